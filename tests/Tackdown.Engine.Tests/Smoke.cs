@@ -1,0 +1,1 @@
+namespace Tackdown.Engine.Tests; public class Smoke { [Fact] public void Builds() => Assert.True(true); }
