@@ -1,0 +1,168 @@
+namespace Tackdown.Engine;
+
+public sealed partial class Runtime
+{
+    readonly List<GameObject> objects = new();
+    readonly List<EngineObject> destroyQueue = new();
+    readonly List<(EngineObject target, double due)> timedDestroys = new();
+    long nextObjectId;
+
+    /// <summary>Objects alive in this world, in creation order.</summary>
+    public IReadOnlyList<GameObject> Objects => objects;
+
+    internal long Register(GameObject go)
+    {
+        objects.Add(go);
+        go.sceneBuildIndex = activeScene.buildIndex;
+        return nextObjectId++;
+    }
+
+    internal GameObject Instantiate(Template template, Vector3? position, Quaternion? rotation, Transform? parent)
+    {
+        using var build = BeginBuild();
+        var root = template.Build();
+        if (parent != null) root.transform.SetParent(parent, worldPositionStays: false);
+        if (position is { } p) root.transform.position = p;
+        if (rotation is { } r) root.transform.rotation = r;
+        return root;
+    }
+
+    internal void Destroy(EngineObject? target)
+    {
+        if (target == null || target.destroyed || target.destroyPending) return;
+        target.destroyPending = true;
+        destroyQueue.Add(target);
+    }
+
+    internal void Destroy(EngineObject? target, float delay)
+    {
+        if (target == null || target.destroyed) return;
+        if (delay <= 0f) Destroy(target);
+        else timedDestroys.Add((target, time.time + delay));
+    }
+
+    internal void DontDestroyOnLoad(EngineObject target)
+    {
+        var go = target as GameObject ?? (target as Component)?.gameObject;
+        if (go == null) return;
+        if (go.transform.parent != null) Log.Warning($"DontDestroyOnLoad on {go.name}: its root {go.transform.root.name} is kept alive");
+        go.transform.root.gameObject.keepAlive = true;
+    }
+
+    void ApplyTimedDestroys()
+    {
+        if (timedDestroys.Count == 0) return;
+        var now = time.time;
+        for (var i = timedDestroys.Count - 1; i >= 0; i--)
+        {
+            if (timedDestroys[i].due > now) continue;
+            Destroy(timedDestroys[i].target);
+            timedDestroys.RemoveAt(i);
+        }
+    }
+
+    void ApplyDestroys()
+    {
+        // Destroying may queue more (OnDestroy destroying others); those go in this same end of frame.
+        while (destroyQueue.Count > 0)
+        {
+            var batch = destroyQueue.ToArray();
+            destroyQueue.Clear();
+            foreach (var target in batch)
+            {
+                if (target is GameObject go) DestroyObjectNow(go);
+                else if (target is Component c) DestroyComponentNow(c);
+            }
+        }
+        Compact();
+    }
+
+    /// <summary>Disables, then destroys an object and all its descendants at once (parents first).</summary>
+    internal void DestroyObjectNow(GameObject go)
+    {
+        if (go.destroyed) return;
+        var tree = new List<GameObject>();
+        Collect(go, tree);
+        foreach (var o in tree)
+            foreach (var c in o.components.ToArray())
+                Disable(c);
+        foreach (var o in tree)
+        {
+            foreach (var c in o.components.ToArray()) Finish(c);
+            o.destroyed = true;
+        }
+        go.transform.DetachFromParentSilently();
+        compactionNeeded = true;
+    }
+
+    void DestroyComponentNow(Component c)
+    {
+        if (c.destroyed) return;
+        Disable(c);
+        Finish(c);
+        c.gameObject.components.Remove(c);
+        compactionNeeded = true;
+    }
+
+    void Disable(Component c)
+    {
+        if (!c.isEnabledCalled) return;
+        c.SetEnabledCalled(false);
+        Call(c, "OnDisable", c.OnDisable);
+    }
+
+    void Finish(Component c)
+    {
+        if (c.destroyed) return;
+        var awoke = c.stage != LifeStage.Constructed;
+        c.MoveTo(LifeStage.Destroyed);
+        if (awoke) Call(c, "OnDestroy", c.OnDestroy);
+        c.destroyed = true;
+        scheduler.Forget(c);
+    }
+
+    static void Collect(GameObject go, List<GameObject> into)
+    {
+        into.Add(go);
+        foreach (var child in go.transform.children) Collect(child.gameObject, into);
+    }
+
+    bool compactionNeeded;
+
+    void Compact()
+    {
+        if (!compactionNeeded) return;
+        compactionNeeded = false;
+        objects.RemoveAll(o => o.destroyed);
+        allComponents.RemoveAll(c => c.destroyed);
+        updaters.RemoveAll(c => c.destroyed);
+        lateUpdaters.RemoveAll(c => c.destroyed);
+        fixedUpdaters.RemoveAll(c => c.destroyed);
+        pendingStart.RemoveAll(c => c.destroyed);
+        timedDestroys.RemoveAll(t => t.target.destroyed);
+    }
+
+    internal GameObject? FindByName(string name) =>
+        objects.FirstOrDefault(o => !o.destroyed && o.name == name && o.activeInHierarchy);
+
+    internal GameObject? FindWithTag(string tag) =>
+        objects.FirstOrDefault(o => !o.destroyed && o.tag == tag && o.activeInHierarchy);
+
+    internal GameObject[] FindGameObjectsWithTag(string tag) =>
+        objects.Where(o => !o.destroyed && o.tag == tag && o.activeInHierarchy).ToArray();
+
+    internal T? FindObjectOfType<T>(bool includeInactive) where T : class
+    {
+        foreach (var c in allComponents)
+            if (c is T match && !c.destroyed && (includeInactive || c.isEnabledCalled)) return match;
+        return null;
+    }
+
+    internal List<T> FindObjectsOfType<T>(bool includeInactive) where T : class
+    {
+        var list = new List<T>();
+        foreach (var c in allComponents)
+            if (c is T match && !c.destroyed && (includeInactive || c.isEnabledCalled)) list.Add(match);
+        return list;
+    }
+}

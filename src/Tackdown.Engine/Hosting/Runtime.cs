@@ -1,0 +1,133 @@
+namespace Tackdown.Engine;
+
+/// <summary>
+/// One running game world: its objects, components, scenes, time, scheduler and systems.
+/// Everything runs on one thread; nothing is locked. <see cref="Current"/> is the world that
+/// static helpers (<c>Time</c>, <c>SceneManager</c>, <c>Destroy</c>…) act on; a host creates
+/// one and drives it with <see cref="Tick"/>.
+/// </summary>
+public sealed partial class Runtime
+{
+    static Runtime? current;
+
+    readonly List<EngineSystem> systems = new();
+
+    public Runtime()
+    {
+        scheduler = new Scheduler(this);
+        current = this;
+    }
+
+    /// <summary>The world the static helpers act on (the one created last; a bare one is made on first use).</summary>
+    public static Runtime Current => current ??= new Runtime();
+
+    /// <summary>Makes this world the one the static helpers act on.</summary>
+    public void MakeCurrent() => current = this;
+
+    public FrameTime time { get; } = new();
+
+    internal Scheduler scheduler { get; }
+
+    /// <summary>Adds an engine system; it runs at the phases of every later frame.</summary>
+    public T AddSystem<T>(T system) where T : EngineSystem
+    {
+        system.runtime = this;
+        systems.Add(system);
+        return system;
+    }
+
+    public T? GetSystem<T>() where T : EngineSystem => systems.OfType<T>().FirstOrDefault();
+
+    /// <summary>Called at the very end of every frame (the input state clears its edges here).</summary>
+    public event Action? frameEnded;
+
+    /// <summary>
+    /// Runs one frame of <paramref name="frameSeconds"/> real seconds. The order never changes:
+    /// <list type="number">
+    /// <item>time advances (scaled, unscaled, frame count);</item>
+    /// <item>start point: Start of every component enabled since the last one;</item>
+    /// <item>fixed steps for the scaled time that has piled up: FixedUpdate, then each system's FixedStep (physics, contacts);</item>
+    /// <item>Update of every started, enabled, active component, in creation order;</item>
+    /// <item>delayed calls that are due, then resumable routines;</item>
+    /// <item>systems' AfterUpdate (animation);</item>
+    /// <item>LateUpdate;</item>
+    /// <item>systems' AfterLateUpdate (particles, trails);</item>
+    /// <item>end of frame: timed destroys fall due, destroyed objects and components go, a requested scene load
+    /// happens, systems' EndOfFrame, then <see cref="frameEnded"/> (input edges clear).</item>
+    /// </list>
+    /// </summary>
+    public void Tick(float frameSeconds)
+    {
+        MakeCurrent();
+        time.BeginFrame(frameSeconds);
+        RunStartPoint();
+        RunFixedSteps();
+        RunUpdate(updaters, static c => c.Update(), "Update");
+        scheduler.RunDueCalls();
+        scheduler.ResumeRoutines();
+        foreach (var system in systems) Guard(system, s => s.AfterUpdate(time.frameDeltaTime));
+        RunUpdate(lateUpdaters, static c => c.LateUpdate(), "LateUpdate");
+        foreach (var system in systems) Guard(system, s => s.AfterLateUpdate(time.frameDeltaTime));
+        EndFrame();
+    }
+
+    float fixedAccumulator;
+
+    void RunFixedSteps()
+    {
+        fixedAccumulator += time.frameDeltaTime;
+        var step = time.fixedDeltaTime;
+        while (fixedAccumulator >= step)
+        {
+            fixedAccumulator -= step;
+            time.inFixedStep = true;
+            try
+            {
+                RunUpdate(fixedUpdaters, static c => c.FixedUpdate(), "FixedUpdate");
+                foreach (var system in systems) Guard(system, s => s.FixedStep(step));
+            }
+            finally { time.inFixedStep = false; }
+        }
+    }
+
+    void EndFrame()
+    {
+        ApplyTimedDestroys();
+        ApplyDestroys();
+        ApplySceneLoad();
+        foreach (var system in systems) Guard(system, s => s.EndOfFrame());
+        try { frameEnded?.Invoke(); }
+        catch (Exception e) { Log.Error($"End of frame handler failed: {e}"); }
+    }
+
+    static void Guard(EngineSystem system, Action<EngineSystem> phase)
+    {
+        try { phase(system); }
+        catch (Exception e) { Log.Error($"{system.GetType().Name} failed: {e}"); }
+    }
+
+    /// <summary>Writes an exception from a component's callback to the log as an error.</summary>
+    public static void LogException(Component? component, string where, Exception e) =>
+        Log.Error($"{where} of {component?.ToString() ?? "?"} threw {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
+
+    /// <summary>Runs a callback of a component, logging what it throws (for systems that call components).</summary>
+    public static void Call(Component component, string where, Action callback)
+    {
+        try { callback(); }
+        catch (Exception e) { LogException(component, where, e); }
+    }
+
+    /// <summary>Tells every awake component on an active object that the application was paused or resumed.</summary>
+    public void SendApplicationPause(bool paused) =>
+        Broadcast(c => c.OnApplicationPause(paused), "OnApplicationPause");
+
+    /// <summary>Tells every awake component on an active object that the application is quitting.</summary>
+    public void SendApplicationQuit() => Broadcast(c => c.OnApplicationQuit(), "OnApplicationQuit");
+
+    void Broadcast(Action<Component> message, string where)
+    {
+        foreach (var c in allComponents.ToArray())
+            if (!c.destroyed && c.stage != LifeStage.Constructed && c.gameObject.activeInHierarchy)
+                Call(c, where, () => message(c));
+    }
+}

@@ -1,0 +1,188 @@
+using System.Collections;
+using System.Reflection;
+
+namespace Tackdown.Engine;
+
+/// <summary>
+/// Delayed calls by name and resumable routines of every component. Both run once a frame,
+/// right after Update: first the delayed calls that are due (in due order), then the routines.
+/// </summary>
+internal sealed class Scheduler(Runtime runtime)
+{
+    static readonly Dictionary<(Type, string), MethodInfo?> methodCache = new();
+
+    readonly List<DelayedCall> calls = new();
+    readonly List<DelayedCall> dueBuffer = new();
+    readonly List<Coroutine> routines = new();
+    readonly List<Coroutine> routineBuffer = new();
+    long nextSequence;
+
+    sealed class DelayedCall
+    {
+        public required Component owner;
+        public required string name;
+        public required MethodInfo method;
+        public double due;
+        public float repeatRate;
+        public long sequence;
+        public bool cancelled;
+    }
+
+    public void Invoke(Component owner, string methodName, float delay, float repeatRate)
+    {
+        if (owner.destroyed) return;
+        var method = FindMethod(owner.GetType(), methodName);
+        if (method == null)
+        {
+            Log.Error($"Trying to Invoke method: {owner.GetType().Name}.{methodName} couldn't be called.");
+            return;
+        }
+        calls.Add(new DelayedCall
+        {
+            owner = owner,
+            name = methodName,
+            method = method,
+            due = runtime.time.time + Math.Max(0f, delay),
+            repeatRate = repeatRate,
+            sequence = nextSequence++,
+        });
+    }
+
+    public void Cancel(Component owner, string? methodName)
+    {
+        foreach (var call in calls)
+            if (call.owner == owner && (methodName == null || call.name == methodName))
+                call.cancelled = true;
+        calls.RemoveAll(c => c.cancelled);
+    }
+
+    public bool IsInvoking(Component owner, string? methodName) =>
+        calls.Exists(c => !c.cancelled && c.owner == owner && (methodName == null || c.name == methodName));
+
+    /// <summary>Runs the calls that were due when this phase began; calls scheduled meanwhile wait for a later frame.</summary>
+    public void RunDueCalls()
+    {
+        var now = runtime.time.time;
+        dueBuffer.Clear();
+        foreach (var call in calls)
+            if (!call.cancelled && call.due <= now) dueBuffer.Add(call);
+        if (dueBuffer.Count == 0) return;
+        dueBuffer.Sort((a, b) => a.due != b.due ? a.due.CompareTo(b.due) : a.sequence.CompareTo(b.sequence));
+
+        foreach (var call in dueBuffer)
+        {
+            if (call.cancelled || call.owner.destroyed) continue;
+            if (call.repeatRate > 0f) call.due += call.repeatRate;
+            else call.cancelled = true;
+            try { call.method.Invoke(call.owner, null); }
+            catch (TargetInvocationException e) { Runtime.LogException(call.owner, $"delayed call {call.name}", e.InnerException ?? e); }
+        }
+        calls.RemoveAll(c => c.cancelled);
+    }
+
+    public Coroutine Start(Component owner, IEnumerator routine)
+    {
+        var handle = new Coroutine(owner);
+        if (owner.destroyed || !owner.gameObject.activeInHierarchy)
+        {
+            Log.Error($"Coroutine couldn't be started because the the game object '{owner.name}' is inactive!");
+            handle.finished = true;
+            return handle;
+        }
+        handle.stack.Push(routine);
+        routines.Add(handle);
+        Step(handle);
+        return handle;
+    }
+
+    public void Stop(Component owner, Coroutine? routine)
+    {
+        if (routine == null || routine.owner != owner) return;
+        Finish(routine);
+    }
+
+    public void StopAll(Component owner)
+    {
+        foreach (var routine in routines)
+            if (routine.owner == owner) routine.finished = true;
+        routines.RemoveAll(r => r.finished);
+    }
+
+    /// <summary>Everything of a destroyed component goes.</summary>
+    public void Forget(Component owner)
+    {
+        Cancel(owner, null);
+        StopAll(owner);
+    }
+
+    /// <summary>Resumes the routines whose wait is over. A routine that already stepped in this frame waits for the next.</summary>
+    public void ResumeRoutines()
+    {
+        routineBuffer.Clear();
+        routineBuffer.AddRange(routines);
+        var frame = runtime.time.frameCount;
+        foreach (var routine in routineBuffer)
+        {
+            if (routine.finished || routine.lastStepFrame == frame) continue;
+            if (routine.waitingOn != null && routine.waitingOn.KeepWaiting(runtime)) continue;
+            Step(routine);
+        }
+        routines.RemoveAll(r => r.finished);
+    }
+
+    void Step(Coroutine routine)
+    {
+        routine.lastStepFrame = runtime.time.frameCount;
+        routine.waitingOn = null;
+        try
+        {
+            while (!routine.finished && routine.stack.Count > 0)
+            {
+                var top = routine.stack.Peek();
+                if (!top.MoveNext())
+                {
+                    routine.stack.Pop();
+                    continue;
+                }
+                switch (top.Current)
+                {
+                    case null:
+                        return;
+                    case IEnumerator nested:
+                        routine.stack.Push(nested);
+                        continue;
+                    case YieldInstruction wait:
+                        wait.Begin(runtime);
+                        routine.waitingOn = wait;
+                        return;
+                    default:
+                        return; // any other value waits one frame
+                }
+            }
+        }
+        catch (Exception e)
+        {
+            Runtime.LogException(routine.owner, "routine", e);
+        }
+        Finish(routine);
+    }
+
+    static void Finish(Coroutine routine)
+    {
+        routine.finished = true;
+        routine.stack.Clear();
+    }
+
+    static MethodInfo? FindMethod(Type type, string name)
+    {
+        lock (methodCache)
+        {
+            if (methodCache.TryGetValue((type, name), out var cached)) return cached;
+            MethodInfo? found = null;
+            for (var t = type; t != null && found == null; t = t.BaseType)
+                found = t.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly, Type.EmptyTypes);
+            methodCache[(type, name)] = found;
+            return found;
+        }
+    }
+}
