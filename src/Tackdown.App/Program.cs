@@ -1,1 +1,3 @@
-System.Console.WriteLine("Tackdown 3D");
+using Tackdown.App;
+
+return AppMain.Run(args);

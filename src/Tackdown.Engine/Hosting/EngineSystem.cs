@@ -10,6 +10,9 @@ public abstract class EngineSystem
     /// <summary>The runtime this system belongs to (set when added).</summary>
     public Runtime runtime { get; internal set; } = null!;
 
+    /// <summary>After the fixed steps, right before Update (UI pointer events are handled here).</summary>
+    public virtual void BeforeUpdate(float dt) { }
+
     /// <summary>One fixed step of <paramref name="dt"/> seconds, after the components' FixedUpdate.</summary>
     public virtual void FixedStep(float dt) { }
 

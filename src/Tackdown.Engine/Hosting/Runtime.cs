@@ -38,6 +38,15 @@ public sealed partial class Runtime
 
     public T? GetSystem<T>() where T : EngineSystem => systems.OfType<T>().FirstOrDefault();
 
+    readonly Dictionary<Type, object> services = new();
+
+    /// <summary>A per-world singleton of type <typeparamref name="T"/>, made on first use (registries such as the clocks).</summary>
+    public T Service<T>() where T : class, new()
+    {
+        if (!services.TryGetValue(typeof(T), out var service)) services[typeof(T)] = service = new T();
+        return (T)service;
+    }
+
     /// <summary>Called at the very end of every frame (the input state clears its edges here).</summary>
     public event Action? frameEnded;
 
@@ -47,6 +56,7 @@ public sealed partial class Runtime
     /// <item>time advances (scaled, unscaled, frame count);</item>
     /// <item>start point: Start of every component enabled since the last one;</item>
     /// <item>fixed steps for the scaled time that has piled up: FixedUpdate, then each system's FixedStep (physics, contacts);</item>
+    /// <item>systems' BeforeUpdate (UI pointer events);</item>
     /// <item>Update of every started, enabled, active component, in creation order;</item>
     /// <item>delayed calls that are due, then resumable routines;</item>
     /// <item>systems' AfterUpdate (animation);</item>
@@ -62,6 +72,7 @@ public sealed partial class Runtime
         time.BeginFrame(frameSeconds);
         RunStartPoint();
         RunFixedSteps();
+        foreach (var system in systems) Guard(system, s => s.BeforeUpdate(time.frameDeltaTime));
         RunUpdate(updaters, static c => c.Update(), "Update");
         scheduler.RunDueCalls();
         scheduler.ResumeRoutines();

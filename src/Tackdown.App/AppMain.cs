@@ -1,0 +1,21 @@
+namespace Tackdown.App;
+
+/// <summary>Start-up of the executable: options, data folder, log sinks, then the chosen host.</summary>
+internal static class AppMain
+{
+    public static int Run(string[] args)
+    {
+        var options = AppOptions.Parse(args);
+        if (options.help)
+        {
+            if (options.error != null) Console.Error.WriteLine(options.error);
+            Console.WriteLine(AppOptions.Usage);
+            return options.error == null ? 0 : 2;
+        }
+
+        Application.persistentDataPath = options.dataDir ?? DataFolder.Default();
+        using var console = Log.AddSink(line => Console.WriteLine(line.ToString()));
+        using var file = LogFile.Open(Path.Combine(Application.persistentDataPath, "Logs", "tackdown.log"));
+        return HeadlessRun.Run(options.frames);
+    }
+}

@@ -1,0 +1,46 @@
+namespace Tackdown.App;
+
+/// <summary>The command line of the game.</summary>
+internal sealed record AppOptions(bool help, bool headless, int frames, string? dataDir, string? error)
+{
+    public const string Usage = """
+        Tackdown 3D
+
+        Usage: Tackdown [options]
+
+          --headless        run without a window (for servers and tests)
+          --frames N        with --headless: run N frames of 1/60 s, then print what happened (default 600)
+          --data-dir PATH   keep saves, preferences and logs in PATH (also: TACKDOWN_DATA_DIR)
+          --help            show this text
+        """;
+
+    public static AppOptions Parse(IReadOnlyList<string> args)
+    {
+        var help = false;
+        var headless = false;
+        var frames = 600;
+        string? dataDir = Environment.GetEnvironmentVariable("TACKDOWN_DATA_DIR");
+        for (var i = 0; i < args.Count; i++)
+        {
+            switch (args[i])
+            {
+                case "--help" or "-h" or "/?":
+                    help = true;
+                    break;
+                case "--headless":
+                    headless = true;
+                    break;
+                case "--frames" when i + 1 < args.Count && int.TryParse(args[i + 1], out var n) && n >= 0:
+                    frames = n;
+                    i++;
+                    break;
+                case "--data-dir" when i + 1 < args.Count:
+                    dataDir = args[++i];
+                    break;
+                default:
+                    return new AppOptions(true, headless, frames, dataDir, $"Unknown or incomplete option: {args[i]}");
+            }
+        }
+        return new AppOptions(help, headless, frames, dataDir, null);
+    }
+}

@@ -1,0 +1,19 @@
+namespace Tackdown.App;
+
+/// <summary>Runs the game's world without a window for a number of frames and reports what it did.</summary>
+internal static class HeadlessRun
+{
+    public static int Run(int frames)
+    {
+        var host = new HeadlessHost();
+        SceneManager.Register(0, "Init", () => { });
+        host.Start();
+        var started = DateTime.UtcNow;
+        host.RunFrames(frames);
+        var elapsed = DateTime.UtcNow - started;
+        Console.WriteLine(
+            $"Ran {Time.frameCount} frames ({Time.time:0.00} s of game time) in {elapsed.TotalMilliseconds:0} ms; " +
+            $"scene \"{SceneManager.GetActiveScene().name}\", {host.runtime.Objects.Count} objects.");
+        return 0;
+    }
+}
