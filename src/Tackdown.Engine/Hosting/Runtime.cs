@@ -47,7 +47,7 @@ public sealed partial class Runtime
         return (T)service;
     }
 
-    /// <summary>Called at the very end of every frame (the input state clears its edges here).</summary>
+    /// <summary>Called at the very end of every frame, after the input state cleared its edges.</summary>
     public event Action? frameEnded;
 
     /// <summary>
@@ -63,7 +63,7 @@ public sealed partial class Runtime
     /// <item>LateUpdate;</item>
     /// <item>systems' AfterLateUpdate (particles, trails);</item>
     /// <item>end of frame: timed destroys fall due, destroyed objects and components go, a requested scene load
-    /// happens, systems' EndOfFrame, then <see cref="frameEnded"/> (input edges clear).</item>
+    /// happens, systems' EndOfFrame, input edges clear, then <see cref="frameEnded"/>.</item>
     /// </list>
     /// </summary>
     public void Tick(float frameSeconds)
@@ -107,6 +107,7 @@ public sealed partial class Runtime
         ApplyDestroys();
         ApplySceneLoad();
         foreach (var system in systems) Guard(system, s => s.EndOfFrame());
+        Input.EndFrame();
         try { frameEnded?.Invoke(); }
         catch (Exception e) { Log.Error($"End of frame handler failed: {e}"); }
     }
