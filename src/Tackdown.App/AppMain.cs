@@ -16,6 +16,14 @@ internal static class AppMain
         Application.persistentDataPath = options.dataDir ?? DataFolder.Default();
         using var console = Log.AddSink(line => Console.WriteLine(line.ToString()));
         using var file = LogFile.Open(Path.Combine(Application.persistentDataPath, "Logs", "tackdown.log"));
-        return HeadlessRun.Run(options.frames);
+        Prefs.Open(Path.Combine(Application.persistentDataPath, "preferences.json"));
+        try
+        {
+            return HeadlessRun.Run(options.frames);
+        }
+        finally
+        {
+            Prefs.Save();
+        }
     }
 }
