@@ -1,0 +1,131 @@
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+
+namespace Tackdown.Engine;
+
+public sealed partial class PhysicsWorld
+{
+    readonly List<Joint> joints = new();
+    readonly List<Joint> pendingJoints = new();
+
+    internal void AddJoint(Joint joint)
+    {
+        if (joint.world == this) return;
+        joint.world = this;
+        joints.Add(joint);
+        QueueJoint(joint);
+    }
+
+    internal void RemoveJoint(Joint joint)
+    {
+        if (joint.world != this) return;
+        UnbuildJoint(joint);
+        joints.Remove(joint);
+        pendingJoints.Remove(joint);
+        joint.world = null;
+    }
+
+    internal void QueueJoint(Joint joint)
+    {
+        if (!pendingJoints.Contains(joint)) pendingJoints.Add(joint);
+    }
+
+    void BuildPendingJoints()
+    {
+        if (pendingJoints.Count == 0) return;
+        foreach (var joint in pendingJoints.ToArray())
+        {
+            if (joint.world != this || joint.destroyed) { pendingJoints.Remove(joint); continue; }
+            if (joint.isBuilt && !joint.dirty) { pendingJoints.Remove(joint); continue; }
+            UnbuildJoint(joint);
+            if (!joint.Ready(out var own, out var other)) continue;
+            BuildJoint(joint, own, other);
+            pendingJoints.Remove(joint);
+        }
+    }
+
+    void BuildJoint(Joint joint, Rigidbody own, Rigidbody? other)
+    {
+        var a = own.jbody!;
+        var b = other?.jbody ?? jitter.NullBody;
+        var t = joint.transform;
+        var anchor = t.TransformPoint(joint.anchor);
+        var axis = t.TransformDirection(joint.axis);
+        if (!JitterMath.IsFinite(anchor) || !JitterMath.IsFinite(axis) || axis.LengthSquared() < 1e-12f)
+        {
+            own.Warn("joint", $"{joint.GetType().Name} anchor {joint.anchor} or axis {joint.axis} is not usable");
+            return;
+        }
+        joint.constraints = joint.Create(jitter, a, b, anchor.ToJ(), Vector3.Normalize(axis).ToJ());
+        joint.ownBody = own;
+        joint.otherBody = other;
+        joint.dirty = false;
+        own.joints.Add(joint);
+        other?.joints.Add(joint);
+        if (!joint.enableCollision && other != null)
+        {
+            ((BodyTag)a.Tag!).ignored ??= new();
+            ((BodyTag)a.Tag!).ignored!.Add(b);
+            DropContacts(a, b);
+        }
+        if (joint is FixedJoint { matchConnectedVelocity: true } && other is { isKinematic: true })
+            MatchVelocity(own, other.jbody!.Velocity, other);
+    }
+
+    /// <summary>Gives every dynamic body jointed to <paramref name="start"/> (directly or through others) a velocity.</summary>
+    static void MatchVelocity(Rigidbody start, JVector velocity, Rigidbody except)
+    {
+        if (velocity.LengthSquared() == 0f) return;
+        var seen = new HashSet<Rigidbody> { except };
+        var queue = new Queue<Rigidbody>();
+        queue.Enqueue(start);
+        seen.Add(start);
+        while (queue.Count > 0)
+        {
+            var rb = queue.Dequeue();
+            if (!rb.isKinematic && rb.jbody != null && !rb.isFrozen) rb.jbody.Velocity = velocity;
+            foreach (var j in rb.joints)
+                foreach (var next in new[] { j.ownBody, j.otherBody })
+                    if (next != null && seen.Add(next)) queue.Enqueue(next);
+        }
+    }
+
+    internal void UnbuildJoint(Joint joint)
+    {
+        if (joint.constraints == null) return;
+        foreach (var c in joint.constraints)
+            if (c.IsValid) jitter.Remove(c);
+        joint.constraints = null;
+        joint.socket = null;
+        var own = joint.ownBody;
+        var other = joint.otherBody;
+        if (own?.jbody?.Tag is BodyTag tag && other?.jbody != null && !joint.enableCollision) tag.ignored?.Remove(other.jbody);
+        own?.joints.Remove(joint);
+        other?.joints.Remove(joint);
+        joint.ownBody = joint.otherBody = null;
+        joint.currentForce = joint.currentTorque = 0f;
+        if (joint.world == this && !joint.destroyed) QueueJoint(joint);
+    }
+
+    void CheckJointBreaks(float dt)
+    {
+        if (joints.Count == 0) return;
+        var sub = dt / jitter.SubstepCount;
+        List<Joint>? broken = null;
+        foreach (var joint in joints)
+        {
+            if (joint.socket == null) continue;
+            joint.currentForce = joint.socket.Impulse.Length() / sub;
+            joint.currentTorque = joint.MeasureTorque(sub);
+            if (joint.currentForce > joint.breakForce || joint.currentTorque > joint.breakTorque) (broken ??= new()).Add(joint);
+        }
+        if (broken == null) return;
+        foreach (var joint in broken)
+        {
+            var force = joint.currentForce;
+            RemoveJoint(joint);
+            PhysicsMessages.JointBreak(joint.gameObject, force);
+            EngineObject.Destroy(joint);
+        }
+    }
+}

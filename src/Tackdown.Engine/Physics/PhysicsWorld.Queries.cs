@@ -1,0 +1,124 @@
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
+
+namespace Tackdown.Engine;
+
+public sealed partial class PhysicsWorld
+{
+    readonly List<IDynamicTreeProxy> queryHits = new();
+
+    bool Accepts(IDynamicTreeProxy proxy, int layerMask, bool triggers, out Collider collider)
+    {
+        collider = null!;
+        if (proxy is not RigidBodyShape shape || !shapeOwners.TryGetValue(shape.ShapeId, out var c)) return false;
+        if (c.isTrigger && !triggers) return false;
+        if ((layerMask & (1 << (c.gameObject.layer & 31))) == 0) return false;
+        collider = c;
+        return true;
+    }
+
+    bool HitsTriggers(QueryTriggerInteraction q) => q == QueryTriggerInteraction.UseGlobal ? queriesHitTriggers : q == QueryTriggerInteraction.Collide;
+
+    static bool ValidRay(Vector3 origin, Vector3 direction, float maxDistance, out Vector3 unit)
+    {
+        unit = Vector3.Zero;
+        if (!JitterMath.IsFinite(origin) || !JitterMath.IsFinite(direction) || float.IsNaN(maxDistance) || maxDistance <= 0f) return false;
+        var length = direction.Length();
+        if (!(length > 1e-12f)) return false;
+        unit = direction / length;
+        return true;
+    }
+
+    /// <summary>The nearest collider along a ray (a collider the ray starts inside is not hit).</summary>
+    public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance, int layerMask, QueryTriggerInteraction query)
+    {
+        hit = default;
+        if (!ValidRay(origin, direction, maxDistance, out var unit)) return false;
+        EnsurePosed();
+        var triggers = HitsTriggers(query);
+        var best = float.PositiveInfinity;
+        RaycastHit found = default;
+        jitter.DynamicTree.RayCast(origin.ToJ(), unit.ToJ(), Limit(maxDistance),
+            proxy => Accepts(proxy, layerMask, triggers, out _),
+            result =>
+            {
+                if (!(result.Lambda > 0f) || result.Normal.LengthSquared() == 0f || result.Lambda >= best) return false;
+                best = result.Lambda;
+                found = MakeHit(result, origin, unit);
+                return true;
+            }, out _, out _, out _);
+        hit = found;
+        return float.IsFinite(best);
+    }
+
+    /// <summary>Every collider along a ray, in the order the broad phase visits them (not sorted by distance).</summary>
+    public RaycastHit[] RaycastAll(Vector3 origin, Vector3 direction, float maxDistance, int layerMask, QueryTriggerInteraction query)
+    {
+        if (!ValidRay(origin, direction, maxDistance, out var unit)) return [];
+        EnsurePosed();
+        var triggers = HitsTriggers(query);
+        var hits = new List<RaycastHit>();
+        jitter.DynamicTree.RayCast(origin.ToJ(), unit.ToJ(), Limit(maxDistance),
+            proxy => Accepts(proxy, layerMask, triggers, out _),
+            result =>
+            {
+                if (result.Lambda > 0f && result.Normal.LengthSquared() > 0f) hits.Add(MakeHit(result, origin, unit));
+                return false;
+            }, out _, out _, out _);
+        return hits.ToArray();
+    }
+
+    static float Limit(float maxDistance) => float.IsPositiveInfinity(maxDistance) ? float.MaxValue : maxDistance;
+
+    RaycastHit MakeHit(DynamicTree.RayCastResult result, Vector3 origin, Vector3 unit) => new()
+    {
+        collider = shapeOwners[((RigidBodyShape)result.Entity!).ShapeId],
+        distance = result.Lambda,
+        point = origin + unit * result.Lambda,
+        normal = Vector3.Normalize(result.Normal.ToV()),
+    };
+
+    /// <summary>Colliders that overlap a sphere (centre, radius in units).</summary>
+    public Collider[] OverlapSphere(Vector3 center, float radius, int layerMask, QueryTriggerInteraction query)
+    {
+        if (!JitterMath.IsFinite(center) || !Collider.Positive(radius)) return [];
+        var sphere = SupportPrimitives.CreateSphere(radius);
+        var extent = new JVector(radius);
+        return Overlap(sphere, center, Quaternion.Identity, new JBoundingBox(center.ToJ() - extent, center.ToJ() + extent), layerMask, query);
+    }
+
+    /// <summary>Colliders that overlap a box (centre, half extents in units, rotation).</summary>
+    public Collider[] OverlapBox(Vector3 center, Vector3 halfExtents, Quaternion orientation, int layerMask, QueryTriggerInteraction query)
+    {
+        if (!JitterMath.IsFinite(center) || !JitterMath.IsFinite(orientation) ||
+            !Collider.Positive(halfExtents.X) || !Collider.Positive(halfExtents.Y) || !Collider.Positive(halfExtents.Z)) return [];
+        orientation = Quaternion.Normalize(orientation);
+        var box = SupportPrimitives.CreateBox(halfExtents.ToJ());
+        var m = Matrix4x4.CreateFromQuaternion(orientation);
+        var reach = new Vector3(
+            MathF.Abs(m.M11) * halfExtents.X + MathF.Abs(m.M21) * halfExtents.Y + MathF.Abs(m.M31) * halfExtents.Z,
+            MathF.Abs(m.M12) * halfExtents.X + MathF.Abs(m.M22) * halfExtents.Y + MathF.Abs(m.M32) * halfExtents.Z,
+            MathF.Abs(m.M13) * halfExtents.X + MathF.Abs(m.M23) * halfExtents.Y + MathF.Abs(m.M33) * halfExtents.Z);
+        return Overlap(box, center, orientation, new JBoundingBox((center - reach).ToJ(), (center + reach).ToJ()), layerMask, query);
+    }
+
+    Collider[] Overlap<T>(in T primitive, Vector3 center, Quaternion orientation, JBoundingBox area, int layerMask, QueryTriggerInteraction query)
+        where T : ISupportMappable
+    {
+        EnsurePosed();
+        var triggers = HitsTriggers(query);
+        queryHits.Clear();
+        jitter.DynamicTree.Query(queryHits, area);
+        var found = new List<Collider>();
+        var q = orientation.ToJ();
+        var p = center.ToJ();
+        foreach (var proxy in queryHits)
+        {
+            if (!Accepts(proxy, layerMask, triggers, out var c) || c.jbody == null) continue;
+            var shape = (RigidBodyShape)proxy;
+            if (NarrowPhase.Overlap(primitive, shape, q, c.jbody.Orientation, p, c.jbody.Position) && !found.Contains(c)) found.Add(c);
+        }
+        return found.ToArray();
+    }
+}

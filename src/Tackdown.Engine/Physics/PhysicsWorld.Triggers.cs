@@ -1,0 +1,80 @@
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+
+namespace Tackdown.Engine;
+
+public sealed partial class PhysicsWorld
+{
+    // Jitter makes no contacts for kinematic or static pairs, and triggers make none at all, so
+    // trigger overlaps are found here: each trigger's box in the tree, then an exact overlap test.
+    HashSet<(long, long)> triggerPairs = new();
+    HashSet<(long, long)> nextTriggerPairs = new();
+    readonly Dictionary<(long, long), (Collider, Collider)> pairColliders = new();
+    readonly List<(Collider, Collider)> triggerEnters = new();
+    readonly List<IDynamicTreeProxy> candidates = new();
+
+    void DetectTriggers()
+    {
+        nextTriggerPairs.Clear();
+        foreach (var rb in bodies) CollectTriggerPairs(rb.colliders);
+        CollectTriggerPairs(statics);
+        foreach (var key in nextTriggerPairs)
+            if (!triggerPairs.Contains(key)) triggerEnters.Add(pairColliders[key]);
+        foreach (var key in triggerPairs)
+            if (!nextTriggerPairs.Contains(key)) pairColliders.Remove(key);
+        (triggerPairs, nextTriggerPairs) = (nextTriggerPairs, triggerPairs);
+    }
+
+    void CollectTriggerPairs(List<Collider> colliders)
+    {
+        for (var i = 0; i < colliders.Count; i++)
+        {
+            var trigger = colliders[i];
+            if (!trigger.isTrigger || trigger.shape == null || trigger.jbody == null) continue;
+            candidates.Clear();
+            jitter.DynamicTree.Query(candidates, trigger.shape.WorldBoundingBox);
+            foreach (var proxy in candidates)
+            {
+                if (proxy is not RigidBodyShape shape || shape == trigger.shape) continue;
+                if (!shapeOwners.TryGetValue(shape.ShapeId, out var other) || other.jbody == null) continue;
+                if (other.jbody == trigger.jbody) continue;
+                if (trigger.owner == null && other.owner == null) continue;
+                var key = PairKey(trigger, other);
+                if (nextTriggerPairs.Contains(key) || IsIgnored(trigger, other)) continue;
+                if (!NarrowPhase.Overlap(trigger.shape, shape, trigger.jbody.Orientation, other.jbody.Orientation,
+                        trigger.jbody.Position, other.jbody.Position)) continue;
+                nextTriggerPairs.Add(key);
+                pairColliders.TryAdd(key, (trigger, other));
+            }
+        }
+    }
+
+    void DispatchTriggers()
+    {
+        if (triggerEnters.Count == 0) return;
+        var enters = triggerEnters.ToArray();
+        triggerEnters.Clear();
+        foreach (var (trigger, other) in enters)
+        {
+            if (trigger.destroyed || other.destroyed || trigger.world != this || other.world != this) continue;
+            SendTrigger(trigger, other);
+            SendTrigger(other, trigger);
+        }
+    }
+
+    static void SendTrigger(Collider self, Collider other)
+    {
+        PhysicsMessages.TriggerEnter(self.gameObject, other);
+        var bodyObject = self.owner?.gameObject;
+        if (bodyObject != null && bodyObject != self.gameObject) PhysicsMessages.TriggerEnter(bodyObject, other);
+    }
+
+    /// <summary>A collider leaving the world ends its overlaps, so coming back counts as a new entry.</summary>
+    void RemoveTriggerPairs(Collider c)
+    {
+        if (triggerPairs.Count == 0) return;
+        triggerPairs.RemoveWhere(k => k.Item1 == c.componentId || k.Item2 == c.componentId);
+    }
+
+    void RemoveTriggerPair(Collider a, Collider b) => triggerPairs.Remove(PairKey(a, b));
+}
