@@ -1,0 +1,81 @@
+namespace Tackdown.Engine.Tests;
+
+public class ContactTests
+{
+    sealed class ContactProbe : Component
+    {
+        public readonly List<Collision> collisions = new();
+        public readonly List<Collider> triggers = new();
+
+        protected override void OnCollisionEnter(Collision collision) => collisions.Add(collision);
+
+        protected override void OnTriggerEnter(Collider other) => triggers.Add(other);
+    }
+
+    [Fact]
+    public void CollisionEnter_ReachesBothSides_WithTheImpactSpeed()
+    {
+        var host = new HeadlessHost();
+        var floor = PhysicsScene.Floor();
+        var floorProbe = floor.gameObject.AddComponent<ContactProbe>();
+        var ball = PhysicsScene.Ball("ball", new Vector3(0f, 5.5f, 0f));
+        var ballProbe = ball.gameObject.AddComponent<ContactProbe>();
+
+        host.RunSeconds(2f);
+
+        var hit = Assert.Single(ballProbe.collisions);
+        Assert.Same(floor, hit.collider);
+        Assert.Null(hit.rigidbody);
+        Assert.Equal(MathF.Sqrt(2f * 9.81f * 5f), hit.relativeVelocity.Length(), 0);
+        var seen = Assert.Single(floorProbe.collisions);
+        Assert.Same(ball, seen.rigidbody);
+        Assert.Same(ball.gameObject, seen.gameObject);
+        Assert.Equal(hit.relativeVelocity.Length(), seen.relativeVelocity.Length(), 3);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void IgnoreCollision_LetsAPairPassThrough_AlsoWhenAlreadyTouching(bool alreadyTouching)
+    {
+        var host = new HeadlessHost();
+        var floor = PhysicsScene.Floor();
+        var ball = PhysicsScene.Ball("ball", new Vector3(0f, 1f, 0f));
+        var probe = ball.gameObject.AddComponent<ContactProbe>();
+        var ballCollider = ball.GetComponent<Collider>()!;
+        if (alreadyTouching)
+        {
+            host.RunSeconds(1f);
+            Assert.Equal(0.5f, ball.position.Y, 1);
+        }
+
+        Physics.IgnoreCollision(ballCollider, floor);
+        host.RunSeconds(1f);
+
+        Assert.True(ball.position.Y < -1f, $"ball at {ball.position}");
+        Assert.Equal(alreadyTouching ? 1 : 0, probe.collisions.Count);
+        Assert.True(Physics.GetIgnoreCollision(floor, ballCollider));
+    }
+
+    [Fact]
+    public void TriggerEnter_ReachesBothSides_ForAKinematicBodyCrossingAStaticTrigger()
+    {
+        var host = new HeadlessHost();
+        var line = PhysicsScene.Box("finish", new Vector3(0f, 0f, 3f), new Vector3(4f, 2f, 0.2f));
+        line.isTrigger = true;
+        var lineProbe = line.gameObject.AddComponent<ContactProbe>();
+        var player = PhysicsScene.Ball("player", Vector3.Zero);
+        player.isKinematic = true;
+        var playerProbe = player.gameObject.AddComponent<ContactProbe>();
+
+        for (var i = 0; i < 60; i++)
+        {
+            player.transform.position += new Vector3(0f, 0f, 0.1f);
+            host.Step();
+        }
+
+        Assert.Same(player.GetComponent<Collider>(), Assert.Single(lineProbe.triggers));
+        Assert.Same(line, Assert.Single(playerProbe.triggers));
+        Assert.Empty(playerProbe.collisions);
+    }
+}
