@@ -10,6 +10,7 @@ public sealed partial class Rigidbody
     Vector3 storedVelocity;
     Vector3 storedAngularVelocity;
     TimelineBase? timeline;
+    int timelineLookupWait;
 
     // Velocity change (game-speed units per second) waiting for the next step: forces and accelerations.
     Vector3 pendingLinear;
@@ -142,7 +143,12 @@ public sealed partial class Rigidbody
     /// <summary>Time scale this body follows: its own timeline or the nearest above it; 1 without one.</summary>
     internal float TimelineScale()
     {
-        if (timeline == null || timeline.destroyed) timeline = GetComponentInParent<TimelineBase>();
+        // A body without a timeline looks again every few steps, not every step (the walk up the tree costs).
+        if ((timeline == null && --timelineLookupWait <= 0) || (timeline != null && timeline.destroyed))
+        {
+            timeline = GetComponentInParent<TimelineBase>();
+            timelineLookupWait = 10;
+        }
         if (timeline == null) return 1f;
         var s = timeline.timeScale;
         return float.IsFinite(s) && s > 0f ? s : 0f;
