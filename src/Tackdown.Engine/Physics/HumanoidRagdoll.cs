@@ -43,7 +43,7 @@ public static class HumanoidRagdoll
         var root = new GameObject(name);
         root.transform.SetPositionAndRotation(position, rotation);
         var objects = new GameObject[limbs.Length];
-        var specs = new LimbSpec[limbs.Length];
+        var parts = new RagdollLimb[limbs.Length];
         for (var i = 0; i < limbs.Length; i++)
         {
             var l = limbs[i];
@@ -62,7 +62,7 @@ public static class HumanoidRagdoll
                     break;
             }
             objects[i] = go;
-            specs[i] = new LimbSpec
+            parts[i] = new RagdollLimb
             {
                 limb = go,
                 parent = l.parent >= 0 ? objects[l.parent] : null,
@@ -75,6 +75,6 @@ public static class HumanoidRagdoll
                 mass = l.mass,
             };
         }
-        return (root, Ragdoll.Build(specs, kinematic));
+        return (root, Ragdoll.Build(parts, kinematic));
     }
 }

@@ -29,50 +29,50 @@ public sealed class Ragdoll
     /// damping, and joins each limb to its parent. Limbs start kinematic (animated) unless
     /// <paramref name="kinematic"/> is false. A limb whose parent is not in the list is logged and left unjoined.
     /// </summary>
-    public static Ragdoll Build(IReadOnlyList<LimbSpec> limbs, bool kinematic = true)
+    public static Ragdoll Build(IReadOnlyList<RagdollLimb> limbs, bool kinematic = true)
     {
         var ragdoll = new Ragdoll { isKinematic = kinematic };
         var byObject = new Dictionary<GameObject, Rigidbody>();
-        foreach (var spec in limbs)
+        foreach (var part in limbs)
         {
-            var rb = spec.limb.GetComponent<Rigidbody>() ?? spec.limb.AddComponent<Rigidbody>();
-            rb.mass = spec.mass;
+            var rb = part.limb.GetComponent<Rigidbody>() ?? part.limb.AddComponent<Rigidbody>();
+            rb.mass = part.mass;
             rb.drag = LimbDrag;
             rb.angularDrag = LimbAngularDrag;
             rb.isKinematic = kinematic;
             rb.useGravity = !kinematic;
-            if (spec.limb.GetComponent<Collider>() == null) Log.Warning($"Ragdoll limb {spec.limb.name} has no collider");
-            byObject[spec.limb] = rb;
+            if (part.limb.GetComponent<Collider>() == null) Log.Warning($"Ragdoll limb {part.limb.name} has no collider");
+            byObject[part.limb] = rb;
             ragdoll.limbBodies.Add(rb);
         }
-        foreach (var spec in limbs)
+        foreach (var part in limbs)
         {
-            if (spec.joint == LimbJoint.None || spec.parent == null) continue;
-            if (!byObject.TryGetValue(spec.parent, out var parentBody))
+            if (part.joint == LimbJoint.None || part.parent == null) continue;
+            if (!byObject.TryGetValue(part.parent, out var parentBody))
             {
-                Log.Warning($"Ragdoll limb {spec.limb.name}: parent {spec.parent.name} is not a limb of the ragdoll; left unjoined");
+                Log.Warning($"Ragdoll limb {part.limb.name}: parent {part.parent.name} is not a limb of the ragdoll; left unjoined");
                 continue;
             }
-            var t = spec.limb.transform;
+            var t = part.limb.transform;
             Joint joint;
-            if (spec.joint == LimbJoint.Hinge)
+            if (part.joint == LimbJoint.Hinge)
             {
-                var hinge = spec.limb.AddComponent<HingeJoint>();
+                var hinge = part.limb.AddComponent<HingeJoint>();
                 hinge.useLimits = true;
-                hinge.minAngle = spec.low;
-                hinge.maxAngle = spec.high;
+                hinge.minAngle = part.low;
+                hinge.maxAngle = part.high;
                 joint = hinge;
             }
             else
             {
-                var ball = spec.limb.AddComponent<CharacterJoint>();
-                ball.swingLimit = spec.swing;
-                ball.lowTwistLimit = spec.low;
-                ball.highTwistLimit = spec.high;
+                var ball = part.limb.AddComponent<CharacterJoint>();
+                ball.swingLimit = part.swing;
+                ball.lowTwistLimit = part.low;
+                ball.highTwistLimit = part.high;
                 joint = ball;
             }
-            joint.anchor = t.InverseTransformPoint(spec.anchor);
-            joint.axis = t.InverseTransformDirection(spec.axis);
+            joint.anchor = t.InverseTransformPoint(part.anchor);
+            joint.axis = t.InverseTransformDirection(part.axis);
             joint.connectedBody = parentBody;
             ragdoll.limbJoints.Add(joint);
         }

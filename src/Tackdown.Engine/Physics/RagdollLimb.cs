@@ -14,7 +14,7 @@ public enum LimbJoint
 }
 
 /// <summary>One limb of a ragdoll: its object (with a collider already on it), what it hangs on, and how.</summary>
-public sealed class LimbSpec
+public sealed class RagdollLimb
 {
     public required GameObject limb { get; init; }
 
