@@ -7,8 +7,10 @@ namespace Tidewell;
 /// </summary>
 public static class RemoteConfig
 {
-    /// <summary>No arguments, no result.</summary>
+    /// <summary>No arguments, no result. Lower case: the shared package has always spelled it so.</summary>
+#pragma warning disable IDE1006
     public delegate void callbackAction();
+#pragma warning restore IDE1006
 
     static readonly Dictionary<string, string> _configs = new();
 
