@@ -24,7 +24,11 @@ public sealed partial class AdSimulator
         interstitialReady = false;
         showing = new ShownAd(false, null);
         Raise(() => ImpressionSuccess?.Invoke(new ImpressionData("interstitial", "DefaultInterstitial", InterstitialRevenue)));
-        if (mode == AdSimulatorMode.Instant) CloseAd();
+        if (mode == AdSimulatorMode.Instant)
+        {
+            showing.elapsed = InterstitialCloseAfter;
+            CloseAd();
+        }
     }
 
     public void ShowRewardedVideo(string? placement)

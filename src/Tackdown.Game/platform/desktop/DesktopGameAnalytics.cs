@@ -18,6 +18,9 @@ public sealed class DesktopGameAnalytics(EventLog log, string? configFile = null
 
     public event Action? RemoteConfigsUpdated;
 
+    /// <summary>The background download, if one was started (tests wait on it).</summary>
+    internal Task? fetch { get; private set; }
+
     public void Initialize()
     {
         log.Write("game-analytics", "initialize");
@@ -27,7 +30,7 @@ public sealed class DesktopGameAnalytics(EventLog log, string? configFile = null
             var text = ReadCapped(configFile)?.Trim();
             if (text != null) MainThread.Post(() => Deliver(text));
         }
-        if (!string.IsNullOrWhiteSpace(configUrl)) _ = FetchAsync(configUrl);
+        if (!string.IsNullOrWhiteSpace(configUrl)) fetch = FetchAsync(configUrl);
     }
 
     public void SubscribeToImpressions(IAdMediation ads) =>
