@@ -17,6 +17,8 @@ internal static class AppMain
         using var console = Log.AddSink(line => Console.WriteLine(line.ToString()));
         using var file = LogFile.Open(Path.Combine(Application.persistentDataPath, "Logs", "tackdown.log"));
         Prefs.Open(Path.Combine(Application.persistentDataPath, "preferences.json"));
+        var settings = GameSettings.Load(Path.Combine(Application.persistentDataPath, GameSettings.FileName));
+        Services.InstallDesktop(Application.persistentDataPath, settings, options.adMode);
         try
         {
             return HeadlessRun.Run(options.frames);

@@ -1,7 +1,7 @@
 namespace Tackdown.App;
 
 /// <summary>The command line of the game.</summary>
-internal sealed record AppOptions(bool help, bool headless, int frames, string? dataDir, string? error)
+internal sealed record AppOptions(bool help, bool headless, int frames, string? dataDir, string? error, AdSimulatorMode? adMode = null)
 {
     public const string Usage = """
         Tackdown 3D
@@ -11,6 +11,8 @@ internal sealed record AppOptions(bool help, bool headless, int frames, string? 
           --headless        run without a window (for servers and tests)
           --frames N        with --headless: run N frames of 1/60 s, then print what happened (default 600)
           --data-dir PATH   keep saves, preferences and logs in PATH (also: TACKDOWN_DATA_DIR)
+          --ads MODE        ad simulator: normal, nofill (nothing ready), fail (every show fails),
+                            instant (every ad succeeds at once); default: the settings file's "ads"
           --help            show this text
         """;
 
@@ -20,6 +22,7 @@ internal sealed record AppOptions(bool help, bool headless, int frames, string? 
         var headless = false;
         var frames = 600;
         string? dataDir = Environment.GetEnvironmentVariable("TACKDOWN_DATA_DIR");
+        AdSimulatorMode? adMode = null;
         for (var i = 0; i < args.Count; i++)
         {
             switch (args[i])
@@ -37,10 +40,14 @@ internal sealed record AppOptions(bool help, bool headless, int frames, string? 
                 case "--data-dir" when i + 1 < args.Count:
                     dataDir = args[++i];
                     break;
+                case "--ads" when i + 1 < args.Count && AdSimulator.TryParseMode(args[i + 1], out var mode):
+                    adMode = mode;
+                    i++;
+                    break;
                 default:
-                    return new AppOptions(true, headless, frames, dataDir, $"Unknown or incomplete option: {args[i]}");
+                    return new AppOptions(true, headless, frames, dataDir, $"Unknown or incomplete option: {args[i]}", adMode);
             }
         }
-        return new AppOptions(help, headless, frames, dataDir, null);
+        return new AppOptions(help, headless, frames, dataDir, null, adMode);
     }
 }

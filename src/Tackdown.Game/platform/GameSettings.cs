@@ -1,0 +1,142 @@
+using System.Globalization;
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
+/// <summary>
+/// Deployment settings kept in "settings.json" in the data folder: the ad app keys, the
+/// attribution API key, the cheat panel's access code, an optional remote-configuration address
+/// and the ad simulator's mode. Missing entries take the defaults below. The keys and the code
+/// are never written to the log or the analytics trail.
+/// </summary>
+public sealed class GameSettings
+{
+    public const string FileName = "settings.json";
+
+    /// <summary>Largest settings file read; anything bigger is not a settings file.</summary>
+    const int MaxBytes = 64 * 1024;
+
+    static readonly JsonSerializerOptions Json = new()
+    {
+        WriteIndented = true,
+        ReadCommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true,
+    };
+
+    public string adAppKeyAndroid { get; set; } = "b7d2a09f";
+    public string adAppKeyIos { get; set; } = "b7d2a09f";
+    public string attributionApiKey { get; set; } = "R7QMDN2PKEHVZ3LCA9UFTJ6YSBW4GXEN";
+    public string cheatAccessCode { get; set; } = "qm38bolt";
+
+    /// <summary>An http(s) address serving the remote configuration text; empty: none.</summary>
+    public string remoteConfigUrl { get; set; } = "";
+
+    /// <summary>The ad simulator: "normal", "nofill", "fail" or "instant".</summary>
+    public string ads { get; set; } = "normal";
+
+    [JsonIgnore]
+    public string? loadedFrom { get; private set; }
+
+    /// <summary>The simulator mode named by <see cref="ads"/>; an unknown name is normal.</summary>
+    public AdSimulatorMode AdMode() =>
+        AdSimulator.TryParseMode(ads, out var mode) ? mode : AdSimulatorMode.Normal;
+
+    /// <summary>
+    /// Reads <paramref name="path"/>. A missing file is created with the defaults; a damaged one
+    /// (unreadable, not JSON, too big) is moved aside with a time stamp and replaced by the defaults.
+    /// Each case is one log line; never throws.
+    /// </summary>
+    public static GameSettings Load(string path)
+    {
+        GameSettings? settings = null;
+        if (File.Exists(path))
+        {
+            settings = TryRead(path, out var problem);
+            if (settings == null)
+            {
+                Log.Warning($"Settings file {path} is damaged ({problem}); using the default settings");
+                MoveAside(path);
+            }
+        }
+        else Log.Info($"No settings file; writing the defaults to {path}");
+
+        if (settings == null)
+        {
+            settings = new GameSettings();
+            settings.Write(path);
+        }
+        settings.loadedFrom = path;
+        settings.FillBlanks();
+        if (!AdSimulator.TryParseMode(settings.ads, out _))
+            Log.Warning($"Settings: unknown ad mode \"{settings.ads}\"; using normal");
+        return settings;
+    }
+
+    static GameSettings? TryRead(string path, out string problem)
+    {
+        try
+        {
+            var info = new FileInfo(path);
+            if (info.Length > MaxBytes)
+            {
+                problem = $"{info.Length} bytes, more than a settings file";
+                return null;
+            }
+            var read = JsonSerializer.Deserialize<GameSettings>(File.ReadAllBytes(path), Json);
+            problem = read == null ? "it holds null" : "";
+            return read;
+        }
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            problem = e is JsonException ? "not valid settings JSON" : e.Message;
+            return null;
+        }
+    }
+
+    /// <summary>A key given as null or empty in the file falls back to its default.</summary>
+    void FillBlanks()
+    {
+        var defaults = new GameSettings();
+        if (string.IsNullOrEmpty(adAppKeyAndroid)) adAppKeyAndroid = defaults.adAppKeyAndroid;
+        if (string.IsNullOrEmpty(adAppKeyIos)) adAppKeyIos = defaults.adAppKeyIos;
+        if (string.IsNullOrEmpty(attributionApiKey)) attributionApiKey = defaults.attributionApiKey;
+        if (string.IsNullOrEmpty(cheatAccessCode)) cheatAccessCode = defaults.cheatAccessCode;
+        remoteConfigUrl ??= "";
+        ads ??= defaults.ads;
+    }
+
+    void Write(string path)
+    {
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            var temp = path + ".tmp";
+            File.WriteAllBytes(temp, JsonSerializer.SerializeToUtf8Bytes(this, Json));
+            File.Move(temp, path, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Settings file {path} cannot be written ({e.Message}); using the defaults in memory");
+        }
+    }
+
+    static void MoveAside(string path)
+    {
+        var aside = path + ".damaged-" + DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        try
+        {
+            File.Move(path, aside, overwrite: false);
+            Log.Warning($"Moved the damaged settings aside to {aside}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Could not move the damaged settings {path} aside ({e.Message})");
+        }
+    }
+
+    /// <summary>A secret as it may appear in a log: its length and a short fingerprint, never the text.</summary>
+    public static string Mask(string secret)
+    {
+        var hash = System.Security.Cryptography.SHA256.HashData(System.Text.Encoding.UTF8.GetBytes(secret));
+        return $"<{secret.Length} characters, sha256 {Convert.ToHexString(hash, 0, 4).ToLowerInvariant()}>";
+    }
+}
