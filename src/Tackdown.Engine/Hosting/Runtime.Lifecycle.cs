@@ -31,9 +31,9 @@ public sealed partial class Runtime
         {
             if (!overrides.TryGetValue(type, out var flags))
             {
-                flags = (Component.Overrides(type, nameof(Component.Update)),
-                    Component.Overrides(type, nameof(Component.LateUpdate)),
-                    Component.Overrides(type, nameof(Component.FixedUpdate)));
+                flags = (Component.Overrides(type, "Update"),
+                    Component.Overrides(type, "LateUpdate"),
+                    Component.Overrides(type, "FixedUpdate"));
                 overrides[type] = flags;
             }
             return flags;
@@ -92,7 +92,7 @@ public sealed partial class Runtime
         if (active && c.stage == LifeStage.Constructed)
         {
             c.MoveTo(LifeStage.Awake);
-            Call(c, "Awake", c.Awake);
+            Call(c, "Awake", c.CallAwake);
             if (c.destroyed) return;
             active = c.gameObject.activeInHierarchy;
         }
@@ -102,12 +102,12 @@ public sealed partial class Runtime
         {
             c.SetEnabledCalled(true);
             if (c.stage == LifeStage.Awake && !pendingStart.Contains(c)) pendingStart.Add(c);
-            Call(c, "OnEnable", c.OnEnable);
+            Call(c, "OnEnable", c.CallOnEnable);
         }
         else if (!wanted && c.isEnabledCalled)
         {
             c.SetEnabledCalled(false);
-            Call(c, "OnDisable", c.OnDisable);
+            Call(c, "OnDisable", c.CallOnDisable);
         }
         if (!c.gameObject.activeInHierarchy) scheduler.StopAll(c);
     }
@@ -135,7 +135,7 @@ public sealed partial class Runtime
             var c = pendingStart[i];
             if (c.destroyed || !c.isEnabledCalled || c.stage != LifeStage.Awake) continue;
             c.MoveTo(LifeStage.Started);
-            Call(c, "Start", c.Start);
+            Call(c, "Start", c.CallStart);
         }
         pendingStart.Clear();
     }

@@ -108,7 +108,7 @@ public sealed partial class Runtime
     {
         if (!c.isEnabledCalled) return;
         c.SetEnabledCalled(false);
-        Call(c, "OnDisable", c.OnDisable);
+        Call(c, "OnDisable", c.CallOnDisable);
     }
 
     void Finish(Component c)
@@ -116,7 +116,7 @@ public sealed partial class Runtime
         if (c.destroyed) return;
         var awoke = c.stage != LifeStage.Constructed;
         c.MoveTo(LifeStage.Destroyed);
-        if (awoke) Call(c, "OnDestroy", c.OnDestroy);
+        if (awoke) Call(c, "OnDestroy", c.CallOnDestroy);
         c.destroyed = true;
         scheduler.Forget(c);
     }

@@ -73,11 +73,11 @@ public sealed partial class Runtime
         RunStartPoint();
         RunFixedSteps();
         foreach (var system in systems) Guard(system, s => s.BeforeUpdate(time.frameDeltaTime));
-        RunUpdate(updaters, static c => c.Update(), "Update");
+        RunUpdate(updaters, static c => c.CallUpdate(), "Update");
         scheduler.RunDueCalls();
         scheduler.ResumeRoutines();
         foreach (var system in systems) Guard(system, s => s.AfterUpdate(time.frameDeltaTime));
-        RunUpdate(lateUpdaters, static c => c.LateUpdate(), "LateUpdate");
+        RunUpdate(lateUpdaters, static c => c.CallLateUpdate(), "LateUpdate");
         foreach (var system in systems) Guard(system, s => s.AfterLateUpdate(time.frameDeltaTime));
         EndFrame();
     }
@@ -94,7 +94,7 @@ public sealed partial class Runtime
             time.inFixedStep = true;
             try
             {
-                RunUpdate(fixedUpdaters, static c => c.FixedUpdate(), "FixedUpdate");
+                RunUpdate(fixedUpdaters, static c => c.CallFixedUpdate(), "FixedUpdate");
                 foreach (var system in systems) Guard(system, s => s.FixedStep(step));
             }
             finally { time.inFixedStep = false; }
@@ -131,10 +131,10 @@ public sealed partial class Runtime
 
     /// <summary>Tells every awake component on an active object that the application was paused or resumed.</summary>
     public void SendApplicationPause(bool paused) =>
-        Broadcast(c => c.OnApplicationPause(paused), "OnApplicationPause");
+        Broadcast(c => c.CallOnApplicationPause(paused), "OnApplicationPause");
 
     /// <summary>Tells every awake component on an active object that the application is quitting.</summary>
-    public void SendApplicationQuit() => Broadcast(c => c.OnApplicationQuit(), "OnApplicationQuit");
+    public void SendApplicationQuit() => Broadcast(c => c.CallOnApplicationQuit(), "OnApplicationQuit");
 
     void Broadcast(Action<Component> message, string where)
     {

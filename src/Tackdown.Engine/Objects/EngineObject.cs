@@ -13,8 +13,13 @@ public abstract class EngineObject
     /// <summary>True when <c>Destroy</c> was called and the end of the frame has not yet come.</summary>
     public bool destroyPending { get; internal set; }
 
-    /// <summary>True for an object that exists and has not been destroyed (a "live" object).</summary>
-    public static bool IsAlive(EngineObject? obj) => obj is not null && !obj.destroyed;
+    /// <summary>
+    /// True for an object that exists, has not been destroyed and belongs to the running world
+    /// (objects of a world that is no longer current count as gone).
+    /// </summary>
+    public static bool IsAlive(EngineObject? obj) => obj is not null && !obj.destroyed && obj.World == Runtime.Current;
+
+    internal abstract Runtime? World { get; }
 
     /// <summary>Destroys an object (with its children) or a component at the end of the frame.</summary>
     public static void Destroy(EngineObject? obj) => Runtime.Current.Destroy(obj);

@@ -20,6 +20,8 @@ public sealed class GameObject : EngineObject
 
     internal Runtime runtime { get; }
 
+    internal override Runtime? World => runtime;
+
     /// <summary>Creation number, unique within a runtime; later objects have larger ids.</summary>
     public long id { get; }
 

@@ -37,9 +37,9 @@ public sealed class GlobalClock : Component
     /// <summary>The registered clock with this key in the running world, or null.</summary>
     public static GlobalClock? Find(string key) => Runtime.Current.Service<ClockRegistry>().Find(key);
 
-    protected internal override void Awake() => runtime.Service<ClockRegistry>().Add(this);
+    protected override void Awake() => runtime.Service<ClockRegistry>().Add(this);
 
-    protected internal override void OnDestroy() => runtime.Service<ClockRegistry>().Remove(this);
+    protected override void OnDestroy() => runtime.Service<ClockRegistry>().Remove(this);
 }
 
 /// <summary>The clocks of one world by key (a later clock with the same key replaces the earlier one).</summary>

@@ -1,0 +1,3 @@
+// The engine's static helpers (Time, SceneManager, Prefs, Input, Rand) act on one current world,
+// so tests in this assembly run one at a time.
+[assembly: CollectionBehavior(DisableTestParallelization = true)]
