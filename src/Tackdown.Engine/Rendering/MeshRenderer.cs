@@ -1,0 +1,8 @@
+namespace Tackdown.Engine;
+
+/// <summary>Draws the mesh of the object's <see cref="MeshFilter"/>; sub-mesh slots share one mesh here, so slot 0's material is used.</summary>
+public sealed class MeshRenderer : Renderer
+{
+    /// <summary>The mesh drawn (the filter's), or null.</summary>
+    public Mesh? drawnMesh => GetComponent<MeshFilter>()?.sharedMesh;
+}
