@@ -16,6 +16,8 @@ internal static class AppMain
         Application.persistentDataPath = options.dataDir ?? DataFolder.Default();
         using var console = Log.AddSink(line => Console.WriteLine(line.ToString()));
         using var file = LogFile.Open(Path.Combine(Application.persistentDataPath, "Logs", "tackdown.log"));
-        return HeadlessRun.Run(options.frames);
+        return options.headless
+            ? HeadlessRun.Run(options.frames)
+            : WindowRun.Run(options.framesGiven ? options.frames : null, options.screenshot);
     }
 }
