@@ -16,8 +16,16 @@ internal static class AppMain
         Application.persistentDataPath = options.dataDir ?? DataFolder.Default();
         using var console = Log.AddSink(line => Console.WriteLine(line.ToString()));
         using var file = LogFile.Open(Path.Combine(Application.persistentDataPath, "Logs", "tackdown.log"));
-        return options.headless
-            ? HeadlessRun.Run(options.frames)
-            : WindowRun.Run(options.framesGiven ? options.frames : null, options.screenshot);
+        Prefs.Open(Path.Combine(Application.persistentDataPath, "preferences.json"));
+        try
+        {
+            return options.headless
+                ? HeadlessRun.Run(options.frames)
+                : WindowRun.Run(options.framesGiven ? options.frames : null, options.screenshot);
+        }
+        finally
+        {
+            Prefs.Save();
+        }
     }
 }

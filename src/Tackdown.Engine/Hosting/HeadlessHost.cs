@@ -6,11 +6,17 @@ namespace Tackdown.Engine;
 /// </summary>
 public sealed class HeadlessHost
 {
-    /// <summary>Creates a fresh world and makes it current. Call <see cref="Start"/> after registering scenes.</summary>
-    public HeadlessHost(float frameSeconds = 1f / 60f)
+    /// <summary>
+    /// Creates a fresh world and makes it current, with the global random generator seeded by
+    /// <paramref name="seed"/> and all input released, so the same inputs give the same run.
+    /// Call <see cref="Start"/> after registering scenes.
+    /// </summary>
+    public HeadlessHost(float frameSeconds = 1f / 60f, int seed = 0)
     {
         this.frameSeconds = frameSeconds;
         runtime = new Runtime();
+        Rand.InitState(seed);
+        Input.Reset();
         Application.ResetQuit();
     }
 
