@@ -5,6 +5,7 @@ using Tackdown.Bench;
 var benchmarks = new Dictionary<string, Action<string[]>>
 {
     ["engine"] = rest => BenchmarkRunner.Run<EngineFrameBenchmarks>(args: rest),
+    ["render"] = rest => RenderBenchmark.Run(rest),
 };
 
 if (args.Length == 0 || !benchmarks.TryGetValue(args[0], out var run))

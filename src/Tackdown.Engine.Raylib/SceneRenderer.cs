@@ -9,8 +9,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
 {
     readonly GpuCache cache;
     readonly LitShader lit = new();
-    readonly List<(Renderer r, Mesh mesh, Material? m, float depth)> transparent = new();
+    readonly List<(Renderer r, Mesh mesh, Material? m, Color colour, float depth)> transparent = new();
     RenderTexture2D target;
+
+    readonly RTexture defaultTexture = new() { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
 
     public SceneRenderer(GpuCache cache) => this.cache = cache;
 
@@ -75,38 +77,35 @@ internal sealed unsafe class SceneRenderer : IDisposable
             };
             if (mesh == null) continue;
             var material = r.sharedMaterial;
-            if (material?.renderMode == RenderMode.Transparent || r.ResolveColor(0, ShaderProperties.BaseColor).a < 0.999f)
-                transparent.Add((r, mesh, material, Vector3.DistanceSquared(r.transform.position, t.position)));
-            else DrawRenderer(r, mesh, material);
+            var baseColour = r.OverridesColor(ShaderProperties.DiffColor)
+                ? r.ResolveColor(0, ShaderProperties.DiffColor)
+                : r.ResolveColor(0, ShaderProperties.BaseColor);
+            if (material?.renderMode == RenderMode.Transparent || baseColour.a < 0.999f)
+                transparent.Add((r, mesh, material, baseColour, Vector3.DistanceSquared(r.transform.position, t.position)));
+            else DrawRenderer(r, mesh, material, baseColour);
         }
         if (transparent.Count > 0)
         {
             transparent.Sort((a, b) => b.depth.CompareTo(a.depth));
             Rlgl.DisableDepthMask();
-            foreach (var (r, mesh, m, _) in transparent) DrawRenderer(r, mesh, m);
+            foreach (var (r, mesh, m, colour, _) in transparent) DrawRenderer(r, mesh, m, colour);
             Rlgl.EnableDepthMask();
         }
         EffectDrawer.Draw(runtime, view, camera);
         Raylib.EndMode3D();
     }
 
-    void DrawRenderer(Renderer r, Mesh mesh, Material? material)
+    void DrawRenderer(Renderer r, Mesh mesh, Material? material, Color baseColour)
     {
         var uploaded = cache.Mesh(mesh);
         if (uploaded == null) return;
-        var baseColour = r.OverridesColor(ShaderProperties.DiffColor)
-            ? r.ResolveColor(0, ShaderProperties.DiffColor)
-            : r.ResolveColor(0, ShaderProperties.BaseColor);
         lit.SetSurface(Space.ToVector(baseColour),
             Space.ToVector(r.ResolveColor(0, ShaderProperties.EmissionColor)),
             Space.ToVector(r.ResolveColor(0, ShaderProperties.FresnelColor)),
             r.ResolveFloat(0, ShaderProperties.FresnelStrength),
             r.ResolveFloat(0, ShaderProperties.Greyout));
-        var maps = lit.material.Maps;
         var texture = material?.mainTexture;
-        maps[(int)MaterialMapIndex.Albedo].Texture = texture != null
-            ? cache.Texture(texture)
-            : new RTexture { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        lit.material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture != null ? cache.Texture(texture) : defaultTexture;
         Raylib.DrawMesh(uploaded.Value, lit.material, Space.Model(r.transform.localToWorldMatrix));
         drawnObjects++;
     }
