@@ -21,7 +21,9 @@ internal static class AppMain
         Services.InstallDesktop(Application.persistentDataPath, settings, options.adMode);
         try
         {
-            return HeadlessRun.Run(options.frames);
+            return options.headless
+                ? HeadlessRun.Run(options.frames)
+                : WindowRun.Run(options.framesGiven ? options.frames : null, options.screenshot);
         }
         finally
         {

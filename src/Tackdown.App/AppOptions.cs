@@ -3,13 +3,21 @@ namespace Tackdown.App;
 /// <summary>The command line of the game.</summary>
 internal sealed record AppOptions(bool help, bool headless, int frames, string? dataDir, string? error, AdSimulatorMode? adMode = null)
 {
+    /// <summary>Window mode: save a screenshot to this full path after the last frame (with --frames), then quit.</summary>
+    public string? screenshot { get; init; }
+
+    /// <summary>Whether --frames was given (in window mode the window then closes after that many frames).</summary>
+    public bool framesGiven { get; init; }
+
     public const string Usage = """
         Tackdown 3D
 
         Usage: Tackdown [options]
 
           --headless        run without a window (for servers and tests)
-          --frames N        with --headless: run N frames of 1/60 s, then print what happened (default 600)
+          --frames N        with --headless: run N frames of 1/60 s, then print what happened (default 600);
+                            in the window: close after N frames
+          --screenshot PATH in the window: save a PNG of the last frame to PATH (full path)
           --data-dir PATH   keep saves, preferences and logs in PATH (also: TACKDOWN_DATA_DIR)
           --ads MODE        ad simulator: normal, nofill (nothing ready), fail (every show fails),
                             instant (every ad succeeds at once); default: the settings file's "ads"
@@ -23,6 +31,8 @@ internal sealed record AppOptions(bool help, bool headless, int frames, string? 
         var frames = 600;
         string? dataDir = Environment.GetEnvironmentVariable("TACKDOWN_DATA_DIR");
         AdSimulatorMode? adMode = null;
+        string? screenshot = null;
+        var framesGiven = false;
         for (var i = 0; i < args.Count; i++)
         {
             switch (args[i])
@@ -35,7 +45,11 @@ internal sealed record AppOptions(bool help, bool headless, int frames, string? 
                     break;
                 case "--frames" when i + 1 < args.Count && int.TryParse(args[i + 1], out var n) && n >= 0:
                     frames = n;
+                    framesGiven = true;
                     i++;
+                    break;
+                case "--screenshot" when i + 1 < args.Count:
+                    screenshot = args[++i];
                     break;
                 case "--data-dir" when i + 1 < args.Count:
                     dataDir = args[++i];
@@ -48,6 +62,6 @@ internal sealed record AppOptions(bool help, bool headless, int frames, string? 
                     return new AppOptions(true, headless, frames, dataDir, $"Unknown or incomplete option: {args[i]}", adMode);
             }
         }
-        return new AppOptions(help, headless, frames, dataDir, null, adMode);
+        return new AppOptions(help, headless, frames, dataDir, null, adMode) { screenshot = screenshot, framesGiven = framesGiven };
     }
 }

@@ -1,0 +1,37 @@
+using Tackdown.RaylibBackend;
+using Tackdown.RaylibBackend.Demo;
+
+namespace Tackdown.App;
+
+/// <summary>Runs the game in a window (the demo scene until the game's scenes exist).</summary>
+internal static class WindowRun
+{
+    /// <summary>Exit code when no window can be opened (no display).</summary>
+    public const int NoDisplay = 3;
+
+    public static int Run(int? frames, string? screenshot)
+    {
+        var problem = WindowHost.DisplayProblem();
+        if (problem != null)
+        {
+            Console.Error.WriteLine(problem);
+            return NoDisplay;
+        }
+        var runtime = new Runtime();
+        DemoScene.Register();
+        runtime.LoadSceneNow(0);
+        using var host = new WindowHost(runtime, new WindowOptions
+        {
+            screenshotFolder = Path.Combine(Application.persistentDataPath, "Screenshots"),
+        });
+        if (!host.Open()) return NoDisplay;
+        var count = 0;
+        host.Run(() =>
+        {
+            count++;
+            if (frames is { } limit && screenshot != null && count == limit) host.RequestScreenshot(screenshot);
+            return frames is not { } last || count <= last;
+        });
+        return 0;
+    }
+}

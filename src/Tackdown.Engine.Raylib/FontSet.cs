@@ -1,0 +1,36 @@
+namespace Tackdown.RaylibBackend;
+
+/// <summary>
+/// The game's TTF font (assets/fonts next to the executable), rasterised once at a large size with
+/// Latin letters and their accents; without the file, Raylib's built-in font (ASCII only), logged once.
+/// </summary>
+internal sealed class FontSet : IDisposable
+{
+    public const string FileName = "DejaVuSans-Bold.ttf";
+    const int BaseSize = 64;
+    readonly bool loaded;
+
+    public FontSet(string? path = null)
+    {
+        path ??= Path.Combine(AppContext.BaseDirectory, "assets", "fonts", FileName);
+        if (File.Exists(path))
+        {
+            var codepoints = Enumerable.Range(32, 95).Concat(Enumerable.Range(160, 384 - 160)).Concat([0x20AC, 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2026]).ToArray();
+            font = Raylib.LoadFontEx(path, BaseSize, codepoints, codepoints.Length);
+            loaded = font.Texture.Id != 0 && font.Texture.Id != Raylib.GetFontDefault().Texture.Id;
+        }
+        if (loaded) Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        else
+        {
+            Log.Warning($"Font {path} could not be loaded; texts use the built-in font without accents");
+            font = Raylib.GetFontDefault();
+        }
+    }
+
+    public Font font { get; }
+
+    public void Dispose()
+    {
+        if (loaded) Raylib.UnloadFont(font);
+    }
+}

@@ -1,0 +1,47 @@
+namespace Tackdown.RaylibBackend;
+
+/// <summary>Copies Raylib's mouse, touch, keyboard and typed text into the engine's input state once a frame.</summary>
+internal static class InputReader
+{
+    static readonly (Key key, KeyboardKey raylib)[] Keys = BuildKeys();
+
+    public static void Poll(int screenHeight)
+    {
+        Vector2 position;
+        bool touching = Raylib.GetTouchPointCount() > 0;
+        position = touching ? Raylib.GetTouchPosition(0) : Raylib.GetMousePosition();
+        Input.SetMousePosition(new Vector2(position.X, screenHeight - position.Y));
+        for (var b = 0; b < Input.MouseButtonCount; b++)
+        {
+            var button = (MouseButton)b;
+            var down = Raylib.IsMouseButtonDown(button) || (b == 0 && touching);
+            // A press and release inside one poll still reaches the game as a tap.
+            if (Raylib.IsMouseButtonPressed(button) && !down)
+            {
+                Input.SetMouseButton(b, true);
+                Input.SetMouseButton(b, false);
+            }
+            else Input.SetMouseButton(b, down);
+        }
+        var wheel = Raylib.GetMouseWheelMoveV();
+        if (wheel != Vector2.Zero) Input.SetScroll(wheel);
+        foreach (var (key, raylib) in Keys) Input.SetKey(key, Raylib.IsKeyDown(raylib));
+        int ch;
+        while ((ch = Raylib.GetCharPressed()) != 0)
+            if (ch is > 0 and <= 0x10FFFF) Input.AddText(char.ConvertFromUtf32(ch));
+    }
+
+    static (Key, KeyboardKey)[] BuildKeys()
+    {
+        var list = new List<(Key, KeyboardKey)>();
+        for (var i = 0; i < 26; i++) list.Add((Key.A + i, KeyboardKey.A + i));
+        for (var i = 0; i < 10; i++) list.Add((Key.Digit0 + i, KeyboardKey.Zero + i));
+        for (var i = 0; i < 12; i++) list.Add((Key.F1 + i, KeyboardKey.F1 + i));
+        list.AddRange([(Key.Space, KeyboardKey.Space), (Key.Enter, KeyboardKey.Enter), (Key.Escape, KeyboardKey.Escape),
+            (Key.Backspace, KeyboardKey.Backspace), (Key.Tab, KeyboardKey.Tab), (Key.Left, KeyboardKey.Left),
+            (Key.Right, KeyboardKey.Right), (Key.Up, KeyboardKey.Up), (Key.Down, KeyboardKey.Down),
+            (Key.LeftShift, KeyboardKey.LeftShift), (Key.RightShift, KeyboardKey.RightShift),
+            (Key.LeftControl, KeyboardKey.LeftControl), (Key.RightControl, KeyboardKey.RightControl)]);
+        return list.ToArray();
+    }
+}

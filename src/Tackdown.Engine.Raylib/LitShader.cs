@@ -1,0 +1,109 @@
+namespace Tackdown.RaylibBackend;
+
+/// <summary>
+/// The one shader of the 3D view: base colour × (ambient + directional light), plus emission,
+/// plus a fresnel rim, then desaturated towards its grey by 1 − greyout. Uniforms are set before
+/// each draw, since Raylib does not batch meshes.
+/// </summary>
+internal sealed class LitShader : IDisposable
+{
+    const string Vertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        out vec3 fragPosition;
+        out vec2 fragTexCoord;
+        out vec3 fragNormal;
+        void main()
+        {
+            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+            fragTexCoord = vertexTexCoord;
+            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    const string Fragment = """
+        #version 330
+        in vec3 fragPosition;
+        in vec2 fragTexCoord;
+        in vec3 fragNormal;
+        uniform sampler2D texture0;
+        uniform vec4 baseColor;
+        uniform vec4 emissionColor;
+        uniform vec4 fresnelColor;
+        uniform float fresnelStrength;
+        uniform float greyout;
+        uniform vec3 lightDir;
+        uniform vec3 lightColor;
+        uniform vec3 ambient;
+        uniform vec3 viewPos;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 tex = texture(texture0, fragTexCoord);
+            vec3 n = normalize(fragNormal);
+            if (!gl_FrontFacing) n = -n;
+            float diffuse = max(dot(n, -lightDir), 0.0);
+            vec3 colour = baseColor.rgb * tex.rgb * (ambient + lightColor * diffuse) + emissionColor.rgb;
+            vec3 toEye = normalize(viewPos - fragPosition);
+            float rim = pow(1.0 - max(dot(n, toEye), 0.0), 3.0);
+            colour += fresnelColor.rgb * fresnelStrength * rim;
+            float grey = dot(colour, vec3(0.299, 0.587, 0.114));
+            colour = mix(vec3(grey), colour, clamp(greyout, 0.0, 1.0));
+            finalColor = vec4(colour, baseColor.a * tex.a);
+        }
+        """;
+
+    readonly int baseColor, emission, fresnelColor, fresnelStrength, greyout, lightDir, lightColor, ambient, viewPos;
+
+    public LitShader()
+    {
+        shader = Raylib.LoadShaderFromMemory(Vertex, Fragment);
+        if (shader.Id == 0) Log.Error("The lit shader did not compile; the 3D view uses Raylib's default shader");
+        baseColor = Raylib.GetShaderLocation(shader, "baseColor");
+        emission = Raylib.GetShaderLocation(shader, "emissionColor");
+        fresnelColor = Raylib.GetShaderLocation(shader, "fresnelColor");
+        fresnelStrength = Raylib.GetShaderLocation(shader, "fresnelStrength");
+        greyout = Raylib.GetShaderLocation(shader, "greyout");
+        lightDir = Raylib.GetShaderLocation(shader, "lightDir");
+        lightColor = Raylib.GetShaderLocation(shader, "lightColor");
+        ambient = Raylib.GetShaderLocation(shader, "ambient");
+        viewPos = Raylib.GetShaderLocation(shader, "viewPos");
+        material = Raylib.LoadMaterialDefault();
+        material.Shader = shader;
+    }
+
+    public Shader shader { get; }
+
+    /// <summary>A material using this shader; its diffuse map is the texture sampled.</summary>
+    public RMaterial material;
+
+    /// <summary>Light and eye for the whole view, in Raylib space.</summary>
+    public void SetFrame(Vector3 lightDirection, Vector3 light, Vector3 ambientLight, Vector3 eye)
+    {
+        Raylib.SetShaderValue(shader, lightDir, lightDirection, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, lightColor, light, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, ambient, ambientLight, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, viewPos, eye, ShaderUniformDataType.Vec3);
+    }
+
+    /// <summary>One object's surface values.</summary>
+    public void SetSurface(Vector4 baseRgba, Vector4 emissionRgba, Vector4 fresnelRgba, float fresnel, float grey)
+    {
+        Raylib.SetShaderValue(shader, baseColor, baseRgba, ShaderUniformDataType.Vec4);
+        Raylib.SetShaderValue(shader, emission, emissionRgba, ShaderUniformDataType.Vec4);
+        Raylib.SetShaderValue(shader, fresnelColor, fresnelRgba, ShaderUniformDataType.Vec4);
+        Raylib.SetShaderValue(shader, fresnelStrength, fresnel, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(shader, greyout, grey, ShaderUniformDataType.Float);
+    }
+
+    public void Dispose()
+    {
+        if (shader.Id != 0) Raylib.UnloadShader(shader);
+    }
+}

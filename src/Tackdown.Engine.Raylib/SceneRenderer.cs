@@ -1,0 +1,118 @@
+namespace Tackdown.RaylibBackend;
+
+/// <summary>
+/// Draws a world's 3D view: for each camera (by depth) its clear, the opaque renderers, then the
+/// transparent ones far to near, then particles and trails. With a render scale below 1 the view is
+/// drawn into a smaller render texture and stretched over the window.
+/// </summary>
+internal sealed unsafe class SceneRenderer : IDisposable
+{
+    readonly GpuCache cache;
+    readonly LitShader lit = new();
+    readonly List<(Renderer r, Mesh mesh, Material? m, Color colour, float depth)> transparent = new();
+    RenderTexture2D target;
+
+    readonly RTexture defaultTexture = new() { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+
+    public SceneRenderer(GpuCache cache) => this.cache = cache;
+
+    /// <summary>Objects drawn in the last frame (for the benchmark and tests).</summary>
+    public int drawnObjects { get; private set; }
+
+    /// <summary>Draws the view into the current frame buffer of <paramref name="width"/>×<paramref name="height"/> pixels.</summary>
+    public void Draw(Runtime runtime, int width, int height)
+    {
+        drawnObjects = 0;
+        var cameras = runtime.Service<RenderWorld>().CamerasInDrawOrder();
+        if (cameras.Count == 0)
+        {
+            Raylib.ClearBackground(RColor.Black);
+            return;
+        }
+        var scale = RenderSettings.renderScale;
+        if (scale >= 0.999f)
+        {
+            foreach (var camera in cameras) DrawCamera(runtime, camera);
+            return;
+        }
+        var w = Math.Max(1, (int)(width * scale));
+        var h = Math.Max(1, (int)(height * scale));
+        if (target.Texture.Width != w || target.Texture.Height != h)
+        {
+            if (target.Id != 0) Raylib.UnloadRenderTexture(target);
+            target = Raylib.LoadRenderTexture(w, h);
+            Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+        }
+        Raylib.BeginTextureMode(target);
+        foreach (var camera in cameras) DrawCamera(runtime, camera);
+        Raylib.EndTextureMode();
+        // Render textures are stored upside down: a negative source height flips them back.
+        Raylib.DrawTexturePro(target.Texture, new Rectangle(0, 0, w, -h), new Rectangle(0, 0, width, height), Vector2.Zero, 0f, RColor.White);
+    }
+
+    void DrawCamera(Runtime runtime, Camera camera)
+    {
+        if (camera.clearFlags == CameraClearFlags.SolidColor) Raylib.ClearBackground(Space.ToRaylib(camera.backgroundColor));
+        var t = camera.transform;
+        var eye = Space.ToRaylib(t.position);
+        var view = new Camera3D(eye, Space.ToRaylib(t.position + t.forward), Space.ToRaylib(t.up), camera.fieldOfView, CameraProjection.Perspective);
+        Rlgl.SetClipPlanes(camera.nearClipPlane, camera.farClipPlane);
+        Raylib.BeginMode3D(view);
+
+        var light = Light.main;
+        var lightDirection = Space.ToRaylib(light?.direction ?? Vector3.UnitY);
+        var lightColour = light == null ? Vector3.Zero : new Vector3(light.color.r, light.color.g, light.color.b) * light.intensity;
+        var ambient = RenderSettings.ambientLight;
+        lit.SetFrame(lightDirection, lightColour, new Vector3(ambient.r, ambient.g, ambient.b), eye);
+
+        transparent.Clear();
+        foreach (var r in runtime.Service<RenderWorld>().Renderers)
+        {
+            if (r is TrailRenderer || !camera.DrawsLayer(r.gameObject.layer)) continue;
+            var mesh = r switch
+            {
+                MeshRenderer mr => mr.drawnMesh,
+                SkinnedMeshRenderer sr => sr.sharedMesh,
+                _ => null,
+            };
+            if (mesh == null) continue;
+            var material = r.sharedMaterial;
+            var baseColour = r.OverridesColor(ShaderProperties.DiffColor)
+                ? r.ResolveColor(0, ShaderProperties.DiffColor)
+                : r.ResolveColor(0, ShaderProperties.BaseColor);
+            if (material?.renderMode == RenderMode.Transparent || baseColour.a < 0.999f)
+                transparent.Add((r, mesh, material, baseColour, Vector3.DistanceSquared(r.transform.position, t.position)));
+            else DrawRenderer(r, mesh, material, baseColour);
+        }
+        if (transparent.Count > 0)
+        {
+            transparent.Sort((a, b) => b.depth.CompareTo(a.depth));
+            Rlgl.DisableDepthMask();
+            foreach (var (r, mesh, m, colour, _) in transparent) DrawRenderer(r, mesh, m, colour);
+            Rlgl.EnableDepthMask();
+        }
+        EffectDrawer.Draw(runtime, view, camera);
+        Raylib.EndMode3D();
+    }
+
+    void DrawRenderer(Renderer r, Mesh mesh, Material? material, Color baseColour)
+    {
+        var uploaded = cache.Mesh(mesh);
+        if (uploaded == null) return;
+        lit.SetSurface(Space.ToVector(baseColour),
+            Space.ToVector(r.ResolveColor(0, ShaderProperties.EmissionColor)),
+            Space.ToVector(r.ResolveColor(0, ShaderProperties.FresnelColor)),
+            r.ResolveFloat(0, ShaderProperties.FresnelStrength),
+            r.ResolveFloat(0, ShaderProperties.Greyout));
+        var texture = material?.mainTexture;
+        lit.material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture != null ? cache.Texture(texture) : defaultTexture;
+        Raylib.DrawMesh(uploaded.Value, lit.material, Space.Model(r.transform.localToWorldMatrix));
+        drawnObjects++;
+    }
+
+    public void Dispose()
+    {
+        if (target.Id != 0) Raylib.UnloadRenderTexture(target);
+        lit.Dispose();
+    }
+}

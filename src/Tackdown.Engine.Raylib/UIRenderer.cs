@@ -1,0 +1,159 @@
+namespace Tackdown.RaylibBackend;
+
+/// <summary>
+/// Draws every canvas over the 3D view, back to front. Each element is drawn in its own rectangle
+/// space and mapped to the window by its layout matrix on the CPU, so rotation and any scale
+/// (including squashing to nothing) apply to images and text alike.
+/// </summary>
+internal sealed unsafe class UIRenderer
+{
+    // Raylib's batch is built for quads; triangles are sent as quads with a repeated corner.
+    const int Quads = 7;
+    readonly GpuCache cache;
+    readonly FontSet fonts;
+    int screenHeight;
+
+    public UIRenderer(GpuCache cache, FontSet fonts)
+    {
+        this.cache = cache;
+        this.fonts = fonts;
+    }
+
+    public void Draw(Runtime runtime, int height)
+    {
+        screenHeight = height;
+        Rlgl.DisableBackfaceCulling();
+        foreach (var g in runtime.Service<UIWorld>().GraphicsInDrawOrder())
+        {
+            var colour = g.drawnColor;
+            if (colour.a <= 0f) continue;
+            var (rect, m) = UILayout.Place(g.rectTransform);
+            if (g is Image image) DrawImage(image, rect, m, colour);
+            else if (g is Text text) DrawText(text, rect, m, colour);
+        }
+        // Culling is a GL state read when the batch is flushed: flush before turning it back on.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    void DrawImage(Image image, RectF rect, Matrix3x2 m, Color colour)
+    {
+        var sprite = image.sprite;
+        uint texture = Rlgl.GetTextureIdDefault();
+        RectF uv = new(0f, 0f, 1f, 1f);
+        if (sprite != null)
+        {
+            var t = sprite.texture;
+            texture = cache.Texture(t).Id;
+            uv = new RectF(sprite.rect.x / t.width, sprite.rect.y / t.height, sprite.rect.width / t.width, sprite.rect.height / t.height);
+            if (image.preserveAspect && sprite.rect.height > 0f && rect.height > 0f)
+                rect = FitAspect(rect, sprite.rect.width / sprite.rect.height);
+        }
+        var c = Space.ToRaylib(colour);
+        var corners = image.VisibleTriangles();
+        Rlgl.Begin(Quads);
+        // Begin with a new mode resets the batch's texture, so the texture is set after it.
+        Rlgl.SetTexture(texture);
+        for (var i = 0; i < corners.Count; i++)
+        {
+            var f = corners[i];
+            var local = new Vector2(rect.x + f.X * rect.width, rect.y + f.Y * rect.height);
+            // Engine uv has y up; Raylib's textures are stored top row first.
+            var texel = new Vector2(uv.x + f.X * uv.width, 1f - (uv.y + f.Y * uv.height));
+            Emit(local, m, texel, c);
+            if (i % 3 == 2) Emit(local, m, texel, c);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    static RectF FitAspect(RectF r, float aspect)
+    {
+        if (r.width / r.height > aspect)
+        {
+            var w = r.height * aspect;
+            return new RectF(r.x + (r.width - w) / 2f, r.y, w, r.height);
+        }
+        var h = r.width / aspect;
+        return new RectF(r.x, r.y + (r.height - h) / 2f, r.width, h);
+    }
+
+    void DrawText(Text text, RectF rect, Matrix3x2 m, Color colour)
+    {
+        if (text.text.Length == 0 || text.fontSize <= 0) return;
+        var outline = text.GetComponent<Outline>();
+        if (outline is { enabled: true })
+        {
+            var d = outline.effectDistance;
+            var oc = outline.effectColor;
+            oc = new Color(oc.r, oc.g, oc.b, oc.a * colour.a);
+            foreach (var offset in new[] { d, -d, new Vector2(d.X, -d.Y), new Vector2(-d.X, d.Y) })
+                DrawLines(text, rect, Matrix3x2.CreateTranslation(offset) * m, oc);
+        }
+        DrawLines(text, rect, m, colour);
+    }
+
+    void DrawLines(Text text, RectF rect, Matrix3x2 m, Color colour)
+    {
+        var font = fonts.font;
+        var scale = text.fontSize / (float)font.BaseSize;
+        var lineHeight = text.fontSize * text.lineSpacing;
+        var lines = text.text.Split('\n');
+        var block = lines.Length * lineHeight;
+        var top = rect.yMin + block + (rect.height - block) * text.verticalAlign;
+        var c = Space.ToRaylib(colour);
+        Rlgl.Begin(Quads);
+        // Begin with a new mode resets the batch's texture, so the texture is set after it.
+        Rlgl.SetTexture(font.Texture.Id);
+        foreach (var line in lines)
+        {
+            var x = rect.xMin + (rect.width - LineWidth(line, scale)) * text.horizontalAlign;
+            foreach (var rune in line.EnumerateRunes())
+            {
+                var index = Raylib.GetGlyphIndex(font, rune.Value);
+                var glyph = font.Glyphs[index];
+                var rec = font.Recs[index];
+                if (rune.Value != ' ')
+                {
+                    float pad = font.GlyphPadding;
+                    var x0 = x + (glyph.OffsetX - pad) * scale;
+                    var y0 = top - (glyph.OffsetY - pad) * scale;
+                    var x1 = x0 + (rec.Width + 2f * pad) * scale;
+                    var y1 = y0 - (rec.Height + 2f * pad) * scale;
+                    float tw = font.Texture.Width, th = font.Texture.Height;
+                    float u0 = (rec.X - pad) / tw, v0 = (rec.Y - pad) / th, u1 = (rec.X + rec.Width + pad) / tw, v1 = (rec.Y + rec.Height + pad) / th;
+                    Emit(new(x0, y0), m, new(u0, v0), c);
+                    Emit(new(x0, y1), m, new(u0, v1), c);
+                    Emit(new(x1, y1), m, new(u1, v1), c);
+                    Emit(new(x1, y0), m, new(u1, v0), c);
+                }
+                x += Advance(glyph, rec) * scale;
+            }
+            top -= lineHeight;
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    float LineWidth(string line, float scale)
+    {
+        var font = fonts.font;
+        var width = 0f;
+        foreach (var rune in line.EnumerateRunes())
+        {
+            var index = Raylib.GetGlyphIndex(font, rune.Value);
+            width += Advance(font.Glyphs[index], font.Recs[index]) * scale;
+        }
+        return width;
+    }
+
+    static float Advance(GlyphInfo glyph, Rectangle rec) => glyph.AdvanceX != 0 ? glyph.AdvanceX : rec.Width;
+
+    void Emit(Vector2 local, Matrix3x2 m, Vector2 uv, RColor c)
+    {
+        var p = Vector2.Transform(local, m);
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        Rlgl.TexCoord2f(uv.X, uv.Y);
+        Rlgl.Vertex2f(p.X, screenHeight - p.Y);
+    }
+}

@@ -1,0 +1,143 @@
+namespace Tackdown.RaylibBackend;
+
+/// <summary>
+/// Runs a world in a real window. Each frame: read input into the engine's input state, tick the
+/// world by the frame's real time, draw the 3D view (at the render scale) and the UI over it, take a
+/// requested screenshot, play the audio. F11 and Alt+Enter toggle full screen, F12 saves a screenshot.
+/// </summary>
+public sealed class WindowHost : IDisposable
+{
+    readonly WindowOptions options;
+    readonly GpuCache cache = new();
+    SceneRenderer? scene;
+    UIRenderer? ui;
+    FontSet? fonts;
+    AudioOutput? audio;
+    string? screenshotRequest;
+    bool paused;
+
+    public WindowHost(Runtime runtime, WindowOptions? options = null)
+    {
+        this.runtime = runtime;
+        this.options = options ?? new WindowOptions();
+    }
+
+    public Runtime runtime { get; }
+
+    public bool isOpen { get; private set; }
+
+    /// <summary>Objects drawn by the last frame.</summary>
+    public int drawnObjects => scene?.drawnObjects ?? 0;
+
+    /// <summary>Why no window can open here (no display), or null.</summary>
+    public static string? DisplayProblem()
+    {
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+            return "No display: neither DISPLAY nor WAYLAND_DISPLAY is set. Run on a desktop, under Xvfb, or with --headless.";
+        return null;
+    }
+
+    /// <summary>Opens the window, the audio device and the font. False (with a logged reason) when there is no display.</summary>
+    public bool Open()
+    {
+        var problem = DisplayProblem();
+        if (problem != null)
+        {
+            Log.Error(problem);
+            return false;
+        }
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        var flags = ConfigFlags.ResizableWindow;
+        if (options.vsync) flags |= ConfigFlags.VSyncHint;
+        if (options.hidden) flags |= ConfigFlags.HiddenWindow;
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(options.width, options.height, options.title);
+        if (!Raylib.IsWindowReady())
+        {
+            Log.Error("The window could not be opened");
+            return false;
+        }
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(1, 1);
+        Raylib.SetTargetFPS(Application.targetFrameRate);
+        isOpen = true;
+        fonts = new FontSet();
+        scene = new SceneRenderer(cache);
+        ui = new UIRenderer(cache, fonts);
+        audio = new AudioOutput();
+        Application.platform = OperatingSystem.IsWindows() ? "Windows" : OperatingSystem.IsMacOS() ? "macOS" : "Linux";
+        Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        return true;
+    }
+
+    /// <summary>Runs frames until the window is closed or the game quits; tells the world it is quitting.</summary>
+    public void Run(Func<bool>? keepGoing = null)
+    {
+        while (isOpen && !Raylib.WindowShouldClose() && !Application.quitRequested && (keepGoing?.Invoke() ?? true))
+            Frame();
+        runtime.SendApplicationQuit();
+    }
+
+    /// <summary>Asks for a screenshot of the next frame drawn, saved as PNG at <paramref name="fullPath"/>.</summary>
+    public void RequestScreenshot(string fullPath) => screenshotRequest = fullPath;
+
+    /// <summary>One frame: input, tick, draw, audio.</summary>
+    public void Frame()
+    {
+        if (!isOpen) return;
+        Raylib.SetTargetFPS(Application.targetFrameRate);
+        Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        InputReader.Poll(Screen.height);
+        HandleWindowKeys();
+        var minimised = Raylib.IsWindowMinimized();
+        SetPaused(minimised || !(Raylib.IsWindowFocused() || options.hidden));
+
+        runtime.Tick(Math.Clamp(Raylib.GetFrameTime(), 0f, 0.25f));
+
+        Raylib.BeginDrawing();
+        if (!minimised)
+        {
+            scene!.Draw(runtime, Screen.width, Screen.height);
+            ui!.Draw(runtime, Screen.height);
+        }
+        if (screenshotRequest != null)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Screenshot.Save(screenshotRequest);
+            screenshotRequest = null;
+        }
+        Raylib.EndDrawing();
+        audio!.Update(runtime);
+    }
+
+    void HandleWindowKeys()
+    {
+        var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter)))
+        {
+            Raylib.ToggleBorderlessWindowed();
+            Screen.fullScreen = !Screen.fullScreen;
+        }
+        if (Raylib.IsKeyPressed(KeyboardKey.F12))
+            RequestScreenshot(Path.Combine(options.screenshotFolder, $"tackdown-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png"));
+    }
+
+    void SetPaused(bool value)
+    {
+        if (value == paused) return;
+        paused = value;
+        runtime.SendApplicationPause(value);
+    }
+
+    public void Dispose()
+    {
+        if (!isOpen) return;
+        audio?.Dispose();
+        scene?.Dispose();
+        fonts?.Dispose();
+        cache.Dispose();
+        Raylib.CloseWindow();
+        isOpen = false;
+    }
+}

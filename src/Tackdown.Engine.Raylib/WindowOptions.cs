@@ -1,0 +1,21 @@
+namespace Tackdown.RaylibBackend;
+
+/// <summary>How the game window opens.</summary>
+public sealed record WindowOptions
+{
+    public string title { get; init; } = "Tackdown 3D";
+
+    /// <summary>Initial size of the drawing area in pixels.</summary>
+    public int width { get; init; } = 1280;
+
+    public int height { get; init; } = 720;
+
+    /// <summary>Wait for the display's refresh (where the driver allows it).</summary>
+    public bool vsync { get; init; } = true;
+
+    /// <summary>Open without showing the window (drawing still works; for tests and benchmarks).</summary>
+    public bool hidden { get; init; }
+
+    /// <summary>Where F12 screenshots go (a file name with the time is added).</summary>
+    public string screenshotFolder { get; init; } = Path.Combine(Path.GetTempPath(), "Tackdown3D", "Screenshots");
+}

@@ -1,0 +1,83 @@
+namespace Tackdown.Engine;
+
+/// <summary>
+/// A state of an animator controller, made in code: a pose function over the child transforms, a
+/// length in seconds, looping or holding its last pose, its outgoing transitions and events.
+/// </summary>
+public sealed class AnimatorState
+{
+    readonly List<(float time, Action<Animator> action)> events = new();
+
+    internal AnimatorState(AnimatorController controller, string name, PoseFunction? pose, float length, bool loop)
+    {
+        this.controller = controller;
+        this.name = name;
+        nameHash = Animator.StringToHash(name);
+        this.pose = pose;
+        this.length = length > 0f ? length : 1f;
+        this.loop = loop;
+    }
+
+    public AnimatorController controller { get; }
+
+    public string name { get; }
+
+    public int nameHash { get; }
+
+    /// <summary>What the state shows; null leaves the transforms alone.</summary>
+    public PoseFunction? pose { get; set; }
+
+    /// <summary>Seconds for one play-through at speed 1.</summary>
+    public float length { get; set; }
+
+    /// <summary>Loops (time keeps growing) or holds its end pose (normalised time stops at 1).</summary>
+    public bool loop { get; set; }
+
+    /// <summary>Speed multiplier of this state, on top of the animator's.</summary>
+    public float speed { get; set; } = 1f;
+
+    public List<AnimatorTransition> transitions { get; } = new();
+
+    /// <summary>Called when the state is entered (at the start of a transition into it).</summary>
+    public event Action<Animator>? entered;
+
+    /// <summary>Called when the state is left.</summary>
+    public event Action<Animator>? exited;
+
+    /// <summary>A transition from this state to <paramref name="target"/>.</summary>
+    public AnimatorTransition AddTransition(AnimatorState target)
+    {
+        var t = new AnimatorTransition(this, target);
+        transitions.Add(t);
+        return t;
+    }
+
+    /// <summary>Calls <paramref name="action"/> each time the state's normalised time passes <paramref name="normalizedTime"/> (each loop).</summary>
+    public void AddEvent(float normalizedTime, Action<Animator> action) => events.Add((normalizedTime, action));
+
+    internal void Enter(Animator animator) => Fire(animator, entered, "state enter");
+
+    internal void Exit(Animator animator) => Fire(animator, exited, "state exit");
+
+    /// <summary>Fires the events whose time lies in (from, to], across loop boundaries.</summary>
+    internal void FireEvents(Animator animator, float from, float to)
+    {
+        if (events.Count == 0 || to <= from) return;
+        foreach (var (time, action) in events.ToArray())
+        {
+            var first = loop ? MathF.Floor(from - time) + 1f + time : time;
+            for (var t = first; t <= to && t > from; t += 1f)
+            {
+                Runtime.Call(animator, $"animation event of {name}", () => action(animator));
+                if (!loop) break;
+            }
+        }
+    }
+
+    void Fire(Animator animator, Action<Animator>? handler, string where)
+    {
+        if (handler != null) Runtime.Call(animator, $"{where} of {name}", () => handler(animator));
+    }
+
+    public override string ToString() => name;
+}

@@ -1,0 +1,49 @@
+namespace Tackdown.Engine;
+
+/// <summary>
+/// Every voice playing in a world. Voices advance by unscaled time after LateUpdate and end with
+/// their clip; the window backend starts a sound for each new voice (by <see cref="AudioVoice.serial"/>)
+/// and stops those that left the list.
+/// </summary>
+public sealed class AudioSystem : EngineSystem
+{
+    readonly List<AudioVoice> voices = new();
+    long nextSerial;
+
+    public IReadOnlyList<AudioVoice> Voices => voices;
+
+    /// <summary>The world's audio system, added on first use.</summary>
+    public static AudioSystem For(Runtime runtime) => runtime.GetSystem<AudioSystem>() ?? runtime.AddSystem(new AudioSystem());
+
+    internal AudioVoice Start(AudioSource source, AudioClip clip, float pitch, float volume, bool loop)
+    {
+        var voice = new AudioVoice(source, clip, pitch, source.mute ? 0f : volume, loop, ++nextSerial);
+        if (clip.samplesCount == 0) voice.finished = true;
+        else voices.Add(voice);
+        return voice;
+    }
+
+    internal void Stop(AudioVoice voice)
+    {
+        voice.finished = true;
+        voices.Remove(voice);
+    }
+
+    internal void StopAll(AudioSource source)
+    {
+        foreach (var v in voices.Where(v => v.source == source).ToArray()) Stop(v);
+    }
+
+    public override void AfterLateUpdate(float dt)
+    {
+        if (AudioListener.pause) return;
+        var step = runtime.time.unscaledDeltaTime;
+        foreach (var v in voices.ToArray())
+        {
+            v.position += step * MathF.Abs(v.pitch);
+            if (v.position < v.clip.length) continue;
+            if (v.loop) v.position %= v.clip.length;
+            else Stop(v);
+        }
+    }
+}

@@ -1,0 +1,39 @@
+namespace Tackdown.Engine;
+
+/// <summary>Steps particle systems and records trails once a frame, after LateUpdate, so they see the frame's final poses.</summary>
+public sealed class EffectsSystem : EngineSystem
+{
+    readonly List<ParticleSystem> systems = new();
+    readonly List<TrailRenderer> trails = new();
+
+    public IReadOnlyList<ParticleSystem> ParticleSystems => systems;
+
+    public IReadOnlyList<TrailRenderer> Trails => trails;
+
+    /// <summary>The world's effects system, added on first use.</summary>
+    public static EffectsSystem For(Runtime runtime) => runtime.GetSystem<EffectsSystem>() ?? runtime.AddSystem(new EffectsSystem());
+
+    internal void Add(ParticleSystem p)
+    {
+        if (!systems.Contains(p)) systems.Add(p);
+    }
+
+    internal void Remove(ParticleSystem p) => systems.Remove(p);
+
+    internal void Add(TrailRenderer t)
+    {
+        if (!trails.Contains(t)) trails.Add(t);
+    }
+
+    internal void Remove(TrailRenderer t) => trails.Remove(t);
+
+    public override void AfterLateUpdate(float dt)
+    {
+        var unscaled = runtime.time.unscaledDeltaTime;
+        foreach (var p in systems.ToArray())
+            if (p.isActiveAndEnabled)
+                Runtime.Call(p, "Particle step", () => p.Simulate(p.main.useUnscaledTime ? unscaled : dt));
+        foreach (var t in trails.ToArray())
+            if (t.isActiveAndEnabled) Runtime.Call(t, "Trail step", () => t.Record(dt));
+    }
+}

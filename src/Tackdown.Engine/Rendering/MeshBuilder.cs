@@ -1,0 +1,77 @@
+namespace Tackdown.Engine;
+
+/// <summary>
+/// Collects vertices and triangles for a custom mesh (props, guns). Triangles are turned so that
+/// their front face looks along their vertices' normals, so callers may list corners in any order.
+/// </summary>
+public sealed class MeshBuilder
+{
+    readonly List<Vector3> positions = new();
+    readonly List<Vector3> normals = new();
+    readonly List<Vector2> uvs = new();
+    readonly List<int> indices = new();
+
+    public int vertexCount => positions.Count;
+
+    /// <summary>Adds a vertex and returns its index.</summary>
+    public int AddVertex(Vector3 position, Vector3 normal, Vector2 uv = default)
+    {
+        positions.Add(position);
+        normals.Add(normal.LengthSquared() > 0f ? Vector3.Normalize(normal) : Vector3.UnitY);
+        uvs.Add(uv);
+        return positions.Count - 1;
+    }
+
+    /// <summary>Adds a triangle whose front faces the average of its vertex normals. Degenerate ones are skipped.</summary>
+    public void AddTriangle(int a, int b, int c)
+    {
+        var facing = Vector3.Cross(positions[c] - positions[a], positions[b] - positions[a]);
+        if (facing.LengthSquared() < 1e-14f) return;
+        var outward = normals[a] + normals[b] + normals[c];
+        if (Vector3.Dot(facing, outward) < 0f) (b, c) = (c, b);
+        indices.Add(a);
+        indices.Add(b);
+        indices.Add(c);
+    }
+
+    /// <summary>Adds a flat four-cornered face (corners in order around it) with one normal.</summary>
+    public void AddQuad(Vector3 p0, Vector3 p1, Vector3 p2, Vector3 p3, Vector3 normal)
+    {
+        var i0 = AddVertex(p0, normal, new Vector2(0f, 0f));
+        var i1 = AddVertex(p1, normal, new Vector2(1f, 0f));
+        var i2 = AddVertex(p2, normal, new Vector2(1f, 1f));
+        var i3 = AddVertex(p3, normal, new Vector2(0f, 1f));
+        AddTriangle(i0, i1, i2);
+        AddTriangle(i0, i2, i3);
+    }
+
+    /// <summary>Adds an axis-aligned box given by its centre and full size.</summary>
+    public void AddBox(Vector3 center, Vector3 size)
+    {
+        var h = size / 2f;
+        foreach (var axis in new[] { Vector3.UnitX, Vector3.UnitY, Vector3.UnitZ })
+        {
+            var u = axis == Vector3.UnitY ? Vector3.UnitZ : Vector3.UnitY;
+            var v = Vector3.Cross(axis, u);
+            foreach (var sign in new[] { 1f, -1f })
+            {
+                var n = axis * sign;
+                var c = center + n * Dot(h, axis);
+                var du = u * Dot(h, u);
+                var dv = v * Dot(h, v);
+                AddQuad(c - du - dv, c + du - dv, c + du + dv, c - du + dv, n);
+            }
+        }
+    }
+
+    /// <summary>The mesh built so far.</summary>
+    public Mesh ToMesh(string name) => new(name)
+    {
+        vertices = positions.ToArray(),
+        normals = normals.ToArray(),
+        uv = uvs.ToArray(),
+        triangles = indices.ToArray(),
+    };
+
+    static float Dot(Vector3 h, Vector3 axis) => MathF.Abs(Vector3.Dot(h, axis));
+}

@@ -1,0 +1,49 @@
+namespace Tackdown.Engine;
+
+/// <summary>
+/// Places rectangle transforms: from a canvas down, each element's rectangle in its own space and
+/// the matrix to screen pixels. Worked out when asked from the current values, so code that moves
+/// an element and hit-tests in the same frame sees the new place.
+/// </summary>
+public static class UILayout
+{
+    /// <summary>The element's own rectangle and its matrix to screen pixels.</summary>
+    public static (RectF rect, Matrix3x2 toScreen) Place(RectTransform element)
+    {
+        var canvas = element.GetComponent<Canvas>();
+        if (canvas != null && IsRoot(canvas)) return canvas.Frame();
+        var parent = element.transform.parent;
+        var (parentRect, parentToScreen) = parent == null
+            ? (new RectF(0f, 0f, Screen.width, Screen.height), Matrix3x2.Identity)
+            : FrameOf(parent);
+
+        var anchorLow = parentRect.min + parentRect.size * element.anchorMin;
+        var anchorHigh = parentRect.min + parentRect.size * element.anchorMax;
+        var size = anchorHigh - anchorLow + element.sizeDelta;
+        var pivotAt = Vector2.Lerp(anchorLow, anchorHigh, element.pivot) + element.anchoredPosition;
+        var rect = new RectF(-element.pivot.X * size.X, -element.pivot.Y * size.Y, size.X, size.Y);
+        var local = RotationScale(element.transform) * Matrix3x2.CreateTranslation(pivotAt);
+        return (rect, local * parentToScreen);
+    }
+
+    /// <summary>A canvas with no canvas above it covers the window.</summary>
+    public static bool IsRoot(Canvas canvas) => canvas.transform.parent?.gameObject.GetComponentInParent<Canvas>() == null;
+
+    static (RectF, Matrix3x2) FrameOf(Transform t)
+    {
+        var canvas = t.gameObject.GetComponent<Canvas>();
+        if (canvas != null && IsRoot(canvas)) return canvas.Frame();
+        var rt = t.gameObject.GetComponent<RectTransform>();
+        if (rt != null) return Place(rt);
+        // A plain object between UI elements passes its parent's frame through.
+        return t.parent == null ? (new RectF(0f, 0f, Screen.width, Screen.height), Matrix3x2.Identity) : FrameOf(t.parent);
+    }
+
+    /// <summary>The transform's rotation and scale seen on the screen plane (rotations about x or y squash it).</summary>
+    static Matrix3x2 RotationScale(Transform t)
+    {
+        var r = Matrix4x4.CreateFromQuaternion(t.localRotation);
+        var s = t.localScale;
+        return new Matrix3x2(r.M11 * s.X, r.M12 * s.X, r.M21 * s.Y, r.M22 * s.Y, 0f, 0f);
+    }
+}

@@ -1,0 +1,84 @@
+namespace Tackdown.Engine;
+
+/// <summary>
+/// Runs the pointer over the UI once a frame, before Update, from the input state: the primary
+/// button (left mouse or touch) going down on the frontmost control presses it, holding drags it,
+/// going up over the same control clicks it. Controls that are not interactable, or in groups that
+/// are transparent or not interactable, neither press nor block. Typing goes to the focused input field.
+/// </summary>
+public sealed class UISystem : EngineSystem
+{
+    Selectable? pressed;
+    Selectable? hovered;
+
+    /// <summary>The input field taking the keyboard, if any.</summary>
+    public InputField? focused { get; internal set; }
+
+    /// <summary>The world's UI system, added on first use.</summary>
+    public static UISystem For(Runtime runtime) => runtime.GetSystem<UISystem>() ?? runtime.AddSystem(new UISystem());
+
+    /// <summary>Whether the pointer is over an element of the UI that takes it (so a tap there is not a tap on the world).</summary>
+    public static bool IsPointerOverUI() => Runtime.Current.Service<UIWorld>().HitTest(Input.mousePosition) != null;
+
+    /// <summary>The control under a screen point that would take a press now, or null.</summary>
+    public Selectable? SelectableAt(Vector2 screenPoint)
+    {
+        var hit = runtime.Service<UIWorld>().HitTest(screenPoint);
+        return hit?.GetComponentInParent<Selectable>() is { } s && s.IsInteractable() ? s : null;
+    }
+
+    public override void BeforeUpdate(float dt)
+    {
+        var point = Input.mousePosition;
+        var over = SelectableAt(point);
+        SetHovered(over);
+
+        if (Input.GetMouseButtonDown(0))
+        {
+            if (focused != null && focused != over) focused.DeactivateInputField();
+            Release();
+            if (over != null)
+            {
+                pressed = over;
+                over.isPressed = true;
+                Runtime.Call(over, "pointer down", () => over.PointerDown(point));
+            }
+        }
+        else if (pressed != null && Input.GetMouseButton(0))
+        {
+            var p = pressed;
+            Runtime.Call(p, "pointer drag", () => p.PointerDrag(point));
+        }
+
+        if (pressed != null && (Input.GetMouseButtonUp(0) || !Input.GetMouseButton(0)))
+        {
+            var p = pressed;
+            Release();
+            if (EngineObject.IsAlive(p)) Runtime.Call(p, "pointer up", () => p.PointerUp(point, SelectableAt(point) == p));
+        }
+
+        if (focused != null)
+        {
+            if (!EngineObject.IsAlive(focused) || !focused.isActiveAndEnabled) focused = null;
+            else
+            {
+                var f = focused;
+                Runtime.Call(f, "typing", () => f.Type(Input.inputString, Input.GetKeyDown(Key.Backspace), Input.GetKeyDown(Key.Enter)));
+            }
+        }
+    }
+
+    void SetHovered(Selectable? over)
+    {
+        if (hovered == over) return;
+        if (hovered != null) hovered.isHovered = false;
+        hovered = over;
+        if (over != null) over.isHovered = true;
+    }
+
+    void Release()
+    {
+        if (pressed != null) pressed.isPressed = false;
+        pressed = null;
+    }
+}
