@@ -23,7 +23,7 @@ internal static class AppMain
         {
             return options.headless
                 ? HeadlessRun.Run(options.frames)
-                : WindowRun.Run(options.framesGiven ? options.frames : null, options.screenshot);
+                : WindowRun.Run(options.framesGiven ? options.frames : null, options.screenshot, options.showAds);
         }
         finally
         {

@@ -6,6 +6,9 @@ internal sealed record AppOptions(bool help, bool headless, int frames, string? 
     /// <summary>Window mode: save a screenshot to this full path after the last frame (with --frames), then quit.</summary>
     public string? screenshot { get; init; }
 
+    /// <summary>Window mode: the ad stand-ins to put on screen at start (--show-ad).</summary>
+    public IReadOnlyList<string> showAds { get; init; } = [];
+
     /// <summary>Whether --frames was given (in window mode the window then closes after that many frames).</summary>
     public bool framesGiven { get; init; }
 
@@ -21,6 +24,8 @@ internal sealed record AppOptions(bool help, bool headless, int frames, string? 
           --data-dir PATH   keep saves, preferences and logs in PATH (also: TACKDOWN_DATA_DIR)
           --ads MODE        ad simulator: normal, nofill (nothing ready), fail (every show fails),
                             instant (every ad succeeds at once); default: the settings file's "ads"
+          --show-ad KINDS   in the window: show these stand-ins as soon as they are ready, comma-separated:
+                            banner, interstitial, rewarded, review
           --help            show this text
         """;
 
@@ -33,6 +38,7 @@ internal sealed record AppOptions(bool help, bool headless, int frames, string? 
         AdSimulatorMode? adMode = null;
         string? screenshot = null;
         var framesGiven = false;
+        var showAds = new List<string>();
         for (var i = 0; i < args.Count; i++)
         {
             switch (args[i])
@@ -58,10 +64,21 @@ internal sealed record AppOptions(bool help, bool headless, int frames, string? 
                     adMode = mode;
                     i++;
                     break;
+                case "--show-ad" when i + 1 < args.Count && ParseKinds(args[i + 1], showAds):
+                    i++;
+                    break;
                 default:
                     return new AppOptions(true, headless, frames, dataDir, $"Unknown or incomplete option: {args[i]}", adMode);
             }
         }
-        return new AppOptions(help, headless, frames, dataDir, null, adMode) { screenshot = screenshot, framesGiven = framesGiven };
+        return new AppOptions(help, headless, frames, dataDir, null, adMode) { screenshot = screenshot, framesGiven = framesGiven, showAds = showAds };
+    }
+
+    static bool ParseKinds(string text, List<string> into)
+    {
+        var kinds = text.Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries).Select(k => k.ToLowerInvariant()).ToList();
+        if (kinds.Count == 0 || !kinds.All(AdPreview.IsKind)) return false;
+        into.AddRange(kinds);
+        return true;
     }
 }

@@ -9,7 +9,7 @@ internal static class WindowRun
     /// <summary>Exit code when no window can be opened (no display).</summary>
     public const int NoDisplay = 3;
 
-    public static int Run(int? frames, string? screenshot)
+    public static int Run(int? frames, string? screenshot, IReadOnlyCollection<string>? showAds = null)
     {
         var problem = WindowHost.DisplayProblem();
         if (problem != null)
@@ -20,6 +20,8 @@ internal static class WindowRun
         var runtime = new Runtime();
         DemoScene.Register();
         runtime.LoadSceneNow(0);
+        AddServiceViews();
+        AdPreview.Add(showAds ?? []);
         using var host = new WindowHost(runtime, new WindowOptions
         {
             screenshotFolder = Path.Combine(Application.persistentDataPath, "Screenshots"),
@@ -33,5 +35,22 @@ internal static class WindowRun
             return frames is not { } last || count <= last;
         });
         return 0;
+    }
+
+    /// <summary>
+    /// The desktop stand-ins drawn over everything, for the whole run: the ad simulator and the
+    /// review dialog. A start-up scene without the services' frame hook (the demo) gets one, so
+    /// ads load and count down.
+    /// </summary>
+    static void AddServiceViews()
+    {
+        if (EngineObject.FindObjectOfType<PlatformHost>() == null)
+        {
+            var services = new GameObject("Services");
+            services.AddComponent<PlatformHost>();
+            EngineObject.DontDestroyOnLoad(services);
+        }
+        if (Services.ads is AdSimulator ads) AdOverlay.Create(ads);
+        if (Services.storeReview is DesktopStoreReview review) ReviewDialog.Create(review);
     }
 }

@@ -1,0 +1,84 @@
+/// <summary>
+/// Draws the ad simulator in the window, above every game screen: the banner strip at the bottom
+/// while it is displayed, and the full-window interstitial or rewarded video with its countdown
+/// and close button. While the overlay is enabled the simulator leaves closing to the player
+/// (<see cref="AdSimulator.viewAttached"/>); the full-window panel takes every press, so nothing
+/// reaches the game behind it. The rules (when an ad may close, whether it pays) stay in the simulator.
+/// </summary>
+public sealed partial class AdOverlay : Component
+{
+    /// <summary>Above every game screen and the review dialog.</summary>
+    public const int SortingOrder = 32000;
+
+    /// <summary>Height of the banner strip in reference units (1080×1920).</summary>
+    public const float BannerHeight = 50f;
+
+    AdSimulator? target;
+
+    /// <summary>The simulator drawn; setting it hands the closing of ads to this overlay.</summary>
+    public AdSimulator? simulator
+    {
+        get => target;
+        set
+        {
+            if (target != null) target.viewAttached = false;
+            target = value;
+            if (target != null && isActiveAndEnabled) target.viewAttached = true;
+            Refresh();
+        }
+    }
+
+    /// <summary>The overlay on a canvas of its own, kept across scene loads (window only).</summary>
+    public static AdOverlay Create(AdSimulator simulator)
+    {
+        var overlay = OverlayUI.Canvas("Ad overlay", SortingOrder).AddComponent<AdOverlay>();
+        overlay.simulator = simulator;
+        return overlay;
+    }
+
+    protected override void Awake() => Build();
+
+    protected override void OnEnable()
+    {
+        if (target != null) target.viewAttached = true;
+        Refresh();
+    }
+
+    protected override void OnDisable()
+    {
+        // Without a window drawing it, the simulator closes its ads itself again.
+        if (target != null) target.viewAttached = false;
+    }
+
+    protected override void LateUpdate() => Refresh();
+
+    void Close() => target?.CloseAd();
+
+    void Refresh()
+    {
+        if (banner == null) return;
+        banner.SetActive(target?.bannerShown == true);
+        var ad = target?.showing;
+        fullWindow.SetActive(ad != null);
+        if (ad == null) return;
+
+        var seconds = (int)MathF.Ceiling(ad.remaining);
+        var length = ad.rewarded ? AdSimulator.RewardedSeconds : AdSimulator.InterstitialCloseAfter;
+        progress.fillAmount = length > 0f ? ad.elapsed / length : 1f;
+        closeButton.interactable = ad.canClose;
+        if (ad.rewarded)
+        {
+            title.text = "Rewarded video";
+            body.text = string.IsNullOrEmpty(ad.placement) ? "Watch to the end to earn the reward." : $"Watch to the end to earn the reward ({ad.placement}).";
+            countdown.text = seconds > 0 ? $"Reward in {seconds} s" : "Reward earned! Close the ad to collect it.";
+            closeLabel.text = seconds > 0 ? "Skip" : "Close";
+        }
+        else
+        {
+            title.text = "Interstitial ad";
+            body.text = "A full-screen ad would play here.";
+            countdown.text = seconds > 0 ? $"You can close the ad in {seconds} s" : "You can close the ad now.";
+            closeLabel.text = seconds > 0 ? seconds.ToString(System.Globalization.CultureInfo.InvariantCulture) : "Close";
+        }
+    }
+}
