@@ -43,6 +43,24 @@ public sealed class AdaptQualityTests : IDisposable
         Assert.Equal((2, 1f), (quality.warmup, RenderSettings.renderScale), Approximately);
     }
 
+    [Theory]
+    // scale going in, the window's frame rate; the counter and the scale after it
+    [InlineData(1f, 57f, -1, 0.95f)]
+    [InlineData(0.96f, 59f, 1, 0.944f)]
+    [InlineData(0.95f, 59f, -1, 0.93417f)] // not above 0.95: no step up
+    [InlineData(0.6f, 75f, -1, 0.75f)]
+    public void AdaptiveWindow_StepsTheCounter_AndScalesByTheFrameRate(float scale, float fps, int warmup, float newScale)
+    {
+        var host = new HeadlessHost(1f / 30f);
+        var quality = new GameObject("Quality").AddComponent<AdaptQuality>();
+        host.RunFrames(25);
+        RenderSettings.renderScale = scale;
+
+        host.RunFrames(5, 1f / fps);
+
+        Assert.Equal((warmup, newScale), (quality.warmup, RenderSettings.renderScale), Approximately);
+    }
+
     static bool Approximately((int warmup, float scale) a, (int warmup, float scale) b) =>
         a.warmup == b.warmup && MathF.Abs(a.scale - b.scale) < 1e-4f;
 }
