@@ -1,12 +1,19 @@
+using System.Collections;
+using Tidewell;
+
 /// <summary>
-/// The level controller, for now only the members that start-up and the ads need: the one live
-/// instance, the advertising and level-sequence switches (their defaults until the remote
-/// configuration arrives) and a plain <see cref="LoadLevel"/>. The full controller (level lists,
-/// themes, the start, win and fail of a level, the screens) is built on top of this.
+/// The spine of a run: maps saved levels to scenes (with the endless, every-other-loop mirrored
+/// replay past the last authored level), picks the theme, starts, wins and fails levels with their
+/// analytics, decides which persistent screens show after each load, and holds the advertising
+/// switches and the four named clocks. One instance lives for the whole run, on the start-up
+/// scene's keep-alive object. Screens not present in the scene are skipped.
 /// </summary>
 public partial class GameController : Component
 {
     public static GameController? instance;
+
+    public LevelData? levelListA;
+    public LevelData? levelListB;
 
     /// <summary>Level list in use: exactly "A" selects list A, anything else list B (remote "LVL_SEQ").</summary>
     public string levelSequence = "B";
@@ -17,14 +24,60 @@ public partial class GameController : Component
     /// <summary>Lowest saved level with end-of-level interstitials (remote "INT_START").</summary>
     public int interstitialStart = 3;
 
+    /// <summary>Whether path nodes of activity Interstitial show an interstitial.</summary>
+    public bool interstitialMid;
+
+    /// <summary>Interstitial path nodes reached; read and incremented by the nodes.</summary>
+    public int interstitialMidCount;
+
     /// <summary>Interstitial before the win screen (true) or after the win bonus (remote "INT_PREWIN").</summary>
     public bool interstitialBeforeWin = true;
+
+    /// <summary>Suppresses end-of-level interstitials and hides the banner (cheat panel).</summary>
+    public bool noAds;
 
     /// <summary>Upgrade tabs and offline earnings in use (remote "SHOW_UPGRADE").</summary>
     public bool showUpgrades = true;
 
-    /// <summary>Suppresses end-of-level interstitials and hides the banner (cheat panel).</summary>
-    public bool noAds;
+    public GlobalClock? gameClock, levelClock, enemyClock, playerClock;
+
+    public TransitionController? transitionComp;
+    public GameObject? menuMain;
+    public WinBonusController? winMenu;
+    public LoseController? loseMenu;
+    public IngameController? ingameMenu;
+    public ShopController? shopMenu;
+    public EarningsController? earningsMenu;
+    public SettingsController? settingsMenu;
+    public GameObject? settingsButton, shopButton, upgradeTabs, cheatMenu;
+
+    /// <summary>Offline earnings not yet checked in this run.</summary>
+    public bool checkEarnings = true;
+
+    /// <summary>The loaded level is a mirrored loop.</summary>
+    public bool doMirror;
+
+    /// <summary>Number of authored levels; levels at or above it loop.</summary>
+    public int MaxLevel = 31;
+
+    public bool gameStarted;
+    public bool gameOver;
+
+    /// <summary>-1: the theme follows the level; otherwise this theme (cheat panel).</summary>
+    public int overrideTheme = -1;
+
+    /// <summary>The application's version, read when enabled.</summary>
+    public string version = "";
+
+    /// <summary>The review prompt is still due for this version.</summary>
+    public bool askRating;
+
+    /// <summary>Level clock scale while a hit lands (a short hit-stop).</summary>
+    public float hitEffectTimeScale = 0.25f;
+
+    Coroutine? hitEffect;
+
+    public const string VersionKey = "gameVersion";
 
     protected override void Awake()
     {
@@ -34,7 +87,40 @@ public partial class GameController : Component
             return;
         }
         instance = this;
-        DontDestroyOnLoad(gameObject);
+    }
+
+    protected override void OnEnable()
+    {
+        SceneManager.sceneLoaded += OnSceneLoaded;
+        version = Application.version;
+        askRating = Prefs.GetString(VersionKey, "-1") != version;
+        if (GameData.level <= 1) interstitialMidCount = 1;
+    }
+
+    protected override void Start()
+    {
+        gameStarted = gameOver = false;
+        menuMain?.SetActive(false);
+        if (SceneManager.GetActiveScene().name != InitScene.Name)
+        {
+            menuMain?.SetActive(true);
+            Show(ingameMenu, true);
+            Show(winMenu, false);
+            Show(loseMenu, false);
+        }
+    }
+
+    protected override void Update()
+    {
+        if (Input.GetKeyDown(Key.R)) RestartGame();
+    }
+
+    protected override void OnDisable()
+    {
+        CancelInvoke();
+        StopAllCoroutines();
+        SceneManager.sceneLoaded -= OnSceneLoaded;
+        Services.haptics.Cancel();
     }
 
     protected override void OnDestroy()
@@ -42,14 +128,98 @@ public partial class GameController : Component
         if (instance == this) instance = null;
     }
 
-    /// <summary>
-    /// Stand-in until level lists exist: stores and saves <paramref name="lvl"/>, then loads the
-    /// level scenes in build order (level n is build index n + 1).
-    /// </summary>
-    public void LoadLevel(int lvl)
+    protected override void OnApplicationPause(bool paused)
+    {
+        // The ad manager forwards the pause to the ad service itself.
+        if (!paused || !showUpgrades) return;
+        if (earningsMenu != null && earningsMenu.gameObject.activeSelf)
+        {
+            earningsMenu.gameObject.SetActive(false);
+            Invoke(nameof(CheckEarnings), 0.1f);
+        }
+        else CheckEarnings();
+    }
+
+    protected override void OnApplicationQuit()
+    {
+        GameData.playTime += Time.realtimeSinceStartup;
+        GameData.SaveGameData();
+    }
+
+    public GlobalClock? GetGameClock() => gameClock;
+    public GlobalClock? GetLevelClock() => levelClock;
+    public GlobalClock? GetEnemyClock() => enemyClock;
+    public GlobalClock? GetPlayerClock() => playerClock;
+    public TransitionController? GetTransitionController() => transitionComp;
+    public bool HasGameStarted() => gameStarted;
+    public bool IsGameOver() => gameOver;
+
+    public void SetLevel(int lvl)
     {
         GameData.level = lvl;
         GameData.SaveGameData();
-        SceneManager.LoadScene(lvl + 1);
     }
+
+    public void KilledEnemy() => ingameMenu?.AddCombo();
+
+    public void Headshot() => ingameMenu?.DoHeadShot();
+
+    /// <summary>Restarts the hit-effect routine: the level clock slows for a moment, then runs at 1 again.</summary>
+    public void ActivateHitEffect()
+    {
+        StopCoroutine(hitEffect);
+        hitEffect = StartCoroutine(HitEffect());
+    }
+
+    IEnumerator HitEffect()
+    {
+        if (levelClock != null) levelClock.localTimeScale = hitEffectTimeScale;
+        yield return new WaitForSeconds(0.05f);
+        if (levelClock != null) levelClock.localTimeScale = 1f;
+    }
+
+    public void CancelHitEffect()
+    {
+        CancelInvoke(nameof(CancelHitEffect));
+        if (levelClock != null) levelClock.localTimeScale = 1f;
+    }
+
+    public void OpenShop()
+    {
+        Show(shopMenu, true);
+        shopButton?.SetActive(false);
+        cheatMenu?.SetActive(false);
+    }
+
+    public void CloseShop()
+    {
+        Show(shopMenu, false);
+        shopButton?.SetActive(true);
+        cheatMenu?.SetActive(true);
+    }
+
+    public void OpenSettings()
+    {
+        Show(settingsMenu, true);
+        settingsButton?.SetActive(false);
+        cheatMenu?.SetActive(false);
+    }
+
+    public void CloseSettings()
+    {
+        Show(settingsMenu, false);
+        settingsButton?.SetActive(true);
+        cheatMenu?.SetActive(true);
+    }
+
+    void CheckEarnings()
+    {
+        if (earningsMenu == null || !earningsMenu.hasOfflineEarnings()) return;
+        earningsMenu.ResetIU();
+        earningsMenu.gameObject.SetActive(true);
+    }
+
+    static void Show(Component? screen, bool visible) => screen?.gameObject.SetActive(visible);
+
+    static string LevelName(int level) => "level_" + level.ToString(System.Globalization.CultureInfo.InvariantCulture);
 }

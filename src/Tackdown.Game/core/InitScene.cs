@@ -20,6 +20,7 @@ public static class InitScene
 
         var controller = new GameObject("GameController") { tag = "GameController" };
         controller.AddComponent<GameController>();
+        EngineObject.DontDestroyOnLoad(controller);
 
         var ads = new GameObject("AdManager");
         var manager = ads.AddComponent<AdManager>();

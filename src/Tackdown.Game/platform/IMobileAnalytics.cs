@@ -8,4 +8,13 @@ public interface IMobileAnalytics
 
     /// <summary>An event with the service's standard value parameter (e.g. revenue).</summary>
     void LogEvent(string name, double value);
+
+    /// <summary>The standard level-start event with its level-name parameter.</summary>
+    void LogLevelStart(string levelName);
+
+    /// <summary>The standard level-end event with its level-name and success (1 won, 0 lost) parameters.</summary>
+    void LogLevelEnd(string levelName, int success);
+
+    /// <summary>The standard earn-virtual-currency event with its currency-name and value parameters.</summary>
+    void LogEarnVirtualCurrency(string currencyName, double value);
 }

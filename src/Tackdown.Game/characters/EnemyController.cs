@@ -1,0 +1,23 @@
+/// <summary>
+/// A gangster (root object tagged "Enemy"). For now only what the path needs: the flag that says
+/// it is awake and alive, and waking it at its stop. Walking, chasing and dying come with the
+/// character template.
+/// </summary>
+public partial class EnemyController : Component
+{
+    /// <summary>Alive and taking part: set when woken, cleared when it goes down.</summary>
+    public bool active;
+
+    /// <summary>The player it acts against once woken.</summary>
+    public PlayerController? playerTarget;
+
+    /// <summary>Wakes the gangster at its stop: it starts to act against <paramref name="player"/>.</summary>
+    public void InitEnemy(PlayerController? player)
+    {
+        playerTarget = player;
+        active = true;
+        OnInit();
+    }
+
+    partial void OnInit();
+}

@@ -1,0 +1,34 @@
+/// <summary>
+/// The player's character (tagged "Player"). For now only what the level controller calls; the
+/// walking, aiming and shooting come with the player template.
+/// </summary>
+public partial class PlayerController : Component
+{
+    public static PlayerController? instance;
+
+    /// <summary>First node of the path.</summary>
+    public NavigationNode? currentPath;
+
+    /// <summary>Node being walked to or waited at.</summary>
+    public NavigationNode? currentNode;
+
+    protected override void Start() => instance = this;
+
+    /// <summary>Begins walking from the first node.</summary>
+    public void PlayerStartGame()
+    {
+        if (currentPath == null)
+        {
+            Log.Info("PATH NOT DEFINED, LOOKING FOR ONE");
+            currentPath = FindPathRoot();
+        }
+        currentNode = currentPath;
+    }
+
+    static NavigationNode? FindPathRoot()
+    {
+        foreach (var go in GameObject.FindGameObjectsWithTag(Tags.Path))
+            if (go.transform.parent == null) return go.GetComponent<NavigationNode>();
+        return null;
+    }
+}

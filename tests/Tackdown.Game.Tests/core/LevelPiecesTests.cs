@@ -1,0 +1,120 @@
+namespace Tackdown.Game.Tests;
+
+public sealed class LevelPiecesTests : IDisposable
+{
+    readonly ServicesFixture world = new();
+
+    public void Dispose()
+    {
+        ThemeSwitcher.Theme = 0;
+        world.Dispose();
+    }
+
+    static Color Grey(float v) => new(v, v, v);
+
+    [Fact]
+    public void ThemeSwitcher_WrapsShortContainers_AndPairsColoursWithMaterialsByPosition()
+    {
+        ThemeSwitcher.Theme = 4;
+        var wall = new Material("wall");
+        var floor = new Material("floor");
+        var prop = new Material("prop");
+        var go = new GameObject("block");
+        go.AddComponent<MeshFilter>();
+        var renderer = go.AddComponent<MeshRenderer>();
+        var switcher = go.AddComponent<ThemeSwitcher>();
+        switcher.materialContainer = new MaterialContainer { materials = [wall, floor] };
+        switcher.colorContainers =
+        [
+            new ColorContainer { colors = [Grey(0), Grey(0.1f), Grey(0.2f)] },
+            new ColorContainer { colors = [Grey(0.5f), Grey(0.6f)] },
+        ];
+        switcher.swapMaterialColors = [wall, floor, prop];
+
+        world.host.Step();
+
+        Assert.Same(wall, renderer.sharedMaterial); // 4 % 2 = 0
+        Assert.Equal(Grey(0.1f), wall.GetColor(ThemeSwitcher.ColorProperty)); // 4 % 3 = 1
+        Assert.Equal(Grey(0.5f), floor.GetColor(ThemeSwitcher.ColorProperty)); // 4 % 2 = 0
+        Assert.False(prop.HasProperty(ThemeSwitcher.ColorProperty)); // no colour set for the third
+        Assert.True(switcher.resetMaterials);
+    }
+
+    [Fact]
+    public void ThemeSwitcher_WithoutColours_RemovesItself_AfterSwappingTheMesh()
+    {
+        ThemeSwitcher.Theme = 1;
+        var meshes = new[] { Primitives.Cube(), Primitives.Sphere() };
+        var go = new GameObject("prop");
+        var filter = go.AddComponent<MeshFilter>();
+        var switcher = go.AddComponent<ThemeSwitcher>();
+        switcher.geometryContainer = new MeshContainer { geometry = meshes };
+
+        world.host.RunFrames(2);
+
+        Assert.Same(meshes[1], filter.sharedMesh);
+        Assert.Null(go.GetComponent<ThemeSwitcher>());
+    }
+
+    [Fact]
+    public void Door_OpensOnceForThePlayerOnly()
+    {
+        var door = new GameObject("door").AddComponent<Door>();
+        door.animComp = door.gameObject.AddComponent<Animator>();
+        var trigger = door.gameObject.AddComponent<BoxCollider>();
+        trigger.isTrigger = true;
+        var crate = Walker("crate", Tags.Untagged, new Vector3(0, 0, -3));
+        var player = Walker("player", Tags.Player, new Vector3(5, 0, -3));
+
+        world.host.RunFrames(2);
+        crate.transform.position = Vector3.Zero;
+        world.host.RunFrames(2);
+        Assert.False(door.doorOpen);
+
+        player.transform.position = new Vector3(0, 0, 0.2f);
+        world.host.RunFrames(2);
+        Assert.True(door.doorOpen);
+        Assert.True(door.animComp.GetBool("open")); // the trigger is set; no state consumed it
+    }
+
+    /// <summary>Something that moves into triggers: a kinematic body with a small box.</summary>
+    static GameObject Walker(string name, string tag, Vector3 position)
+    {
+        var go = new GameObject(name) { tag = tag };
+        go.transform.position = position;
+        go.AddComponent<Rigidbody>().isKinematic = true;
+        go.AddComponent<BoxCollider>().size = new Vector3(0.5f, 0.5f, 0.5f);
+        return go;
+    }
+
+    [Fact]
+    public void Transition_WithOneVariant_AlwaysChoosesZero()
+    {
+        var transition = new GameObject("transition").AddComponent<TransitionController>();
+        transition.animComp = transition.gameObject.AddComponent<Animator>();
+        for (var i = 0; i < 10; i++)
+        {
+            transition.ChooseRandomTransitionIn();
+            transition.ChooseRandomTransitionOut();
+            Assert.Equal(0, transition.animComp.GetInteger("Transition"));
+        }
+        Assert.Equal(1, transition.numberOfTransitions);
+    }
+
+    [Fact]
+    public void Hazard_IsDoneOnStaticScenery_NotOnBodies()
+    {
+        world.host.RunFrames(1);
+        var floor = new GameObject("floor");
+        floor.AddComponent<BoxCollider>().size = new Vector3(20, 1, 20);
+        var crate = new GameObject("crate");
+        crate.transform.position = new Vector3(0, 3, 0);
+        crate.AddComponent<Rigidbody>();
+        crate.AddComponent<BoxCollider>();
+        var hazard = crate.AddComponent<Hazard>();
+
+        var landed = world.host.RunUntil(() => hazard.IsDone, maxFrames: 200);
+
+        Assert.True(landed);
+    }
+}
