@@ -14,13 +14,10 @@ public class Init : Component
     /// <summary>The second phase has run; guards against running it twice.</summary>
     public bool hasAlreadyContinued;
 
-    /// <summary>Master volume from the "AudioVolume" preference (1 on, 0 off), for the audio listener.</summary>
-    public static float masterVolume = 1f;
-
     protected override void Start()
     {
         Application.targetFrameRate = 60;
-        masterVolume = Prefs.GetInt("AudioVolume", 1);
+        AudioListener.volume = Prefs.GetInt("AudioVolume", 1); // 1 sound on, 0 off
         Services.haptics.Init();
         Services.haptics.enabled = Prefs.GetInt("Haptic", 1) == 1;
         ConnectAttribution();

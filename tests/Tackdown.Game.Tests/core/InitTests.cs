@@ -11,12 +11,17 @@ public sealed class InitTests : IDisposable
         SceneManager.Register(3, "Level 3", () => new GameObject("Level 3 root"));
     }
 
-    public void Dispose() => world.Dispose();
+    public void Dispose()
+    {
+        AudioListener.volume = 1f;
+        world.Dispose();
+    }
 
     [Fact]
     public void FirstStart_RunsEveryStepInOrder_AndHandsOverAfterThreeSeconds()
     {
         Prefs.SetInt("Haptic", 0);
+        Prefs.SetInt("AudioVolume", 0);
         world.host.Start();
         world.host.Step();
 
@@ -28,6 +33,7 @@ public sealed class InitTests : IDisposable
         Assert.Equal(["ActivateApp"], world.social.calls);
         Assert.Equal(["Init b7d2a09f", "SetConsent True", "ValidateIntegration", "LoadBanner", "LoadInterstitial"], world.ads.calls);
         Assert.False(Services.haptics.enabled);
+        Assert.Equal(0f, AudioListener.volume);
         Assert.Equal((false, 1, 60), (GameData.init, GameData.build, Application.targetFrameRate));
         Assert.True(File.Exists(world.folder.SavePath));
         Assert.Equal(Prefs.GetInt(Init.ReminderKey), Assert.Single(world.notifications.scheduled).id);

@@ -1,0 +1,48 @@
+/// <summary>
+/// Keeps the frame rate near 60 on slow machines by drawing the 3D view at a lower resolution
+/// (<see cref="RenderSettings.renderScale"/>, down to half). The frame rate is averaged over windows
+/// of <see cref="maxQualityCheck"/> frames; <see cref="warmup"/> counts the windows: from 1 to 5 the
+/// scale is held at full, and after five slow windows (58 frames per second or less) it goes down to 0,
+/// where each window multiplies the scale by the mean frame rate ÷ 60 (kept in 0.5..1). Windows at 58
+/// or more while the scale is still above 0.95 count it back up towards full scale.
+/// </summary>
+public class AdaptQuality : Component
+{
+    /// <summary>Running mean of the frame rate (frames per second) over the current window.</summary>
+    public float averageFPS;
+
+    /// <summary>Frames in the current window.</summary>
+    public int qualityCheck;
+
+    /// <summary>Window length in frames.</summary>
+    public int maxQualityCheck = 5;
+
+    /// <summary>1..5: warming up at full scale; 0 down to −5: adapting.</summary>
+    public int warmup = 5;
+
+    // The render settings are the application's (RenderSettings, a static), so there is no
+    // settings object to take when the component starts: every window reads and sets them directly.
+
+    /// <summary>Each frame; the frame rate is measured on unscaled time.</summary>
+    protected override void Update()
+    {
+        averageFPS = (averageFPS * qualityCheck + 1f / Time.unscaledDeltaTime) / (qualityCheck + 1);
+        qualityCheck += 1;
+        if (qualityCheck < maxQualityCheck) return;
+
+        if (warmup >= 1)
+        {
+            warmup = averageFPS > 58f ? Math.Min(warmup + 1, 5) : warmup - 1;
+            RenderSettings.renderScale = 1f;
+        }
+        else
+        {
+            if (averageFPS >= 58f && RenderSettings.renderScale > 0.95f) warmup += 1;
+            else warmup = Math.Max(warmup - 1, -5);
+            RenderSettings.renderScale = Mathf.Clamp(RenderSettings.renderScale * averageFPS / 60f, 0.5f, 1f);
+        }
+
+        averageFPS = 0f;
+        qualityCheck = 0;
+    }
+}

@@ -1,0 +1,66 @@
+namespace Tackdown.Game.Tests;
+
+public sealed class AdaptQualityTests : IDisposable
+{
+    public AdaptQualityTests() => RenderSettings.renderScale = 1f;
+
+    public void Dispose() => RenderSettings.renderScale = 1f;
+
+    [Theory]
+    // frames per second; the scale after five windows, after the sixth, and long after
+    [InlineData(30f, 1f, 0.5f, 0.5f)]
+    [InlineData(45f, 1f, 0.75f, 0.5f)]
+    [InlineData(60f, 1f, 1f, 1f)]
+    public void SteadyFrameRate_HoldsFullScaleForFiveWindows_ThenFollowsTheRate(float fps, float afterFive, float afterSix, float later)
+    {
+        var host = new HeadlessHost(1f / fps);
+        var quality = new GameObject("Quality").AddComponent<AdaptQuality>();
+
+        host.RunFrames(25);
+        Assert.Equal(afterFive, RenderSettings.renderScale, 4);
+        host.RunFrames(4);
+        Assert.Equal(afterFive, RenderSettings.renderScale, 4);
+        host.RunFrames(1);
+        Assert.Equal(afterSix, RenderSettings.renderScale, 4);
+        host.RunFrames(100);
+        Assert.Equal(later, RenderSettings.renderScale, 4);
+        Assert.Equal(fps < 58f ? -5 : 5, quality.warmup);
+        Assert.Equal((0, 0f), (quality.qualityCheck, quality.averageFPS));
+    }
+
+    [Fact]
+    public void FastWindowsAtNearlyFullScale_ClimbBackToWarmUp_WhichRestoresFullScale()
+    {
+        var host = new HeadlessHost(1f / 30f);
+        var quality = new GameObject("Quality").AddComponent<AdaptQuality>();
+        host.RunFrames(25); // warm-up used up at full scale: warmup 0
+        Assert.Equal(0, quality.warmup);
+
+        host.frameSeconds = 1f / 58.5f;
+        host.RunFrames(5); // above 58, scale 1 > 0.95: one step up, scale × 58.5 ÷ 60
+        Assert.Equal((1, 0.975f), (quality.warmup, RenderSettings.renderScale), Approximately);
+        host.RunFrames(5); // back in warm-up: full scale
+        Assert.Equal((2, 1f), (quality.warmup, RenderSettings.renderScale), Approximately);
+    }
+
+    [Theory]
+    // scale going in, the window's frame rate; the counter and the scale after it
+    [InlineData(1f, 57f, -1, 0.95f)]
+    [InlineData(0.96f, 59f, 1, 0.944f)]
+    [InlineData(0.95f, 59f, -1, 0.93417f)] // not above 0.95: no step up
+    [InlineData(0.6f, 75f, -1, 0.75f)]
+    public void AdaptiveWindow_StepsTheCounter_AndScalesByTheFrameRate(float scale, float fps, int warmup, float newScale)
+    {
+        var host = new HeadlessHost(1f / 30f);
+        var quality = new GameObject("Quality").AddComponent<AdaptQuality>();
+        host.RunFrames(25);
+        RenderSettings.renderScale = scale;
+
+        host.RunFrames(5, 1f / fps);
+
+        Assert.Equal((warmup, newScale), (quality.warmup, RenderSettings.renderScale), Approximately);
+    }
+
+    static bool Approximately((int warmup, float scale) a, (int warmup, float scale) b) =>
+        a.warmup == b.warmup && MathF.Abs(a.scale - b.scale) < 1e-4f;
+}
