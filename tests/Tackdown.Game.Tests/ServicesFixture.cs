@@ -51,6 +51,7 @@ public sealed class ServicesFixture : IDisposable
         AdManager.runningInEditor = false;
         AdManager.now = () => DateTime.Now;
         GameController.instance = null;
+        SoundPlayer.ResetStatics();
     }
 
     public void Dispose()

@@ -10,7 +10,9 @@ public sealed partial class Runtime
 {
     static Runtime? current;
 
-    readonly List<EngineSystem> systems = new();
+    // Replaced (not changed) when a system is added, so a system made during a phase (audio on the
+    // first sound a contact plays) never disturbs the loop that is running: it joins at the next phase.
+    EngineSystem[] systems = [];
 
     public Runtime()
     {
@@ -32,7 +34,7 @@ public sealed partial class Runtime
     public T AddSystem<T>(T system) where T : EngineSystem
     {
         system.runtime = this;
-        systems.Add(system);
+        systems = [.. systems, system];
         return system;
     }
 

@@ -2,7 +2,7 @@ using Tidewell;
 
 /// <summary>
 /// Builds the start-up scene "Init": the start-up controller, and the objects that live for the
-/// whole run (level controller, ad manager, tween manager, the services' frame hook).
+/// whole run (level controller, sound player, ad manager, tween manager, the services' frame hook).
 /// </summary>
 public static class InitScene
 {
@@ -19,8 +19,15 @@ public static class InitScene
         EngineObject.DontDestroyOnLoad(tweens);
 
         var controller = new GameObject("GameController") { tag = "GameController" };
+        controller.AddComponent<DontDestroy>();
         controller.AddComponent<GameController>();
-        EngineObject.DontDestroyOnLoad(controller);
+
+        var sound = new GameObject("SoundPlayer");
+        sound.AddComponent<DontDestroy>();
+        var player = sound.AddComponent<SoundPlayer>();
+        player.sounds = sound.AddComponent<AudioSource>();
+        player.audioClips = SfxContainer.game;
+        sound.AddComponent<AdaptQuality>();
 
         var ads = new GameObject("AdManager");
         var manager = ads.AddComponent<AdManager>();

@@ -77,6 +77,34 @@ public sealed class LevelPiecesTests : IDisposable
         Assert.True(door.animComp.GetBool("open")); // the trigger is set; no state consumed it
     }
 
+    [Fact]
+    public void Finish_FirstCrossing_LightsTheConfetti_PlaysFinishOnce()
+    {
+        var finish = new GameObject("finish").AddComponent<Finish>();
+        finish.gameObject.AddComponent<BoxCollider>().isTrigger = true;
+        finish.confettiRain = new GameObject("confetti");
+        finish.confettiRain.SetActive(false);
+        var sound = new GameObject("sound");
+        var player = sound.AddComponent<SoundPlayer>();
+        var source = sound.AddComponent<AudioSource>();
+        player.sounds = source;
+        player.audioClips = new SfxContainer { audio = [AudioClip.Generate("finish", 5f, t => MathF.Sin(t * 3000f))] };
+        var runner = Walker("player", Tags.Player, new Vector3(0, 0, -3));
+        world.host.RunFrames(2);
+
+        for (var i = 0; i < 2; i++)
+        {
+            runner.transform.position = Vector3.Zero;
+            world.host.RunFrames(2);
+            runner.transform.position = new Vector3(0, 0, -3);
+            world.host.RunFrames(2);
+        }
+
+        Assert.True(finish.crossed);
+        Assert.True(finish.confettiRain.activeSelf);
+        Assert.Single(AudioSystem.For(world.host.runtime).Voices, v => v.clip.name == "finish");
+    }
+
     /// <summary>Something that moves into triggers: a kinematic body with a small box.</summary>
     static GameObject Walker(string name, string tag, Vector3 position)
     {

@@ -1,0 +1,17 @@
+/// <summary>The finish line: confetti and the "finish" sound the first time the player crosses it.
+/// It does not end the level; the exit node behind it does.</summary>
+public class Finish : Component
+{
+    public bool crossed;
+    public GameObject? confettiRain, confettiLeft, confettiRight;
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (!other.CompareTag(Tags.Player) || crossed) return;
+        crossed = true;
+        confettiRain?.SetActive(true);
+        confettiLeft?.SetActive(true);
+        confettiRight?.SetActive(true);
+        SoundPlayer.instance?.play("finish", 1f, 1f);
+    }
+}
