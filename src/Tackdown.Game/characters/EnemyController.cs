@@ -11,6 +11,12 @@ public partial class EnemyController : Component
     /// <summary>The player it acts against once woken.</summary>
     public PlayerController? playerTarget;
 
+    /// <summary>First node of the gangster's own path (set by the level); it walks the chain by <c>Next</c>.</summary>
+    public NavigationNode? currentPath;
+
+    /// <summary>Top speed in hundredths of a unit per 1/60 s (set by the level).</summary>
+    public float moveSpeed = 10f;
+
     /// <summary>Wakes the gangster at its stop: it starts to act against <paramref name="player"/>.</summary>
     public void InitEnemy(PlayerController? player)
     {

@@ -12,7 +12,18 @@ public partial class PlayerController : Component
     /// <summary>Node being walked to or waited at.</summary>
     public NavigationNode? currentNode;
 
-    protected override void Start() => instance = this;
+    /// <summary>Background colour per theme, applied to the main camera at start.</summary>
+    public BackgroundContainer? backgroundContainer;
+
+    protected override void Start()
+    {
+        if (backgroundContainer is { colors.Length: > 0 } && Camera.main is { } cam)
+        {
+            var colors = backgroundContainer.colors;
+            cam.backgroundColor = colors[ThemeIndex.For(ThemeSwitcher.Theme, colors.Length)];
+        }
+        instance = this;
+    }
 
     /// <summary>Begins walking from the first node.</summary>
     public void PlayerStartGame()

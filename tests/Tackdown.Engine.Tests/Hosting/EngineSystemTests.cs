@@ -18,11 +18,11 @@ public class EngineSystemTests
         Assert.Single(host.runtime.GetSystem<Counter>() is { } c ? [c] : Array.Empty<Counter>());
     }
 
-    sealed class Adder(Runtime runtime, Counter toAdd) : EngineSystem
+    sealed class Adder(Runtime owner, Counter toAdd) : EngineSystem
     {
         public override void FixedStep(float dt)
         {
-            if (runtime.GetSystem<Counter>() == null) runtime.AddSystem(toAdd);
+            if (owner.GetSystem<Counter>() == null) owner.AddSystem(toAdd);
         }
     }
 
