@@ -17,7 +17,7 @@ public static class Themes
     static readonly Color[][] Table =
     [
         [Rgb(0xF2C9A0), Rgb(0xB9B2A6), Rgb(0xD89A6A), Rgb(0x8A5A36), Rgb(0xF08A24)], // warm concrete warehouse
-        [Rgb(0x141C38), Rgb(0x4A5674), Rgb(0x3B5FA8), Rgb(0x8FA3CF), Rgb(0xFF4F9A)], // night city blue
+        [Rgb(0x141C38), Rgb(0x5A6888), Rgb(0x3B5FA8), Rgb(0x8FA3CF), Rgb(0xFF4F9A)], // night city blue
         [Rgb(0xF7DDA4), Rgb(0xE6C48A), Rgb(0xC98A5A), Rgb(0x8C6440), Rgb(0x2F9C9C)], // desert sand
         [Rgb(0xD2F2EA), Rgb(0xE8EEEC), Rgb(0x8CD8C0), Rgb(0x5E7F94), Rgb(0xF86E5E)], // mint lab
         [Rgb(0x4A2E5C), Rgb(0x7C6488), Rgb(0x9A6CA8), Rgb(0xE49A78), Rgb(0xFFC84A)], // dusk purple
