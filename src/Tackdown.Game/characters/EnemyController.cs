@@ -25,5 +25,16 @@ public partial class EnemyController : Component
         OnInit();
     }
 
+    /// <summary>A hit without direction (hazards, the spare bullet).</summary>
+    public void CharacterHit() => OnHit(Vector3.Zero, null);
+
+    /// <summary>A body hit by a nail or a blast, with the direction it came from.</summary>
+    public void CharacterHit(Vector3 force) => OnHit(force, null);
+
+    /// <summary>A nail's hit that may be a headshot.</summary>
+    public void CharacterHit(Vector3 force, bool isHeadshot) => OnHit(force, isHeadshot);
+
     partial void OnInit();
+
+    partial void OnHit(Vector3 force, bool? isHeadshot);
 }

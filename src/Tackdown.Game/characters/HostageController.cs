@@ -22,7 +22,12 @@ public partial class HostageController : Component
         OnCelebrate();
     }
 
+    /// <summary>A nail, the spare bullet, a blast or a hazard struck the hostage.</summary>
+    public void CharacterHit() => OnHit();
+
     partial void OnInit();
+
+    partial void OnHit();
 
     partial void OnCelebrate();
 }

@@ -36,6 +36,19 @@ public partial class PlayerController : Component
         currentNode = currentPath;
     }
 
+    /// <summary>The player has died (a gangster reached him).</summary>
+    public bool dead;
+
+    /// <summary>A gangster reached the player: dies once.</summary>
+    public void Die()
+    {
+        if (dead) return;
+        dead = true;
+        OnDie();
+    }
+
+    partial void OnDie();
+
     static NavigationNode? FindPathRoot()
     {
         foreach (var go in GameObject.FindGameObjectsWithTag(Tags.Path))

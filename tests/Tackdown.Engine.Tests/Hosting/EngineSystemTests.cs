@@ -7,7 +7,7 @@ public class EngineSystemTests
     {
         var host = new HeadlessHost();
         var late = new Counter();
-        host.runtime.AddSystem(new Adder(host.runtime, late));
+        host.runtime.AddSystem(new Adder(late));
 
         host.Step();
 
@@ -15,14 +15,14 @@ public class EngineSystemTests
         Assert.Equal(1, late.afterUpdates);
         host.Step();
         Assert.Equal(1, late.fixedSteps);
-        Assert.Single(host.runtime.GetSystem<Counter>() is { } c ? [c] : Array.Empty<Counter>());
+        Assert.Same(late, host.runtime.GetSystem<Counter>());
     }
 
-    sealed class Adder(Runtime owner, Counter toAdd) : EngineSystem
+    sealed class Adder(Counter toAdd) : EngineSystem
     {
         public override void FixedStep(float dt)
         {
-            if (owner.GetSystem<Counter>() == null) owner.AddSystem(toAdd);
+            if (runtime.GetSystem<Counter>() == null) runtime.AddSystem(toAdd);
         }
     }
 
