@@ -75,6 +75,7 @@ public sealed partial class LevelBuilder
             Themed(go, Themes.Prop);
             go.AddComponent<BoxCollider>();
             go.AddComponent<Rigidbody>().mass = entry.mass;
+            go.AddComponent<MovableParent>().parent = go;
         }
     }
 

@@ -6,6 +6,23 @@ public static class StartupScreen
 {
     public static readonly Color Backdrop = new(0.07f, 0.08f, 0.13f);
 
+    /// <summary>A white ring with soft edges, drawn once: the spinner's picture.</summary>
+    static readonly Sprite Ring = MakeRing(128);
+
+    static Sprite MakeRing(int size)
+    {
+        var texture = new Texture2D(size, size, "Loading ring");
+        var c = (size - 1) / 2f;
+        for (var y = 0; y < size; y++)
+            for (var x = 0; x < size; x++)
+            {
+                var r = MathF.Sqrt((x - c) * (x - c) + (y - c) * (y - c)) / c;
+                var alpha = Math.Clamp(MathF.Min((r - 0.68f) * 20f, (1f - r) * 20f), 0f, 1f);
+                texture.SetPixel(x, y, new Color(1f, 1f, 1f, alpha));
+            }
+        return Sprite.Create(texture, "Loading ring");
+    }
+
     public static GameObject Build()
     {
         var canvas = ScreenParts.Canvas("Startup screen", 100);
@@ -19,6 +36,7 @@ public static class StartupScreen
         ring.type = ImageType.Filled;
         ring.fillMethod = FillMethod.Radial360;
         ring.fillAmount = 0.75f;
+        ring.sprite = Ring;
         ring.color = new Color(1f, 1f, 1f, 0.9f);
         ring.raycastTarget = false;
         ring.gameObject.AddComponent<Loadingspinner>();
