@@ -50,6 +50,29 @@ public sealed class CharacterBodyTests : IDisposable
     }
 
     [Fact]
+    public void Ragdoll_MirroredAndPushedIntoACorner_StaysFiniteAndNearby()
+    {
+        foreach (var (position, size) in new[] { (new Vector3(0f, -0.5f, 0f), new Vector3(40f, 1f, 40f)), (new Vector3(0f, 5f, 3f), new Vector3(40f, 10f, 1f)), (new Vector3(3f, 5f, 0f), new Vector3(1f, 10f, 40f)) })
+        {
+            var wall = new GameObject("Wall");
+            wall.transform.position = position;
+            wall.AddComponent<BoxCollider>().size = size;
+        }
+        var enemy = Gangster();
+        enemy.transform.localScale = new Vector3(-1f, 1f, 1f);
+        world.Step();
+        enemy.CharacterHit(new Vector3(1f, 0f, 1f));
+        for (var i = 0; i < 30; i++)
+        {
+            foreach (var limb in enemy.characterBodyParts)
+                limb!.GetComponent<Rigidbody>()!.AddForce(new Vector3(30f, 0f, 30f), ForceMode.VelocityChange);
+            world.Step();
+        }
+        world.host.RunSeconds(1f);
+        Assert.All(enemy.characterBodyParts, l => Assert.InRange(l!.transform.position.Length(), 0f, 20f));
+    }
+
+    [Fact]
     public void Wake_PutsARagdollBackToAnimatedLimbs()
     {
         var enemy = Gangster();
