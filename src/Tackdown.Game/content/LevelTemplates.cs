@@ -8,16 +8,26 @@ public static class LevelTemplates
 {
     public static readonly Dictionary<string, Func<GangsterEntry, GameObject>> gangsters = new()
     {
-        ["gangster"] = PlaceholderFigures.Gangster,
+        ["gangster"] = entry => EngineObject.Instantiate(CharacterTemplates.Gangster(LookOf(entry))),
     };
 
     public static readonly Dictionary<string, Func<HostageEntry, GameObject>> hostages = new()
     {
-        ["hostage"] = PlaceholderFigures.Hostage,
+        ["hostage"] = _ => EngineObject.Instantiate(CharacterTemplates.Hostage()),
     };
 
     public static readonly Dictionary<string, Func<BarrelEntry, GameObject>> barrels = new()
     {
         ["barrel"] = PlaceholderFigures.Barrel,
+    };
+
+    /// <summary>A gangster's armour, accessories and speed as the file gives them.</summary>
+    public static GangsterLook LookOf(GangsterEntry entry) => new()
+    {
+        helmet = entry.armour is "helmet" or "both",
+        vest = entry.armour is "vest" or "both",
+        glasses = entry.accessories.Contains("glasses"),
+        gun = entry.accessories.Contains("gun"),
+        moveSpeed = entry.moveSpeed,
     };
 }
