@@ -8,6 +8,12 @@ public partial class EnemyController : Component
     /// <summary>Alive and taking part: set when woken, cleared when it goes down.</summary>
     public bool active;
 
+    /// <summary>Current speed in units per 1/60 s; a nail glancing off armour sets it to −0.02.</summary>
+    public float walkSpeed;
+
+    /// <summary>The body's animator (may be empty); slowed for a moment when armour is hit.</summary>
+    public Animator? animComp;
+
     /// <summary>The player it acts against once woken.</summary>
     public PlayerController? playerTarget;
 
