@@ -20,12 +20,12 @@ public sealed class ShootingWorld : IDisposable
         ResetStatics();
         GameData.NewGameData();
         game = services.AddGameController();
-        game.gameStarted = true;
         var sound = new GameObject("Sounds");
         var player = sound.AddComponent<SoundPlayer>();
         player.sounds = sound.AddComponent<AudioSource>();
         player.audioClips = new SfxContainer { audio = sounds.Select(n => AudioClip.Generate(n, 60f, _ => 0f, 100)).ToArray() };
         Step();
+        game.gameStarted = true; // its start clears the flag
     }
 
     public HeadlessHost host => services.host;
