@@ -113,6 +113,7 @@ public static class GunModels
         ps.shape.shapeType = ParticleSystemShapeType.Cone;
         ps.shape.radius = 0.02f;
         ps.shape.angle = 20f;
+        ps.Stop(true); // made outside a build, it would have started on waking
         return ps;
     }
 
