@@ -13,7 +13,7 @@ public static class PlayerTemplates
     public const float EyeHeight = 1.6f;
 
     /// <summary>Where the guns sit under the camera: right, low and ahead.</summary>
-    public static readonly Vector3 GunOffset = new(0.32f, -0.28f, 0.75f);
+    public static readonly Vector3 GunOffset = new(0.22f, -0.2f, 0.6f);
 
     /// <summary>The camera looks a little down at rest.</summary>
     public const float CameraPitch = 8f;

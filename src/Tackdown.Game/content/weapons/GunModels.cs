@@ -4,8 +4,8 @@
 /// </summary>
 public static class GunModels
 {
-    /// <summary>World units per model unit: a gun is about 0.6 units long in the hand.</summary>
-    public const float ModelScale = 0.1f;
+    /// <summary>World units per model unit: a gun is about 0.35 units long in the hand.</summary>
+    public const float ModelScale = 0.06f;
 
     static readonly Dictionary<Color, Material> materials = new();
 
