@@ -14,6 +14,7 @@ internal static class AppMain
         }
 
         Application.persistentDataPath = options.dataDir ?? DataFolder.Default();
+        Application.version = VersionOf(typeof(AppMain).Assembly);
         using var console = Log.AddSink(line => Console.WriteLine(line.ToString()));
         using var file = LogFile.Open(Path.Combine(Application.persistentDataPath, "Logs", "tackdown.log"));
         Prefs.Open(Path.Combine(Application.persistentDataPath, "preferences.json"));
@@ -29,5 +30,13 @@ internal static class AppMain
         {
             Prefs.Save();
         }
+    }
+
+    /// <summary>The product version ("0.1.0"), without the source revision the build may append.</summary>
+    static string VersionOf(System.Reflection.Assembly assembly)
+    {
+        var informational = assembly.GetCustomAttributes(typeof(System.Reflection.AssemblyInformationalVersionAttribute), false)
+            .OfType<System.Reflection.AssemblyInformationalVersionAttribute>().FirstOrDefault()?.InformationalVersion;
+        return informational?.Split('+')[0] ?? "0.0.0";
     }
 }

@@ -69,16 +69,8 @@ public static class DemoUI
         ring.gameObject.AddComponent<Fill>().image = ring;
     }
 
-    static T Element<T>(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size) where T : Graphic, new()
-    {
-        var go = new GameObject(name);
-        go.transform.SetParent(parent, false);
-        var rt = go.AddComponent<RectTransform>();
-        rt.anchorMin = rt.anchorMax = anchor;
-        rt.anchoredPosition = position;
-        rt.sizeDelta = size;
-        return go.AddComponent<T>();
-    }
+    static T Element<T>(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size) where T : Graphic, new() =>
+        UIElement.Create<T>(name, parent, anchor, position, size);
 
     sealed class Fill : Component
     {

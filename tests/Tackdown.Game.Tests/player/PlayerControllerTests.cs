@@ -89,9 +89,10 @@ public sealed class PlayerControllerTests : IDisposable
     {
         var stop = Node(NodeType.Shoot, 0f, Node(NodeType.Walk, 10f));
         stop.focusOnEnemies = true;
-        var near = Gangster(3f);
-        var far = Gangster(6f);
-        var down = Gangster(1f);
+        // Far enough that none of them walks into reach during the test.
+        var near = Gangster(20f);
+        var far = Gangster(30f);
+        var down = Gangster(15f);
         stop.Enemies = [far, down, near];
         var player = Player(stop);
         world.Step(); // arrival wakes them all

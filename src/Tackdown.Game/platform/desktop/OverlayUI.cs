@@ -19,16 +19,8 @@ public static class OverlayUI
     }
 
     /// <summary>An element anchored at one point of its parent, <paramref name="size"/> canvas units.</summary>
-    public static T Add<T>(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size) where T : Component, new()
-    {
-        var go = new GameObject(name);
-        go.transform.SetParent(parent, false);
-        var rt = go.AddComponent<RectTransform>();
-        rt.anchorMin = rt.anchorMax = anchor;
-        rt.anchoredPosition = position;
-        rt.sizeDelta = size;
-        return go.AddComponent<T>();
-    }
+    public static T Add<T>(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size) where T : Component, new() =>
+        UIElement.Create<T>(name, parent, anchor, position, size);
 
     /// <summary>An element covering its whole parent.</summary>
     public static T Stretched<T>(string name, Transform parent) where T : Component, new()
