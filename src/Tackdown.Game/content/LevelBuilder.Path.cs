@@ -117,16 +117,16 @@ public sealed partial class LevelBuilder
         mesh.AddQuad(c + new Vector3(0f, 0f, -r), c + new Vector3(r, 0f, 0f), c + new Vector3(0f, 0f, r), c + new Vector3(-r, 0f, 0f), Vector3.UnitY);
     }
 
-    /// <summary>The player stand-in: tagged "Player", on its path, with the camera rig and the main camera behind it.</summary>
+    /// <summary>The player: its rig from the template, on its path, facing the first node, with a body for triggers.</summary>
     void BuildPlayer(NavigationNode start)
     {
         var position = Placed(V(level.player!.position));
-        var player = new GameObject("Player") { tag = Tags.Player };
-        player.transform.position = position;
         var first = Placed(V(level.path[0].position)) - position;
-        if (new Vector2(first.X, first.Z).LengthSquared() > 1e-6f)
-            player.transform.rotation = Quat.LookRotation(new Vector3(first.X, 0f, first.Z), Vector3.UnitY);
-        var controller = player.AddComponent<PlayerController>();
+        var facing = new Vector2(first.X, first.Z).LengthSquared() > 1e-6f
+            ? Quat.LookRotation(new Vector3(first.X, 0f, first.Z), Vector3.UnitY)
+            : Quaternion.Identity;
+        var player = EngineObject.Instantiate(PlayerTemplates.Player(), position, facing);
+        var controller = player.GetComponent<PlayerController>()!;
         controller.currentPath = start;
         controller.backgroundContainer = Themes.background;
         player.AddComponent<Rigidbody>().isKinematic = true;
@@ -134,15 +134,11 @@ public sealed partial class LevelBuilder
         capsule.radius = 1f;
         capsule.height = PlaceholderFigures.Height;
         capsule.center = new Vector3(0f, PlaceholderFigures.Height / 2f, 0f);
-
-        var rig = Child("Camera Rig", player.transform, new Vector3(0f, 8f, -10f));
-        var cameraObject = Child("Main Camera", rig.transform, Vector3.Zero);
-        cameraObject.tag = Tags.MainCamera;
-        cameraObject.transform.localEulerAngles = new Vector3(16f, 0f, 0f);
-        var camera = cameraObject.AddComponent<Camera>();
-        camera.fieldOfView = 60f;
-        camera.farClipPlane = 600f;
-        camera.backgroundColor = Themes.Background(theme);
+        if (player.GetComponentInChildren<Camera>(includeInactive: true) is { } camera)
+        {
+            camera.farClipPlane = 600f;
+            camera.backgroundColor = Themes.Background(theme);
+        }
     }
 
     static Material Glow(string materialName, Color colour)

@@ -9,8 +9,8 @@ public static class PlayerTemplates
     /// <summary>The clock the player's timeline follows.</summary>
     public const string PlayerClock = "Player";
 
-    /// <summary>Eye height of the camera rig above the player's feet.</summary>
-    public const float EyeHeight = 1.6f;
+    /// <summary>Eye height of the camera rig above the player's feet (the characters stand about six units tall).</summary>
+    public const float EyeHeight = 5.2f;
 
     /// <summary>Where the guns sit under the camera: right, low and ahead.</summary>
     public static readonly Vector3 GunOffset = new(0.22f, -0.2f, 0.6f);
