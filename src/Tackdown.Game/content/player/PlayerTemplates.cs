@@ -10,13 +10,13 @@ public static class PlayerTemplates
     public const string PlayerClock = "Player";
 
     /// <summary>Eye height of the camera rig above the player's feet (the characters stand about six units tall).</summary>
-    public const float EyeHeight = 5.2f;
+    public const float EyeHeight = 4f;
 
     /// <summary>Where the guns sit under the camera: right, low and ahead.</summary>
     public static readonly Vector3 GunOffset = new(0.22f, -0.2f, 0.6f);
 
     /// <summary>The camera looks a little down at rest.</summary>
-    public const float CameraPitch = 8f;
+    public const float CameraPitch = 4f;
 
     static Template? player;
 
