@@ -41,6 +41,7 @@ public sealed partial class LevelBuilder
         var start = builder.BuildPath();
         builder.BuildPlayer(start);
         BuildLight();
+        new GameObject("Level bounds").AddComponent<LevelBounds>();
     }
 
     static void BuildLight()
