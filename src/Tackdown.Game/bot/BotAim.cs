@@ -1,0 +1,132 @@
+/// <summary>
+/// Where the bot points: at the head of the nearest living gangster of the current stop that is on
+/// screen and in plain sight, led for the way it walks; the chest and hips when the head cannot be
+/// shot safely. It follows what a player follows: where bodies are on screen and how they move.
+/// </summary>
+public sealed class BotAim
+{
+    /// <summary>The aim points tried on each gangster, best first.</summary>
+    static readonly string[] aimLimbs = [HumanoidBuilder.Head, HumanoidBuilder.Chest, HumanoidBuilder.Hips];
+
+    /// <summary>Pixels around the aim point that must be clear of hostages too (the view moves a little within a frame).</summary>
+    const float Margin = 8f;
+
+    readonly Dictionary<Transform, Vector3> lastSeen = new();
+
+    /// <summary>The pointer position chosen last, and whether a shot from there is safe.</summary>
+    public Vector2 pointer { get; private set; }
+
+    public bool clear { get; private set; }
+
+    /// <summary>The gangster aimed at last (none when no one is in sight).</summary>
+    public EnemyController? target { get; private set; }
+
+    /// <summary>How fast nails fly with the current upgrades, units per second.</summary>
+    public static float NailSpeed => MathF.Min(GameData.upgradePower + GameData.upgradeFireRate, 50) + 50f;
+
+    /// <summary>Forgets the motion seen so far (a new level).</summary>
+    public void Reset()
+    {
+        lastSeen.Clear();
+        target = null;
+        clear = false;
+    }
+
+    /// <summary>Looks at the gangsters of <paramref name="node"/> and picks a pointer position for this frame.</summary>
+    public void Look(Camera cam, NavigationNode node, Transform? muzzle, Vector3 inputOffset)
+    {
+        clear = false;
+        target = null;
+        var eye = cam.transform.position;
+        var seen = new List<(EnemyController enemy, float distance)>();
+        foreach (var enemy in node.Enemies)
+        {
+            if (!EngineObject.IsAlive(enemy) || !enemy.active) continue;
+            var head = Limb(enemy, HumanoidBuilder.Head);
+            if (head == null || !OnScreen(cam, head.position)) continue;
+            seen.Add((enemy, Vector3.Distance(eye, head.position)));
+        }
+        seen.Sort((a, b) => a.distance.CompareTo(b.distance));
+        foreach (var (enemy, _) in seen)
+        {
+            foreach (var name in aimLimbs)
+            {
+                var limb = Limb(enemy, name);
+                if (limb == null) continue;
+                var point = Lead(eye, limb);
+                if (!OnScreen(cam, point) || !ShotLine.CanSee(eye, point)) continue;
+                var screen = cam.WorldToScreenPoint(point);
+                var at = new Vector2(screen.X, screen.Y);
+                // With nothing safe to shoot, the pointer stays on the nearest gangster in sight.
+                if (target == null)
+                {
+                    target = enemy;
+                    pointer = at;
+                }
+                if (!Safe(cam, at, muzzle, inputOffset)) continue;
+                target = enemy;
+                pointer = at;
+                clear = true;
+                break;
+            }
+            if (clear) break;
+        }
+        foreach (var (enemy, _) in seen) Remember(enemy);
+    }
+
+    /// <summary>Where the limb will be when a nail sent now reaches it, from how it moved since the last frame.</summary>
+    Vector3 Lead(Vector3 eye, Transform limb)
+    {
+        var now = limb.position;
+        var dt = Time.deltaTime;
+        if (!lastSeen.TryGetValue(limb, out var before) || dt <= 0f) return now;
+        var velocity = (now - before) / dt;
+        // Walking speed only: a limb knocked about by a hit is not a pace to lead.
+        if (velocity.Length() > 30f) return now;
+        var point = now;
+        for (var i = 0; i < 2; i++)
+        {
+            var flight = Vector3.Distance(eye, point) / NailSpeed + dt;
+            point = now + velocity * flight;
+        }
+        return point;
+    }
+
+    void Remember(EnemyController enemy)
+    {
+        foreach (var name in aimLimbs)
+            if (Limb(enemy, name) is { } limb) lastSeen[limb] = limb.position;
+    }
+
+    /// <summary>The shot the game makes from this pointer position, and its neighbours a few pixels off, harm no hostage.</summary>
+    static bool Safe(Camera cam, Vector2 at, Transform? muzzle, Vector3 inputOffset)
+    {
+        Span<Vector2> offsets = [Vector2.Zero, new(Margin, 0f), new(-Margin, 0f), new(0f, Margin), new(0f, -Margin)];
+        foreach (var offset in offsets)
+        {
+            var p = at + offset;
+            var ray = cam.ScreenPointToRay(new Vector3(p.X, p.Y, 0f) + inputOffset);
+            if (!ShotLine.IsSafe(ray.origin, ray.direction)) return false;
+            if (muzzle == null) continue;
+            var aimPoint = Physics.Raycast(ray, out var hit, ShotLine.Reach, PlayerController.AimLayers)
+                ? hit.point
+                : ray.origin + ray.direction * ShotLine.Reach;
+            var line = aimPoint - muzzle.position;
+            if (line.LengthSquared() > 1e-6f && !ShotLine.IsSafe(muzzle.position, Vector3.Normalize(line))) return false;
+        }
+        return true;
+    }
+
+    static bool OnScreen(Camera cam, Vector3 point)
+    {
+        var s = cam.WorldToScreenPoint(point);
+        return s.Z > cam.nearClipPlane && s.X >= 0f && s.X <= Screen.width && s.Y >= 0f && s.Y <= Screen.height;
+    }
+
+    static Transform? Limb(EnemyController enemy, string name)
+    {
+        foreach (var limb in enemy.characterBodyParts)
+            if (EngineObject.IsAlive(limb) && limb!.name == name) return limb.transform;
+        return null;
+    }
+}

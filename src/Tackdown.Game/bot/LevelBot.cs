@@ -1,0 +1,184 @@
+/// <summary>
+/// Plays the game the way a player at the screen does, through the same pointer: taps the main
+/// menu, and at each stop points at the nearest living gangster of the stop that it can see (its
+/// head, led for its walk) and holds the button while no hostage is on the nail's line. After a win
+/// it goes on to the next level (<see cref="WinBonusPass"/>), after a loss it presses R to retry.
+/// Call <see cref="BeforeFrame"/> before every frame; it only sets the input for that frame.
+/// </summary>
+public sealed class LevelBot
+{
+    /// <summary>Frames the menu is looked at before the tap.</summary>
+    public const int MenuPauseFrames = 10;
+
+    /// <summary>Frames the fail is looked at before the retry.</summary>
+    public const int FailPauseFrames = 90;
+
+    readonly BotAim aim = new();
+    readonly WinBonusPass winPass;
+    readonly HashSet<HostageController> unharmed = new();
+    readonly List<BotLevelResult> played = new();
+
+    enum Phase
+    {
+        Waiting,
+        Playing,
+        Won,
+        Lost,
+    }
+
+    Phase phase;
+    int phaseFrames, startFrame, startLevel, hostagesHit;
+    bool retryPressed;
+
+    /// <param name="seed">Seeds the bot's choices on the win bonus.</param>
+    public LevelBot(int seed = 0) => winPass = new WinBonusPass(seed);
+
+    /// <summary>The bot never pulls the trigger (to see levels lost and the fail screen).</summary>
+    public bool holdFire { get; set; }
+
+    /// <summary>After a loss the bot stays on the fail screen instead of retrying.</summary>
+    public bool stopAfterLoss { get; set; }
+
+    /// <summary>Every level finished so far, in order.</summary>
+    public IReadOnlyList<BotLevelResult> results => played;
+
+    public int won => played.Count(r => r.won);
+
+    public int lost => played.Count(r => !r.won);
+
+    /// <summary>Hostages the bot's own nails struck in the level being played.</summary>
+    public int hostagesHitNow => hostagesHit;
+
+    /// <summary>Sets the pointer (and keys) for the frame about to run.</summary>
+    public void BeforeFrame()
+    {
+        phaseFrames++;
+        var game = GameController.instance;
+        if (game == null || SceneManager.GetActiveScene().name == InitScene.Name)
+        {
+            Release();
+            return;
+        }
+        if (phase == Phase.Playing) WatchHostages();
+        if (!game.gameStarted && !game.gameOver) TapMenu(game);
+        else if (!game.gameOver) Fight();
+        else AfterLevel(game);
+    }
+
+    /// <summary>Runs <paramref name="frames"/> frames of <paramref name="host"/> with the bot at the controls.</summary>
+    public void Run(HeadlessHost host, int frames)
+    {
+        for (var i = 0; i < frames; i++) Step(host);
+    }
+
+    /// <summary>Runs frames until <paramref name="done"/> holds (checked before each) or <paramref name="maxFrames"/> ran; whether it held.</summary>
+    public bool RunUntil(HeadlessHost host, Func<bool> done, int maxFrames)
+    {
+        for (var i = 0; i < maxFrames; i++)
+        {
+            if (done()) return true;
+            Step(host);
+        }
+        return done();
+    }
+
+    void Step(HeadlessHost host)
+    {
+        BeforeFrame();
+        host.Step();
+    }
+
+    void TapMenu(GameController game)
+    {
+        if (phase != Phase.Waiting) Enter(Phase.Waiting);
+        Input.SetKey(Key.R, false);
+        if (game.menuMain == null || !game.menuMain.activeInHierarchy)
+        {
+            Release();
+            return;
+        }
+        Input.SetMousePosition(new Vector2(Screen.width / 2f, Screen.height / 2f));
+        // A tap that did not start the level (a transition ate it) is tried again.
+        if (phaseFrames > MenuPauseFrames * 4) phaseFrames = 0;
+        if (phaseFrames == MenuPauseFrames)
+        {
+            Input.SetMouseButton(0, true);
+            BeginLevel();
+        }
+        else Release();
+    }
+
+    void BeginLevel()
+    {
+        startFrame = Time.frameCount + 1;
+        startLevel = GameData.level;
+        hostagesHit = 0;
+        unharmed.Clear();
+        aim.Reset();
+    }
+
+    void Fight()
+    {
+        if (phase != Phase.Playing) Enter(Phase.Playing);
+        var player = PlayerController.instance;
+        var cam = Camera.main;
+        var node = player?.currentNode;
+        if (holdFire || player == null || player.dead || cam == null || node == null
+            || node.NodeType != NavigationNode.Activities.Shoot || !node.activated)
+        {
+            Release();
+            return;
+        }
+        var muzzle = WeaponManager.instance?.controller?.GetGunMuzzle();
+        aim.Look(cam, node, muzzle, player.inputOffset);
+        if (aim.target != null) Input.SetMousePosition(aim.pointer);
+        Input.SetMouseButton(0, aim.clear);
+    }
+
+    /// <summary>A hostage seen unharmed that is down now was struck.</summary>
+    void WatchHostages()
+    {
+        foreach (var hostage in EngineObject.FindObjectsOfType<HostageController>())
+        {
+            if (hostage.active) unharmed.Add(hostage);
+            else if (unharmed.Remove(hostage)) hostagesHit++;
+        }
+    }
+
+    void AfterLevel(GameController game)
+    {
+        Release();
+        if (phase is Phase.Waiting or Phase.Playing)
+        {
+            var won = GameData.level > startLevel;
+            played.Add(new BotLevelResult(startLevel, SceneManager.GetActiveScene().name, won, Time.frameCount - startFrame, hostagesHit));
+            Log.Info("Bot: " + played[^1]);
+            Enter(won ? Phase.Won : Phase.Lost);
+            winPass.Begin();
+            retryPressed = false;
+        }
+        if (phase == Phase.Won) winPass.Step();
+        else if (!stopAfterLoss) Retry();
+    }
+
+    /// <summary>After a look at the fail, R (the level controller's restart key) for one frame.</summary>
+    void Retry()
+    {
+        if (retryPressed)
+        {
+            Input.SetKey(Key.R, false);
+            return;
+        }
+        if (phaseFrames < FailPauseFrames) return;
+        Input.SetKey(Key.R, true);
+        retryPressed = true;
+    }
+
+    void Enter(Phase next)
+    {
+        phase = next;
+        phaseFrames = 0;
+    }
+
+    static void Release() => Input.SetMouseButton(0, false);
+}

@@ -1,0 +1,83 @@
+/// <summary>
+/// What a nail would meet along a line, read the way the nail treats what it hits: it flies past
+/// character roots and loose objects, on through every limb it skewers, and stops in scenery, in
+/// trigger volumes and kinematic bodies, and on armour. The bot fires only when no unharmed hostage
+/// and no actionable object (a barrel that may go off) lies on the line before the nail would stop.
+/// </summary>
+public static class ShotLine
+{
+    /// <summary>How far the bot looks along a shot.</summary>
+    public const float Reach = 100f;
+
+    /// <summary>Tags the nail flies past untouched.</summary>
+    static readonly string[] passedTags =
+        [Tags.Player, Tags.Enemy, Tags.Civilian, Tags.GameController, Tags.Bullet, Tags.LevelArea, Tags.LevelTrigger];
+
+    /// <summary>Whether a nail sent from <paramref name="origin"/> along <paramref name="direction"/> would harm no hostage.</summary>
+    public static bool IsSafe(Vector3 origin, Vector3 direction)
+    {
+        var hits = Physics.RaycastAll(origin, direction, Reach, PlayerController.AimLayers, QueryTriggerInteraction.Collide);
+        Array.Sort(hits, (a, b) => a.distance.CompareTo(b.distance));
+        foreach (var hit in hits)
+        {
+            switch (Classify(hit.collider))
+            {
+                case Meets.Hostage or Meets.Actionable:
+                    return false;
+                case Meets.Stop:
+                    return true;
+            }
+        }
+        return true;
+    }
+
+    /// <summary>Whether <paramref name="point"/> can be seen from <paramref name="eye"/>: no solid scenery in between.</summary>
+    public static bool CanSee(Vector3 eye, Vector3 point)
+    {
+        var to = point - eye;
+        var distance = to.Length();
+        if (distance < 1e-4f) return true;
+        var hits = Physics.RaycastAll(eye, to / distance, distance - 0.2f, PlayerController.AimLayers, QueryTriggerInteraction.Ignore);
+        foreach (var hit in hits)
+            if (IsScenery(hit.collider)) return false;
+        return true;
+    }
+
+    enum Meets
+    {
+        Nothing,
+        Hostage,
+        Actionable,
+        Stop,
+    }
+
+    static Meets Classify(Collider collider)
+    {
+        if (!EngineObject.IsAlive(collider)) return Meets.Nothing;
+        var tag = collider.tag;
+        if (Array.IndexOf(passedTags, tag) >= 0) return Meets.Nothing;
+        if (tag == Tags.Actionable) return Meets.Actionable;
+        if (tag == Tags.CharacterBodyPart) return Limb(collider);
+        var body = collider.attachedRigidbody;
+        return body == null || body.isKinematic ? Meets.Stop : Meets.Nothing;
+    }
+
+    static Meets Limb(Collider limb)
+    {
+        var owner = limb.GetComponent<CharacterParent>()?.GetCharacter();
+        if (owner == null) return Meets.Nothing;
+        if (owner.CompareTag(Tags.Civilian))
+            return owner.GetComponent<HostageController>() is { active: true } ? Meets.Hostage : Meets.Nothing;
+        return limb.GetComponent<EnemyArmor>() is { active: true } ? Meets.Stop : Meets.Nothing;
+    }
+
+    /// <summary>Solid scenery a player cannot see through (not characters, not trigger volumes, not loose objects).</summary>
+    static bool IsScenery(Collider collider)
+    {
+        if (!EngineObject.IsAlive(collider) || collider.isTrigger) return false;
+        var tag = collider.tag;
+        if (tag == Tags.CharacterBodyPart || Array.IndexOf(passedTags, tag) >= 0) return false;
+        var body = collider.attachedRigidbody;
+        return body == null || body.isKinematic;
+    }
+}
