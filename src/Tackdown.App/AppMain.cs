@@ -19,12 +19,15 @@ internal static class AppMain
         using var file = LogFile.Open(Path.Combine(Application.persistentDataPath, "Logs", "tackdown.log"));
         Prefs.Open(Path.Combine(Application.persistentDataPath, "preferences.json"));
         var settings = GameSettings.Load(Path.Combine(Application.persistentDataPath, GameSettings.FileName));
-        Services.InstallDesktop(Application.persistentDataPath, settings, options.adMode);
+        // A bot does not sit through ads: they close at once unless the command line asks otherwise.
+        var adMode = options.adMode ?? (options.autoplay ? AdSimulatorMode.Instant : null);
+        Services.InstallDesktop(Application.persistentDataPath, settings, adMode);
+        var bot = options.autoplay ? new LevelBot(options.botSeed) { holdFire = options.botHoldsFire } : null;
         try
         {
             return options.headless
-                ? HeadlessRun.Run(options.frames)
-                : WindowRun.Run(options.framesGiven ? options.frames : null, options.screenshot, options.showAds);
+                ? HeadlessRun.Run(options.frames, bot)
+                : WindowRun.Run(options.framesGiven ? options.frames : null, options.screenshot, options.showAds, bot);
         }
         finally
         {

@@ -9,6 +9,15 @@ internal sealed record AppOptions(bool help, bool headless, int frames, string? 
     /// <summary>Window mode: the ad stand-ins to put on screen at start (--show-ad).</summary>
     public IReadOnlyList<string> showAds { get; init; } = [];
 
+    /// <summary>The level bot plays (--autoplay).</summary>
+    public bool autoplay { get; init; }
+
+    /// <summary>With --autoplay: the bot never shoots (--bot-hold-fire), so every level is lost.</summary>
+    public bool botHoldsFire { get; init; }
+
+    /// <summary>With --autoplay: seeds the bot's choices on the win bonus (--bot-seed).</summary>
+    public int botSeed { get; init; }
+
     /// <summary>Whether --frames was given (in window mode the window then closes after that many frames).</summary>
     public bool framesGiven { get; init; }
 
@@ -24,6 +33,11 @@ internal sealed record AppOptions(bool help, bool headless, int frames, string? 
           --data-dir PATH   keep saves, preferences and logs in PATH (also: TACKDOWN_DATA_DIR)
           --ads MODE        ad simulator: normal, nofill (nothing ready), fail (every show fails),
                             instant (every ad succeeds at once); default: the settings file's "ads"
+          --autoplay        the level bot plays: taps the menu, shoots the gangsters, goes on after a win and
+                            retries after a loss; with --headless it prints the levels won and lost at the end.
+                            Ads close at once unless --ads says otherwise
+          --bot-hold-fire   with --autoplay: the bot never shoots (every level is lost)
+          --bot-seed N      with --autoplay: seed of the bot's choices on the win bonus (default 0)
           --show-ad KINDS   in the window: show these stand-ins as soon as they are ready, comma-separated:
                             banner, interstitial, rewarded, review
           --help            show this text
@@ -39,6 +53,9 @@ internal sealed record AppOptions(bool help, bool headless, int frames, string? 
         string? screenshot = null;
         var framesGiven = false;
         var showAds = new List<string>();
+        var autoplay = false;
+        var holdFire = false;
+        var seed = 0;
         for (var i = 0; i < args.Count; i++)
         {
             switch (args[i])
@@ -64,6 +81,16 @@ internal sealed record AppOptions(bool help, bool headless, int frames, string? 
                     adMode = mode;
                     i++;
                     break;
+                case "--autoplay":
+                    autoplay = true;
+                    break;
+                case "--bot-hold-fire":
+                    holdFire = true;
+                    break;
+                case "--bot-seed" when i + 1 < args.Count && int.TryParse(args[i + 1], out var s):
+                    seed = s;
+                    i++;
+                    break;
                 case "--show-ad" when i + 1 < args.Count && ParseKinds(args[i + 1], showAds):
                     i++;
                     break;
@@ -71,7 +98,15 @@ internal sealed record AppOptions(bool help, bool headless, int frames, string? 
                     return new AppOptions(true, headless, frames, dataDir, $"Unknown or incomplete option: {args[i]}", adMode);
             }
         }
-        return new AppOptions(help, headless, frames, dataDir, null, adMode) { screenshot = screenshot, framesGiven = framesGiven, showAds = showAds };
+        return new AppOptions(help, headless, frames, dataDir, null, adMode)
+        {
+            screenshot = screenshot,
+            framesGiven = framesGiven,
+            showAds = showAds,
+            autoplay = autoplay,
+            botHoldsFire = holdFire,
+            botSeed = seed,
+        };
     }
 
     static bool ParseKinds(string text, List<string> into)

@@ -1,19 +1,27 @@
 namespace Tackdown.App;
 
-/// <summary>Runs the game's world without a window for a number of frames and reports what it did.</summary>
+/// <summary>Runs the game's world without a window for a number of frames and reports what it did (and what the level bot played).</summary>
 internal static class HeadlessRun
 {
-    public static int Run(int frames)
+    public static int Run(int frames, LevelBot? bot = null)
     {
         var host = new HeadlessHost();
         GameScenes.RegisterAll();
         host.Start();
         var started = DateTime.UtcNow;
-        host.RunFrames(frames);
+        if (bot != null) bot.Run(host, frames);
+        else host.RunFrames(frames);
         var elapsed = DateTime.UtcNow - started;
         Console.WriteLine(
             $"Ran {Time.frameCount} frames ({Time.time:0.00} s of game time) in {elapsed.TotalMilliseconds:0} ms; " +
             $"scene \"{SceneManager.GetActiveScene().name}\", {host.runtime.Objects.Count} objects.");
+        if (bot != null) Report(bot);
         return 0;
+    }
+
+    static void Report(LevelBot bot)
+    {
+        Console.WriteLine($"Bot: {bot.won} level(s) won, {bot.lost} lost.");
+        foreach (var result in bot.results) Console.WriteLine("  " + result);
     }
 }

@@ -8,7 +8,7 @@ internal static class WindowRun
     /// <summary>Exit code when no window can be opened (no display).</summary>
     public const int NoDisplay = 3;
 
-    public static int Run(int? frames, string? screenshot, IReadOnlyCollection<string>? showAds = null)
+    public static int Run(int? frames, string? screenshot, IReadOnlyCollection<string>? showAds = null, LevelBot? bot = null)
     {
         var problem = WindowHost.DisplayProblem();
         if (problem != null)
@@ -24,7 +24,9 @@ internal static class WindowRun
         using var host = new WindowHost(runtime, new WindowOptions
         {
             screenshotFolder = Path.Combine(Application.persistentDataPath, "Screenshots"),
+            readsMouse = bot == null,
         });
+        if (bot != null) host.beforeTick = bot.BeforeFrame;
         if (!host.Open()) return NoDisplay;
         var count = 0;
         host.Run(() =>

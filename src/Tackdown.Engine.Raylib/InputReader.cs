@@ -5,7 +5,16 @@ internal static class InputReader
 {
     static readonly (Key key, KeyboardKey raylib)[] Keys = BuildKeys();
 
-    public static void Poll(int screenHeight)
+    public static void Poll(int screenHeight, bool readsMouse = true)
+    {
+        if (readsMouse) PollPointer(screenHeight);
+        foreach (var (key, raylib) in Keys) Input.SetKey(key, Raylib.IsKeyDown(raylib));
+        int ch;
+        while ((ch = Raylib.GetCharPressed()) != 0)
+            if (ch is > 0 and <= 0x10FFFF) Input.AddText(char.ConvertFromUtf32(ch));
+    }
+
+    static void PollPointer(int screenHeight)
     {
         Vector2 position;
         bool touching = Raylib.GetTouchPointCount() > 0;
@@ -25,10 +34,6 @@ internal static class InputReader
         }
         var wheel = Raylib.GetMouseWheelMoveV();
         if (wheel != Vector2.Zero) Input.SetScroll(wheel);
-        foreach (var (key, raylib) in Keys) Input.SetKey(key, Raylib.IsKeyDown(raylib));
-        int ch;
-        while ((ch = Raylib.GetCharPressed()) != 0)
-            if (ch is > 0 and <= 0x10FFFF) Input.AddText(char.ConvertFromUtf32(ch));
     }
 
     static (Key, KeyboardKey)[] BuildKeys()

@@ -24,6 +24,9 @@ public sealed class WindowHost : IDisposable
 
     public Runtime runtime { get; }
 
+    /// <summary>Called every frame after the input is read and before the world ticks (the level bot sets the pointer here).</summary>
+    public Action? beforeTick { get; set; }
+
     public bool isOpen { get; private set; }
 
     /// <summary>Objects drawn by the last frame.</summary>
@@ -88,8 +91,9 @@ public sealed class WindowHost : IDisposable
         if (!isOpen) return;
         Raylib.SetTargetFPS(Application.targetFrameRate);
         Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        InputReader.Poll(Screen.height);
+        InputReader.Poll(Screen.height, options.readsMouse);
         HandleWindowKeys();
+        beforeTick?.Invoke();
         var minimised = Raylib.IsWindowMinimized();
         SetPaused(minimised || !(Raylib.IsWindowFocused() || options.hidden));
 

@@ -16,6 +16,12 @@ public sealed record WindowOptions
     /// <summary>Open without showing the window (drawing still works; for tests and benchmarks).</summary>
     public bool hidden { get; init; }
 
+    /// <summary>
+    /// Copy the real mouse into the engine's pointer each frame. Off when something else drives the
+    /// pointer (the level bot), so the mouse resting over the window does not fight it; keys still read.
+    /// </summary>
+    public bool readsMouse { get; init; } = true;
+
     /// <summary>Where F12 screenshots go (a file name with the time is added).</summary>
     public string screenshotFolder { get; init; } = Path.Combine(Path.GetTempPath(), "Tackdown3D", "Screenshots");
 }
