@@ -1,0 +1,52 @@
+namespace Tackdown.Game.Tests;
+
+/// <summary>The bot between levels: on from a win to the next level, a retry after a loss, and the choices it is seeded with.</summary>
+public sealed class BotFlowTests : IDisposable
+{
+    readonly BotWorld world = new();
+
+    public void Dispose() => world.Dispose();
+
+    [Fact]
+    public void AfterAWin_TheNextLevelIsStartedFromItsMenu_AndTheSaveHoldsIt()
+    {
+        world.Start();
+        var bot = new LevelBot();
+
+        Assert.True(bot.RunUntil(world.host, () => bot.results.Count == 2, BotWorld.StartupFrames + 2 * BotWorld.LevelBudgetFrames));
+
+        Assert.Equal([0, 1], bot.results.Select(r => r.level));
+        Assert.All(bot.results, r => Assert.True(r.won, r.ToString()));
+        Assert.Equal(GameScenes.levels[1].name, bot.results[1].scene);
+        GameData.level = 0;
+        GameData.LoadGameData();
+        Assert.Equal(2, GameData.level);
+    }
+
+    [Fact]
+    public void AfterALoss_TheBotRetriesTheSameLevelFromItsMenu()
+    {
+        world.Start();
+        var bot = new LevelBot { holdFire = true };
+
+        Assert.True(bot.RunUntil(world.host, () => bot.results.Count == 2, BotWorld.StartupFrames + 2 * BotWorld.LevelBudgetFrames));
+
+        Assert.Equal([0, 0], bot.results.Select(r => r.level));
+        Assert.All(bot.results, r => Assert.False(r.won));
+    }
+
+    [Fact]
+    public void OfferChoices_FollowTheSeed()
+    {
+        static bool[] Answers(int seed)
+        {
+            var pass = new WinBonusPass(seed);
+            return Enumerable.Range(0, 32).Select(_ => pass.AcceptsOffer()).ToArray();
+        }
+
+        Assert.Equal(Answers(7), Answers(7));
+        Assert.NotEqual(Answers(7), Answers(8));
+        Assert.Contains(true, Answers(7));
+        Assert.Contains(false, Answers(7));
+    }
+}
