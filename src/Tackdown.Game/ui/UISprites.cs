@@ -60,7 +60,8 @@ public static class UISprites
     public static Sprite Gauge(Color[] zones, float[] borders) => Cached("gauge", () =>
     {
         const int w = 512, h = 256;
-        var centre = new Vector2(w / 2f, 0f);
+        // A clear row at the bottom: the sampler must not bleed the ring into the top edge.
+        var centre = new Vector2(w / 2f, 2f);
         return Paint(w, h, (x, y) =>
         {
             var d = new Vector2(x, y) - centre;
@@ -68,7 +69,7 @@ public static class UISprites
             var angle = MathF.Atan2(-d.X, d.Y) * 180f / MathF.PI;
             var zone = 0;
             while (zone < borders.Length && angle < borders[zone]) zone++;
-            var ring = MathF.Min(r - 110f, 254f - r);
+            var ring = MathF.Min(MathF.Min(r - 110f, 252f - r), d.Y - 0.5f);
             var gap = MathF.Min(MathF.Abs(angle - (zone > 0 ? borders[zone - 1] : 999f)), zone < borders.Length ? MathF.Abs(angle - borders[zone]) : 999f) * r * MathF.PI / 180f;
             return UIFeedback.WithAlpha(zones[Math.Min(zone, zones.Length - 1)], Edge(MathF.Min(ring, gap - 2f)));
         });
@@ -108,6 +109,20 @@ public static class UISprites
         var d = p - from;
         return e.Y * d.X - e.X * d.Y;
     }
+
+    /// <summary>A white gear with eight teeth and a hole, the settings mark.</summary>
+    public static Sprite Gear() => Cached("gear", () =>
+    {
+        const int s = 96;
+        return Paint(s, s, (x, y) =>
+        {
+            var d = new Vector2(x - s / 2f, y - s / 2f);
+            var r = d.Length();
+            var tooth = Math.Clamp(MathF.Cos(MathF.Atan2(d.Y, d.X) * 8f) * 3f, -1f, 1f) * 0.5f + 0.5f;
+            var outer = s * (0.34f + 0.12f * tooth);
+            return UIFeedback.WithAlpha(Color.white, Edge(MathF.Min(outer - r, r - s * 0.14f)));
+        });
+    });
 
     /// <summary>A full white circle.</summary>
     public static Sprite Circle() => Cached("circle", () =>
