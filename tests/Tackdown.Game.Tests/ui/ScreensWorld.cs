@@ -26,6 +26,7 @@ public sealed class ScreensWorld : IDisposable
         ui = PersistentScreens.Build(game);
         SceneManager.sceneLoaded += (scene, _) => loads.Add(scene.buildIndex);
         world.host.Start(1);
+        world.host.Step(); // the controller's first frame: menu and in-game display shown
         loads.Clear();
     }
 
