@@ -6,7 +6,7 @@ internal static class HeadlessRun
     public static int Run(int frames)
     {
         var host = new HeadlessHost();
-        SceneManager.Register(0, InitScene.Name, InitScene.Build);
+        GameScenes.RegisterAll();
         host.Start();
         var started = DateTime.UtcNow;
         host.RunFrames(frames);

@@ -1,9 +1,8 @@
 using Tackdown.RaylibBackend;
-using Tackdown.RaylibBackend.Demo;
 
 namespace Tackdown.App;
 
-/// <summary>Runs the game in a window (the demo scene until the game's scenes exist).</summary>
+/// <summary>Runs the game in a window: the start-up scene, then the saved level.</summary>
 internal static class WindowRun
 {
     /// <summary>Exit code when no window can be opened (no display).</summary>
@@ -18,7 +17,7 @@ internal static class WindowRun
             return NoDisplay;
         }
         var runtime = new Runtime();
-        DemoScene.Register();
+        GameScenes.RegisterAll();
         runtime.LoadSceneNow(0);
         AddServiceViews();
         AdPreview.Add(showAds ?? []);

@@ -14,6 +14,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     readonly RTexture defaultTexture = new() { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
 
+    // rlgl's culling modes (RL_CULL_FACE_FRONT, RL_CULL_FACE_BACK).
+    const int CullFront = 0, CullBack = 1;
+
     public SceneRenderer(GpuCache cache) => this.cache = cache;
 
     /// <summary>Objects drawn in the last frame (for the benchmark and tests).</summary>
@@ -106,7 +109,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
             r.ResolveFloat(0, ShaderProperties.Greyout));
         var texture = material?.mainTexture;
         lit.material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture != null ? cache.Texture(texture) : defaultTexture;
-        Raylib.DrawMesh(uploaded.Value, lit.material, Space.Model(r.transform.localToWorldMatrix));
+        var model = r.transform.localToWorldMatrix;
+        // A mirrored object (negative scale on an odd number of axes, as in mirrored levels) turns its
+        // triangles inside out: cull the other side for it. DrawMesh draws at once, so the switch is immediate.
+        var mirrored = model.GetDeterminant() < 0f;
+        if (mirrored) Rlgl.SetCullFace(CullFront);
+        Raylib.DrawMesh(uploaded.Value, lit.material, Space.Model(model));
+        if (mirrored) Rlgl.SetCullFace(CullBack);
         drawnObjects++;
     }
 

@@ -2,7 +2,8 @@ using Tidewell;
 
 /// <summary>
 /// Builds the start-up scene "Init": the start-up controller, and the objects that live for the
-/// whole run (level controller, sound player, ad manager, tween manager, the services' frame hook).
+/// whole run (level controller with its clocks and main menu, sound player, ad manager, tween manager,
+/// the services' frame hook), and the start-up screen that the first level load removes.
 /// </summary>
 public static class InitScene
 {
@@ -20,7 +21,10 @@ public static class InitScene
 
         var controller = new GameObject("GameController") { tag = "GameController" };
         controller.AddComponent<DontDestroy>();
-        controller.AddComponent<GameController>();
+        var game = controller.AddComponent<GameController>();
+        AddClocks(controller, game);
+        game.menuMain = MainMenuScreen.Build();
+        GameScenes.Configure(game);
 
         var sound = new GameObject("SoundPlayer");
         sound.AddComponent<DontDestroy>();
@@ -35,5 +39,24 @@ public static class InitScene
         manager.iosAppKey = Services.settings.adAppKeyIos;
 
         new GameObject("Init").AddComponent<Init>();
+        StartupScreen.Build();
+    }
+
+    /// <summary>The four named clocks, kept with the controller: "Level" and "Player" under "Game", "Enemy" under "Level".</summary>
+    static void AddClocks(GameObject controller, GameController game)
+    {
+        var clocks = new GameObject("Clocks");
+        clocks.transform.SetParent(controller.transform, false);
+        GlobalClock Clock(string key, string parent)
+        {
+            var clock = clocks.AddComponent<GlobalClock>();
+            clock.key = key;
+            clock.parentKey = parent;
+            return clock;
+        }
+        game.gameClock = Clock("Game", "");
+        game.levelClock = Clock("Level", "Game");
+        game.enemyClock = Clock("Enemy", "Level");
+        game.playerClock = Clock("Player", "Game");
     }
 }

@@ -105,6 +105,29 @@ public sealed class LevelPiecesTests : IDisposable
         Assert.Single(AudioSystem.For(world.host.runtime).Voices, v => v.clip.name == "finish");
     }
 
+    [Fact]
+    public void LevelBounds_FreezesABodyThatLeavesTheLevel_Once()
+    {
+        var floor = new GameObject("floor");
+        floor.AddComponent<BoxCollider>().size = new Vector3(20, 1, 20);
+        var bounds = new GameObject("bounds").AddComponent<LevelBounds>();
+        bounds.margin = 5f;
+        var limb = new GameObject("limb");
+        limb.transform.position = new Vector3(0, 3, 0);
+        var body = limb.AddComponent<Rigidbody>();
+        limb.AddComponent<SphereCollider>();
+        world.host.Step();
+        body.useGravity = false;
+        body.velocity = new Vector3(200, 0, 0);
+
+        world.host.RunFrames(8);
+
+        Assert.True(body.isKinematic);
+        Assert.Equal(Vector3.Zero, body.velocity);
+        Assert.InRange(limb.transform.position.X, 15f, 100f);
+        Assert.Single(world.log.Lines, l => l.Message.Contains("limb left the level"));
+    }
+
     /// <summary>Something that moves into triggers: a kinematic body with a small box.</summary>
     static GameObject Walker(string name, string tag, Vector3 position)
     {

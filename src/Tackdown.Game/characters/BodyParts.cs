@@ -1,0 +1,53 @@
+using Tidewell;
+
+/// <summary>
+/// What both kinds of character do to their limbs and renderers: switch the limbs between animated
+/// (kinematic) and ragdoll, and write the "greyout" float of a renderer.
+/// </summary>
+public static class BodyParts
+{
+    /// <summary>The per-renderer material float: 1 full colour, towards 0 grey.</summary>
+    public const string Greyout = "greyout";
+
+    /// <summary>
+    /// For each limb in order: its collider solid, its body through the timeline child kinematic
+    /// when animated or falling with gravity as a ragdoll, still, and detecting collisions.
+    /// Missing or destroyed limbs are skipped.
+    /// </summary>
+    public static void Switch(GameObject?[]? limbs, bool ragdoll)
+    {
+        if (limbs == null) return;
+        foreach (var limb in limbs)
+        {
+            if (!EngineObject.IsAlive(limb)) continue;
+            if (limb!.GetComponent<Collider>() is { } collider) collider.isTrigger = false;
+            if (limb.GetComponent<TimelineChild>() is { } timeline)
+            {
+                var body = timeline.rigidbody;
+                body.isKinematic = !ragdoll;
+                body.useGravity = ragdoll;
+                body.velocity = Vector3.Zero;
+            }
+            if (limb.GetComponent<Rigidbody>() is { } rb) rb.detectCollisions = true;
+        }
+    }
+
+    /// <summary>Reads the renderer's property block, sets "greyout" and writes it back.</summary>
+    public static void SetGreyout(Renderer? renderer, float value)
+    {
+        if (!EngineObject.IsAlive(renderer)) return;
+        var block = new MaterialPropertyBlock();
+        renderer!.GetPropertyBlock(block);
+        block.SetFloat(Greyout, value);
+        renderer.SetPropertyBlock(block);
+    }
+
+    /// <summary>The character's own grey-out: 0.5 s, OutCubic, 1 → 0.01, ending on 0.01.</summary>
+    public static void FadeCharacter(Renderer? renderer)
+    {
+        if (renderer == null) return;
+        new Tween().SetStart(1f).SetEnd(0.01f).SetTime(0.5f).SetEase(Tween.Ease.OutCubic)
+            .SetOnUpdate((v, _) => SetGreyout(renderer, v))
+            .SetOnComplete(() => SetGreyout(renderer, 0.01f));
+    }
+}

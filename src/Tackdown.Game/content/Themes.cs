@@ -1,0 +1,56 @@
+/// <summary>
+/// The five level themes: a background colour and a colour per material slot. Level scenery uses
+/// one shared material per slot and theme; each renderer's <see cref="ThemeSwitcher"/> picks the
+/// current theme's material from its slot's container when it starts.
+/// </summary>
+public static class Themes
+{
+    public const string Floor = "floor", Wall = "wall", Prop = "prop", Accent = "accent";
+
+    /// <summary>The material slots a block can use, in the order of the colour table's columns.</summary>
+    public static readonly string[] Slots = [Floor, Wall, Prop, Accent];
+
+    public static readonly string[] Names = ["Warehouse", "Night city", "Desert", "Lab", "Dusk"];
+
+    // Per theme: background, then floor, wall, prop, accent. Floors stay lighter than walls so
+    // the path reads on them; props and accents are the contrasting colours of the theme.
+    static readonly Color[][] Table =
+    [
+        [Rgb(0xF2C9A0), Rgb(0xB9B2A6), Rgb(0xD89A6A), Rgb(0x8A5A36), Rgb(0xF08A24)], // warm concrete warehouse
+        [Rgb(0x141C38), Rgb(0x5A6888), Rgb(0x3B5FA8), Rgb(0x8FA3CF), Rgb(0xFF4F9A)], // night city blue
+        [Rgb(0xF7DDA4), Rgb(0xE6C48A), Rgb(0xC98A5A), Rgb(0x8C6440), Rgb(0x2F9C9C)], // desert sand
+        [Rgb(0xD2F2EA), Rgb(0xE8EEEC), Rgb(0x8CD8C0), Rgb(0x5E7F94), Rgb(0xF86E5E)], // mint lab
+        [Rgb(0x4A2E5C), Rgb(0x7C6488), Rgb(0x9A6CA8), Rgb(0xE49A78), Rgb(0xFFC84A)], // dusk purple
+    ];
+
+    /// <summary>The camera's background colour per theme.</summary>
+    public static readonly BackgroundContainer background = new() { colors = Table.Select(t => t[0]).ToArray() };
+
+    static readonly Dictionary<string, MaterialContainer> containers = Slots.ToDictionary(
+        slot => slot,
+        slot => new MaterialContainer
+        {
+            materials = Table.Select((t, theme) => SlotMaterial(slot, theme, t[Array.IndexOf(Slots, slot) + 1])).ToArray(),
+        });
+
+    /// <summary>The shared materials of a slot, one per theme.</summary>
+    public static MaterialContainer Container(string slot) => containers[slot];
+
+    /// <summary>The slot's shared material for <paramref name="theme"/> (wrapping like every theme container).</summary>
+    public static Material Material(string slot, int theme)
+    {
+        var materials = containers[slot].materials;
+        return materials[((theme % materials.Length) + materials.Length) % materials.Length];
+    }
+
+    public static Color Background(int theme) => background.colors[((theme % Table.Length) + Table.Length) % Table.Length];
+
+    static Material SlotMaterial(string slot, int theme, Color colour)
+    {
+        var m = new Material($"{Names[theme]} {slot}") { color = colour };
+        m.SetColor(ThemeSwitcher.ColorProperty, colour);
+        return m;
+    }
+
+    static Color Rgb(int hex) => new(((hex >> 16) & 0xFF) / 255f, ((hex >> 8) & 0xFF) / 255f, (hex & 0xFF) / 255f);
+}

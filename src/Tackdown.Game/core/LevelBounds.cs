@@ -1,0 +1,52 @@
+/// <summary>
+/// Keeps the physics of a level finite: a loose body that leaves the level's box (the scenery's
+/// bounds plus a margin) or whose position is no longer a number is frozen where it is, with one
+/// log line, so nothing falls or flies forever.
+/// </summary>
+public class LevelBounds : Component
+{
+    /// <summary>Units added around the scenery on every side.</summary>
+    public float margin = 25f;
+
+    /// <summary>Seconds between two checks.</summary>
+    public float checkInterval = 0.25f;
+
+    public Bounds bounds;
+
+    protected override void Start()
+    {
+        var first = true;
+        foreach (var collider in FindObjectsOfType<Collider>())
+        {
+            if (collider.attachedRigidbody != null) continue;
+            var b = collider.bounds;
+            bounds = first ? b : Encapsulate(bounds, b);
+            first = false;
+        }
+        bounds = new Bounds(bounds.center, bounds.size + new Vector3(2f * margin));
+        InvokeRepeating(nameof(Check), checkInterval, checkInterval);
+    }
+
+    protected override void OnDisable() => CancelInvoke();
+
+    void Check()
+    {
+        foreach (var body in FindObjectsOfType<Rigidbody>())
+        {
+            if (body.isKinematic) continue;
+            var p = body.transform.position;
+            if (float.IsFinite(p.X) && float.IsFinite(p.Y) && float.IsFinite(p.Z) && bounds.Contains(p)) continue;
+            body.velocity = Vector3.Zero;
+            body.angularVelocity = Vector3.Zero;
+            body.isKinematic = true;
+            Log.Warning($"{body.name} left the level at {p}; frozen there");
+        }
+    }
+
+    static Bounds Encapsulate(Bounds a, Bounds b)
+    {
+        var min = Vector3.Min(a.min, b.min);
+        var max = Vector3.Max(a.max, b.max);
+        return new Bounds((min + max) / 2f, max - min);
+    }
+}

@@ -1,0 +1,115 @@
+using Tidewell;
+
+/// <summary>
+/// On the level camera, a child of the rig the player carries: turns the camera towards a focus
+/// target with a short eased blend in and out, and shakes it for a moment after each shot. The
+/// shake's strength follows the saved screen-shake setting and its time runs on the player clock.
+/// </summary>
+public class CameraController : Component
+{
+    /// <summary>The first camera controller of the scene.</summary>
+    public static CameraController? instance;
+
+    /// <summary>Seconds of shake left; 0 is no shake.</summary>
+    public float screenShakeTimer;
+
+    /// <summary>Rest pose under the rig, recorded at start.</summary>
+    public Vector3 startPos;
+    public Quaternion startRot = Quaternion.Identity;
+
+    GameObject? _focusTarget;
+
+    /// <summary>The camera's rotation, less <see cref="startRot"/>, when the target last changed.</summary>
+    public Quaternion focusRootRot = Quaternion.Identity;
+
+    public Tween? focusTween;
+
+    /// <summary>Blend progress towards the target (or back to rest), 0..1.</summary>
+    public float onTarget = 1f;
+
+    /// <summary>Focus is applied; cleared when the player dies.</summary>
+    public bool active = true;
+
+    /// <summary>When the camera is created: registers unless another camera controller already has.</summary>
+    protected override void Awake()
+    {
+        if (instance == null || !IsAlive(instance)) instance = this;
+    }
+
+    protected override void Start()
+    {
+        startPos = transform.localPosition;
+        startRot = transform.localRotation;
+    }
+
+    /// <summary>What the camera looks at; a new value starts a 0.3 s blend (a running blend is not stopped).</summary>
+    public GameObject? focusTarget
+    {
+        get => _focusTarget;
+        set
+        {
+            if (value != _focusTarget)
+            {
+                onTarget = 0f;
+                focusRootRot = transform.rotation * Quaternion.Inverse(startRot);
+                focusTween = new Tween().SetStart(0f).SetEnd(1f).SetTime(0.3f).SetEase(Tween.Ease.OutQuad)
+                    .SetOnUpdate((v, _) => onTarget = v)
+                    .SetOnComplete(() =>
+                    {
+                        focusTween = null;
+                        onTarget = 1f;
+                    });
+            }
+            _focusTarget = value;
+        }
+    }
+
+    /// <summary>Extends the shake to <paramref name="newScreenShakeTime"/> seconds when that is longer than what is left.</summary>
+    public void UpdateScreenShake(float newScreenShakeTime) => screenShakeTimer = MathF.Max(screenShakeTimer, newScreenShakeTime);
+
+    /// <summary>Each frame: the shake, then the focus.</summary>
+    protected override void Update()
+    {
+        Shake();
+        if (active) Focus();
+    }
+
+    void Shake()
+    {
+        if (screenShakeTimer == 0f) return;
+        var strength = GameData.screenShake / 10 * 4;
+        var amplitude = Rand.Range(-1f, 1f) * MathF.Pow(screenShakeTimer, 1.25f) * strength / 1.4f;
+        transform.localPosition += new Vector3(Rand.Range(-amplitude, amplitude), Rand.Range(-amplitude, amplitude), 0f);
+        screenShakeTimer -= PlayerDeltaTime();
+        if (screenShakeTimer < 0f)
+        {
+            screenShakeTimer = 0f;
+            transform.SetLocalPositionAndRotation(startPos, startRot);
+        }
+    }
+
+    static float PlayerDeltaTime() => GameController.instance?.GetPlayerClock() is { } clock ? clock.deltaTime : Time.deltaTime;
+
+    void Focus()
+    {
+        var rig = transform.parent;
+        var rigPosition = rig?.position ?? transform.position;
+        var rigRotation = rig?.rotation ?? Quaternion.Identity;
+        if (_focusTarget != null && IsAlive(_focusTarget))
+        {
+            var direction = _focusTarget.transform.position - rigPosition;
+            var look = direction == Vector3.Zero ? rigRotation : Quat.LookRotation(direction, Vec3.Up);
+            var blended = onTarget >= 1f ? look : Quat.Lerp(focusRootRot, look, onTarget);
+            transform.rotation = blended * startRot;
+        }
+        else if (onTarget >= 1f) transform.localRotation = startRot;
+        else transform.rotation = Quat.Lerp(focusRootRot, rigRotation, onTarget) * startRot;
+    }
+
+    protected override void OnDisable() => CancelInvoke();
+
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+}
