@@ -82,7 +82,7 @@ public sealed class ScreensWindowTests
         built.win.gameObject.SetActive(true);
         Shot("win-unlock", 70);
 
-        WeaponCatalog.current = () => null;
+        WeaponCatalog.current = WeaponCatalog.fromManager;
         CoinCounter.current.Clear();
         if (keep == null) Directory.Delete(folder, true);
     }

@@ -16,8 +16,31 @@ public interface IWeaponCatalog
     void Select(int number);
 }
 
-/// <summary>Where the screens find the weapon list: none until the weapon manager provides one.</summary>
+/// <summary>Where the screens find the weapon list: the weapon manager's, or none while there is no manager.</summary>
 public static class WeaponCatalog
 {
-    public static Func<IWeaponCatalog?> current = () => null;
+    public static readonly Func<IWeaponCatalog?> fromManager = () =>
+        WeaponManager.instance?.data is { } data ? new FromData(data) : null;
+
+    public static Func<IWeaponCatalog?> current = fromManager;
+
+    /// <summary>The weapon record as the win bonus reads it; selecting goes through the manager, which saves.</summary>
+    sealed class FromData(WeaponsData data) : IWeaponCatalog
+    {
+        public int Count => data.id.Length;
+
+        public Sprite? Picture(int number) => At(data.uiImage, number);
+
+        public Sprite? Silhouette(int number) => At(data.uiBackground, number);
+
+        public Mesh? Model(int number) => At(data.mesh, number);
+
+        public void Select(int number)
+        {
+            if (WeaponManager.instance is { } manager && number < data.id.Length) manager.SetWeapon(data.getId(number), true);
+            else GameData.SaveGameData();
+        }
+
+        static T? At<T>(T?[] items, int number) where T : class => number >= 0 && number < items.Length ? items[number] : null;
+    }
 }

@@ -17,6 +17,7 @@ public sealed class ScreensWorld : IDisposable
     public ScreensWorld()
     {
         world.host.frameSeconds = 1f / 60f;
+        WeaponCatalog.current = () => null; // no weapon stage unless a test gives a list
         SceneManager.Register(0, "Init", () => { });
         for (var i = 1; i <= 12; i++) SceneManager.Register(i, $"Level{i}", () => { });
         var keep = new GameObject("GameController") { tag = Tags.GameController };
@@ -48,8 +49,8 @@ public sealed class ScreensWorld : IDisposable
     {
         CoinCounter.current.Clear();
         WinBonusController.weaponUnlock = null;
-        WeaponCatalog.current = () => null;
-        PlayerProgress.source = () => 0f;
+        WeaponCatalog.current = WeaponCatalog.fromManager;
+        PlayerProgress.source = PlayerProgress.fromPlayer;
         world.Dispose();
     }
 }
