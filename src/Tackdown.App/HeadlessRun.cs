@@ -21,7 +21,8 @@ internal static class HeadlessRun
 
     static void Report(LevelBot bot)
     {
-        Console.WriteLine($"Bot: {bot.won} level(s) won, {bot.lost} lost.");
+        Console.WriteLine($"Bot: {bot.won} level(s) won, {bot.lost} lost; win bonus offers {bot.winBonus.accepted} taken, " +
+            $"{bot.winBonus.declined} declined; saved level {GameData.level + 1}, {GameData.coins} coins.");
         foreach (var result in bot.results) Console.WriteLine("  " + result);
     }
 }

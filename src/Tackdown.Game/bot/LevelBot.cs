@@ -2,7 +2,8 @@
 /// Plays the game the way a player at the screen does, through the same pointer: taps the main
 /// menu, and at each stop points at the nearest living gangster of the stop that it can see (its
 /// head, led for its walk) and holds the button while no hostage is on the nail's line. After a win
-/// it goes on to the next level (<see cref="WinBonusPass"/>), after a loss it presses R to retry.
+/// it presses through the win bonus to the next level (<see cref="WinBonusPass"/>), after a loss it
+/// presses the fail screen's retry.
 /// Call <see cref="BeforeFrame"/> before every frame; it only sets the input for that frame.
 /// </summary>
 public sealed class LevelBot
@@ -10,11 +11,9 @@ public sealed class LevelBot
     /// <summary>Frames the menu is looked at before the tap.</summary>
     public const int MenuPauseFrames = 10;
 
-    /// <summary>Frames the fail is looked at before the retry.</summary>
-    public const int FailPauseFrames = 90;
-
     readonly BotAim aim = new();
     readonly WinBonusPass winPass;
+    readonly ButtonPresser presser = new();
     readonly HashSet<HostageController> unharmed = new();
     readonly List<BotLevelResult> played = new();
 
@@ -28,16 +27,19 @@ public sealed class LevelBot
 
     Phase phase;
     int phaseFrames, startFrame, startLevel, hostagesHit;
-    bool retryPressed;
 
     /// <param name="seed">Seeds the bot's choices on the win bonus.</param>
-    public LevelBot(int seed = 0) => winPass = new WinBonusPass(seed);
+    /// <param name="acceptChance">Share of the win bonus offers it takes, 0 to 1.</param>
+    public LevelBot(int seed = 0, float acceptChance = 0.5f) => winPass = new WinBonusPass(seed, acceptChance);
 
     /// <summary>The bot never pulls the trigger (to see levels lost and the fail screen).</summary>
     public bool holdFire { get; set; }
 
     /// <summary>After a loss the bot stays on the fail screen instead of retrying.</summary>
     public bool stopAfterLoss { get; set; }
+
+    /// <summary>The bot's way through the win bonus, with the offers it took and turned down.</summary>
+    public WinBonusPass winBonus => winPass;
 
     /// <summary>Every level finished so far, in order.</summary>
     public IReadOnlyList<BotLevelResult> results => played;
@@ -91,7 +93,6 @@ public sealed class LevelBot
     void TapMenu(GameController game)
     {
         if (phase != Phase.Waiting) Enter(Phase.Waiting);
-        Input.SetKey(Key.R, false);
         if (game.menuMain == null || !game.menuMain.activeInHierarchy)
         {
             Release();
@@ -147,7 +148,6 @@ public sealed class LevelBot
 
     void AfterLevel(GameController game)
     {
-        Release();
         if (phase is Phase.Waiting or Phase.Playing)
         {
             var won = GameData.level > startLevel;
@@ -155,23 +155,11 @@ public sealed class LevelBot
             Log.Info("Bot: " + played[^1]);
             Enter(won ? Phase.Won : Phase.Lost);
             winPass.Begin();
-            retryPressed = false;
+            presser.Reset();
         }
-        if (phase == Phase.Won) winPass.Step();
-        else if (!stopAfterLoss) Retry();
-    }
-
-    /// <summary>After a look at the fail, R (the level controller's restart key) for one frame.</summary>
-    void Retry()
-    {
-        if (retryPressed)
-        {
-            Input.SetKey(Key.R, false);
-            return;
-        }
-        if (phaseFrames < FailPauseFrames) return;
-        Input.SetKey(Key.R, true);
-        retryPressed = true;
+        if (phase == Phase.Won) winPass.Step(game.winMenu);
+        else if (!stopAfterLoss) presser.Press(game.loseMenu?.RetryButton);
+        else Release();
     }
 
     void Enter(Phase next)

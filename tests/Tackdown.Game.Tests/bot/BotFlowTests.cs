@@ -8,7 +8,7 @@ public sealed class BotFlowTests : IDisposable
     public void Dispose() => world.Dispose();
 
     [Fact]
-    public void AfterAWin_TheNextLevelIsStartedFromItsMenu_AndTheSaveHoldsIt()
+    public void AfterAWin_TheBotPressesThroughTheWinBonus_ToTheNextLevelsMenu_AndTheSaveHoldsIt()
     {
         world.Start();
         var bot = new LevelBot();
@@ -18,9 +18,28 @@ public sealed class BotFlowTests : IDisposable
         Assert.Equal([0, 1], bot.results.Select(r => r.level));
         Assert.All(bot.results, r => Assert.True(r.won, r.ToString()));
         Assert.Equal(GameScenes.levels[1].name, bot.results[1].scene);
+        Assert.True(bot.winBonus.accepted + bot.winBonus.declined >= 2, "an offer a win at least: the coin multiplier");
+        var coins = GameData.coins;
+        Assert.True(coins >= 2 * 200, $"{coins} coins");
         GameData.level = 0;
+        GameData.coins = 0;
         GameData.LoadGameData();
         Assert.Equal(2, GameData.level);
+        Assert.Equal(coins, GameData.coins);
+    }
+
+    [Fact]
+    public void EveryVideoFails_TheBotTakesEachOfferOnce_ThenDeclines_AndStillReachesTheNextLevel()
+    {
+        Services.ads = new AdSimulator(AdSimulatorMode.Fail);
+        world.Start();
+        var bot = new LevelBot(acceptChance: 1f);
+
+        Assert.True(bot.RunUntil(world.host, () => bot.results.Count == 2, BotWorld.StartupFrames + 2 * BotWorld.LevelBudgetFrames));
+
+        Assert.All(bot.results, r => Assert.True(r.won, r.ToString()));
+        Assert.Equal(2, GameData.level);
+        Assert.True(bot.winBonus.accepted >= 1);
     }
 
     [Fact]
