@@ -52,6 +52,10 @@ public sealed class BotWorld : IDisposable
         WeaponManager.instance = null;
         EnemyController.globalSpeed = 1f;
         SoundPlayer.ResetStatics();
+        CoinCounter.current.Clear();
+        WinBonusController.weaponUnlock = null;
+        WeaponCatalog.current = WeaponCatalog.fromManager;
+        PlayerProgress.source = PlayerProgress.fromPlayer;
     }
 
     public void Dispose()
@@ -59,7 +63,6 @@ public sealed class BotWorld : IDisposable
         Input.Reset();
         ResetStatics();
         Prefs.DeleteAll();
-        Services.InstallDesktop(folder.root, new GameSettings(), AdSimulatorMode.Instant);
         Services.ads = new AdSimulator(AdSimulatorMode.Instant);
         Services.gameAnalytics = new DesktopGameAnalytics(new EventLog(null));
         Services.mobileAnalytics = new DesktopMobileAnalytics(new EventLog(null));
@@ -68,6 +71,8 @@ public sealed class BotWorld : IDisposable
         Services.storeReview = new DesktopStoreReview();
         Services.notifications = new DesktopNotifications(null);
         Services.settings = new GameSettings();
+        // A test that played its own level files leaves the shipped ones registered, as the other tests expect.
+        GameScenes.RegisterAll();
         log.Dispose();
         folder.Dispose();
     }
