@@ -23,8 +23,8 @@ internal static class AppMain
         try
         {
             return options.headless
-                ? HeadlessRun.Run(options.frames)
-                : WindowRun.Run(options.framesGiven ? options.frames : null, options.screenshot, options.showAds);
+                ? HeadlessRun.Run(options.frames, options.level)
+                : WindowRun.Run(options.framesGiven ? options.frames : null, options.screenshot, options.showAds, options.level);
         }
         finally
         {

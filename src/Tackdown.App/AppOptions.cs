@@ -9,6 +9,9 @@ internal sealed record AppOptions(bool help, bool headless, int frames, string? 
     /// <summary>Window mode: the ad stand-ins to put on screen at start (--show-ad).</summary>
     public IReadOnlyList<string> showAds { get; init; } = [];
 
+    /// <summary>Start on this level (1 = the first) instead of the saved one (--level); null: the saved level.</summary>
+    public int? level { get; init; }
+
     /// <summary>Whether --frames was given (in window mode the window then closes after that many frames).</summary>
     public bool framesGiven { get; init; }
 
@@ -21,6 +24,7 @@ internal sealed record AppOptions(bool help, bool headless, int frames, string? 
           --frames N        with --headless: run N frames of 1/60 s, then print what happened (default 600);
                             in the window: close after N frames
           --screenshot PATH in the window: save a PNG of the last frame to PATH (full path)
+          --level N         start on level N (1 = the first) instead of the saved level; it is saved
           --data-dir PATH   keep saves, preferences and logs in PATH (also: TACKDOWN_DATA_DIR)
           --ads MODE        ad simulator: normal, nofill (nothing ready), fail (every show fails),
                             instant (every ad succeeds at once); default: the settings file's "ads"
@@ -38,6 +42,7 @@ internal sealed record AppOptions(bool help, bool headless, int frames, string? 
         AdSimulatorMode? adMode = null;
         string? screenshot = null;
         var framesGiven = false;
+        int? level = null;
         var showAds = new List<string>();
         for (var i = 0; i < args.Count; i++)
         {
@@ -57,6 +62,10 @@ internal sealed record AppOptions(bool help, bool headless, int frames, string? 
                 case "--screenshot" when i + 1 < args.Count:
                     screenshot = args[++i];
                     break;
+                case "--level" when i + 1 < args.Count && int.TryParse(args[i + 1], out var l) && l >= 1:
+                    level = l;
+                    i++;
+                    break;
                 case "--data-dir" when i + 1 < args.Count:
                     dataDir = args[++i];
                     break;
@@ -71,7 +80,7 @@ internal sealed record AppOptions(bool help, bool headless, int frames, string? 
                     return new AppOptions(true, headless, frames, dataDir, $"Unknown or incomplete option: {args[i]}", adMode);
             }
         }
-        return new AppOptions(help, headless, frames, dataDir, null, adMode) { screenshot = screenshot, framesGiven = framesGiven, showAds = showAds };
+        return new AppOptions(help, headless, frames, dataDir, null, adMode) { screenshot = screenshot, framesGiven = framesGiven, showAds = showAds, level = level };
     }
 
     static bool ParseKinds(string text, List<string> into)

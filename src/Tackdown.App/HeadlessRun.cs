@@ -3,11 +3,12 @@ namespace Tackdown.App;
 /// <summary>Runs the game's world without a window for a number of frames and reports what it did.</summary>
 internal static class HeadlessRun
 {
-    public static int Run(int frames)
+    public static int Run(int frames, int? level = null)
     {
         var host = new HeadlessHost();
         GameScenes.RegisterAll();
         host.Start();
+        StartLevel.Add(level);
         var started = DateTime.UtcNow;
         host.RunFrames(frames);
         var elapsed = DateTime.UtcNow - started;
