@@ -46,7 +46,10 @@ public sealed class MeshBuilder
     }
 
     /// <summary>Adds an axis-aligned box given by its centre and full size.</summary>
-    public void AddBox(Vector3 center, Vector3 size)
+    public void AddBox(Vector3 center, Vector3 size) => AddBox(center, size, Quaternion.Identity);
+
+    /// <summary>Adds a box given by its centre, full size and a turn about its centre.</summary>
+    public void AddBox(Vector3 center, Vector3 size, Quaternion turn)
     {
         var h = size / 2f;
         foreach (var axis in new[] { Vector3.UnitX, Vector3.UnitY, Vector3.UnitZ })
@@ -56,10 +59,11 @@ public sealed class MeshBuilder
             foreach (var sign in new[] { 1f, -1f })
             {
                 var n = axis * sign;
-                var c = center + n * Dot(h, axis);
+                var c = n * Dot(h, axis);
                 var du = u * Dot(h, u);
                 var dv = v * Dot(h, v);
-                AddQuad(c - du - dv, c + du - dv, c + du + dv, c - du + dv, n);
+                Vector3 At(Vector3 p) => center + Vector3.Transform(p, turn);
+                AddQuad(At(c - du - dv), At(c + du - dv), At(c + du + dv), At(c - du + dv), Vector3.Transform(n, turn));
             }
         }
     }

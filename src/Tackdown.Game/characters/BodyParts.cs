@@ -10,6 +10,18 @@ public static class BodyParts
     public const string Greyout = "greyout";
 
     /// <summary>
+    /// A struck character goes down: its time follows the level clock, its animator and root
+    /// collider stop, and its limbs fall as a ragdoll.
+    /// </summary>
+    public static void GoDown(Timeline? timeline, Animator? animator, Collider? rootCollider, GameObject?[]? limbs)
+    {
+        if (timeline != null) timeline.globalClockKey = "Level";
+        if (animator != null) animator.enabled = false;
+        if (rootCollider != null) rootCollider.enabled = false;
+        Switch(limbs, true);
+    }
+
+    /// <summary>
     /// For each limb in order: its collider solid, its body through the timeline child kinematic
     /// when animated or falling with gravity as a ragdoll, still, and detecting collisions.
     /// Missing or destroyed limbs are skipped.

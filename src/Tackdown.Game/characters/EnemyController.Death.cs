@@ -18,10 +18,7 @@ public partial class EnemyController
         else if (dieFx != null) Instantiate(dieFx, point, Quaternion.Identity);
         active = false;
         game?.ActivateHitEffect();
-        if (timeComp != null) timeComp.globalClockKey = "Level";
-        if (animComp != null) animComp.enabled = false;
-        if (colliderComp != null) colliderComp.enabled = false;
-        BodyParts.Switch(characterBodyParts, true);
+        BodyParts.GoDown(timeComp, animComp, colliderComp, characterBodyParts);
         foreach (var renderer in rendererCompList) BodyParts.FadeCharacter(renderer);
         foreach (var go in deactivateOnDeath)
             if (IsAlive(go)) go!.SetActive(false);

@@ -93,10 +93,7 @@ public class HostageController : Component
         }
         active = false;
         game?.ActivateHitEffect();
-        if (timeComp != null) timeComp.globalClockKey = "Level";
-        if (animComp != null) animComp.enabled = false;
-        if (colliderComp != null) colliderComp.enabled = false;
-        BodyParts.Switch(characterBodyParts, true);
+        BodyParts.GoDown(timeComp, animComp, colliderComp, characterBodyParts);
         BodyParts.FadeCharacter(rendererComp);
     }
 }

@@ -13,7 +13,7 @@ public sealed partial class LevelBuilder
             foreach (var block in group)
                 foreach (var (centre, size, turn) in Boxes(block))
                 {
-                    AddBox(mesh, centre, size, turn);
+                    mesh.AddBox(centre, size, turn);
                     AddCollider(go, centre, size, turn);
                 }
             Shape(go, mesh.ToMesh(go.name), Themes.Material(group.Key.slot, theme));
@@ -51,26 +51,6 @@ public sealed partial class LevelBuilder
         }
     }
 
-    static void AddBox(MeshBuilder mesh, Vector3 centre, Vector3 size, Quaternion turn)
-    {
-        var h = size / 2f;
-        foreach (var axis in new[] { Vector3.UnitX, Vector3.UnitY, Vector3.UnitZ })
-        {
-            var u = axis == Vector3.UnitY ? Vector3.UnitZ : Vector3.UnitY;
-            var v = Vector3.Cross(axis, u);
-            foreach (var sign in new[] { 1f, -1f })
-            {
-                var n = axis * sign;
-                var c = n * Along(h, axis);
-                var du = u * Along(h, u);
-                var dv = v * Along(h, v);
-                Vector3 P(Vector3 p) => centre + Vector3.Transform(p, turn);
-                mesh.AddQuad(P(c - du - dv), P(c + du - dv), P(c + du + dv), P(c - du + dv), Vector3.Transform(n, turn));
-            }
-        }
-    }
-
-    static float Along(Vector3 h, Vector3 axis) => MathF.Abs(Vector3.Dot(h, axis));
 
     /// <summary>
     /// A box collider where the box is square to the level, else a convex hull of its corners; the

@@ -119,6 +119,7 @@ public partial class GameController : Component
     {
         CancelInvoke();
         StopAllCoroutines();
+        if (levelClock != null) levelClock.localTimeScale = 1f;
         SceneManager.sceneLoaded -= OnSceneLoaded;
         Services.haptics.Cancel();
     }

@@ -2,7 +2,7 @@ using Tidewell;
 
 /// <summary>
 /// Builds the start-up scene "Init": the start-up controller, and the objects that live for the
-/// whole run (level controller with its clocks and main menu, sound player, ad manager, tween manager,
+/// whole run (level controller with its clocks and persistent screens, sound player, ad manager, tween manager,
 /// the services' frame hook), and the start-up screen that the first level load removes.
 /// </summary>
 public static class InitScene
@@ -23,7 +23,7 @@ public static class InitScene
         controller.AddComponent<DontDestroy>();
         var game = controller.AddComponent<GameController>();
         AddClocks(controller, game);
-        game.menuMain = MainMenuScreen.Build();
+        PersistentScreens.Build(game);
         GameScenes.Configure(game);
 
         var sound = new GameObject("SoundPlayer");

@@ -74,7 +74,7 @@ public sealed class GameScenesTests : IDisposable
         Assert.Equal(["", "Game", "Level", "Game"], new[] { controller.gameClock, controller.levelClock, controller.enemyClock, controller.playerClock }.Select(c => c!.parentKey));
         controller.levelClock!.localTimeScale = 0.5f;
         Assert.Equal(0.5f, controller.enemyClock!.timeScale);
-        Assert.NotNull(controller.menuMain?.GetComponent<MainMenu>());
+        Assert.NotNull(controller.menuMain?.GetComponent<MenuController>());
         Assert.Equal(8, controller.MaxLevel);
         Assert.Equal(8, controller.levelListB!.scenes.Length);
         Assert.NotNull(GameObject.Find("Startup screen"));
@@ -84,6 +84,6 @@ public sealed class GameScenesTests : IDisposable
         Assert.Equal("level01", SceneManager.GetActiveScene().name);
         Assert.Null(GameObject.Find("Startup screen"));
         Assert.True(controller.menuMain!.activeSelf);
-        Assert.Equal("Level 1", controller.menuMain.GetComponent<MainMenu>()!.levelText!.text);
+        Assert.Equal("Level 1", controller.menuMain.GetComponent<MenuController>()!.levelText!.text);
     }
 }

@@ -1,0 +1,76 @@
+using Tidewell;
+
+namespace Tackdown.Game.Tests;
+
+/// <summary>
+/// A headless world with the level controller, the ad manager and the persistent screens as the
+/// start-up scene builds them, playing level scene 1 at 60 frames a second; puts the screens' statics back.
+/// </summary>
+public sealed class ScreensWorld : IDisposable
+{
+    public readonly ServicesFixture world = new();
+    public readonly GameController game;
+    public readonly AdManager ads;
+    public readonly PersistentScreens.Built ui;
+    public readonly List<int> loads = new();
+
+    public ScreensWorld()
+    {
+        world.host.frameSeconds = 1f / 60f;
+        WeaponCatalog.current = () => null; // no weapon stage unless a test gives a list
+        SceneManager.Register(0, "Init", () => { });
+        for (var i = 1; i <= 12; i++) SceneManager.Register(i, $"Level{i}", () => { });
+        var keep = new GameObject("GameController") { tag = Tags.GameController };
+        EngineObject.DontDestroyOnLoad(keep);
+        game = keep.AddComponent<GameController>();
+        ads = world.AddAdManager();
+        ui = PersistentScreens.Build(game);
+        SceneManager.sceneLoaded += (scene, _) => loads.Add(scene.buildIndex);
+        world.host.Start(1);
+        world.host.Step(); // the controller's first frame: menu and in-game display shown
+        loads.Clear();
+    }
+
+    public WinBonusController win => ui.win;
+
+    public void Seconds(float s) => world.host.RunSeconds(s);
+
+    public void Frame() => world.host.Step();
+
+    /// <summary>Wins the level as the controller does: coins credited, the screen reset and shown.</summary>
+    public void ShowWin()
+    {
+        game.interstitialBeforeWin = false;
+        game.gameOver = false;
+        game.Win();
+    }
+
+    public void Dispose()
+    {
+        CoinCounter.current.Clear();
+        WinBonusController.weaponUnlock = null;
+        WeaponCatalog.current = WeaponCatalog.fromManager;
+        PlayerProgress.source = PlayerProgress.fromPlayer;
+        world.Dispose();
+    }
+}
+
+/// <summary>A weapon list of <paramref name="count"/> weapons without pictures; selecting one saves, as the weapon manager does.</summary>
+public sealed class FakeWeapons(int count) : IWeaponCatalog
+{
+    public readonly List<int> selected = new();
+
+    public int Count => count;
+
+    public Sprite? Picture(int number) => null;
+
+    public Sprite? Silhouette(int number) => null;
+
+    public Mesh? Model(int number) => null;
+
+    public void Select(int number)
+    {
+        selected.Add(number);
+        GameData.SaveGameData();
+    }
+}

@@ -1,0 +1,122 @@
+using Tackdown.RaylibBackend;
+using Tidewell;
+
+namespace Tackdown.Window.Tests;
+
+/// <summary>
+/// Shows every persistent screen in a real window at four shapes (16:9, 4:3, 21:9, tall) and checks
+/// that the win screen's overlay darkens the view. With TACKDOWN_SCREENS_OUT set the screenshots
+/// are kept there to be looked at; without a display the test returns at once.
+/// </summary>
+public sealed class ScreensWindowTests
+{
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    [InlineData(1680, 720)]
+    [InlineData(600, 1000)]
+    public void EveryScreenIsDrawnAtEveryWindowShape(int width, int height)
+    {
+        if (WindowHost.DisplayProblem() is { } problem)
+        {
+            Console.WriteLine($"Window test skipped: {problem}");
+            return;
+        }
+        var keep = Environment.GetEnvironmentVariable("TACKDOWN_SCREENS_OUT");
+        var folder = keep ?? Path.Combine(Path.GetTempPath(), $"tackdown-screens-{Environment.ProcessId}");
+        Directory.CreateDirectory(folder);
+        Services.ads = new FakeAdMediation();
+        Services.haptics = new DesktopHaptics();
+        var runtime = new Runtime();
+        new GameObject("TweenManager").AddComponent<TweenManager>();
+        var camera = new GameObject("Camera").AddComponent<Camera>();
+        camera.backgroundColor = new Color(0.45f, 0.62f, 0.8f);
+        var game = new GameObject("GameController").AddComponent<GameController>();
+        var built = PersistentScreens.Build(game);
+        WeaponCatalog.current = () => SampleWeapons.instance;
+        WinBonusController.weaponUnlock = null;
+        GameData.level = 4;
+        GameData.coins = 1450;
+        GameData.weaponsUnlocked = [0];
+        GameData.weaponProgression = 0f;
+
+        using var host = new WindowHost(runtime, new WindowOptions { vsync = false, width = width, height = height });
+        Assert.True(host.Open());
+        string Shot(string name, int frames)
+        {
+            for (var i = 0; i < frames; i++) host.Frame();
+            var path = Path.Combine(folder, $"{name}-{width}x{height}.png");
+            host.RequestScreenshot(path);
+            host.Frame();
+            Assert.True(File.Exists(path));
+            return path;
+        }
+
+        built.ingame.gameObject.SetActive(true);
+        built.menu.SetActive(true);
+        Shot("menu", 20);
+
+        built.menu.SetActive(false);
+        built.ingame.AddCombo();
+        built.ingame.AddCombo();
+        built.ingame.AddCombo();
+        built.ingame.DoHeadShot();
+        Shot("ingame", 12);
+
+        built.lose.gameObject.SetActive(true);
+        Shot("fail", 200);
+        built.lose.gameObject.SetActive(false);
+
+        built.win.ResetIU();
+        built.win.gameObject.SetActive(true);
+        Shot("win-progress", 70);
+        built.win.NoExtraProgress();
+        var path = Shot("win-coins", 120);
+        var pixels = Pixels.Load(path);
+        var corner = pixels.At(new Vector2(4f, 4f));
+        Assert.True(corner.b < 0.6f, $"the overlay does not darken the view: {corner}");
+        built.win.gameObject.SetActive(false);
+
+        GameData.weaponProgression = 0.5f;
+        built.win.ResetIU();
+        built.win.gameObject.SetActive(true);
+        Shot("win-unlock", 70);
+
+        WeaponCatalog.current = WeaponCatalog.fromManager;
+        CoinCounter.current.Clear();
+        if (keep == null) Directory.Delete(folder, true);
+    }
+
+    /// <summary>Three weapons drawn as simple blocks: a picture in colour and a silhouette in black.</summary>
+    sealed class SampleWeapons : IWeaponCatalog
+    {
+        public static readonly SampleWeapons instance = new();
+        readonly Sprite picture = Draw(new Color(0.95f, 0.55f, 0.15f));
+        readonly Sprite silhouette = Draw(Color.white);
+
+        public int Count => 3;
+
+        public Sprite? Picture(int number) => picture;
+
+        public Sprite? Silhouette(int number) => silhouette;
+
+        public Mesh? Model(int number) => null;
+
+        public void Select(int number) => GameData.SaveGameData();
+
+        static Sprite Draw(Color colour)
+        {
+            var t = new Texture2D(160, 100);
+            for (var y = 0; y < 100; y++)
+                for (var x = 0; x < 160; x++)
+                {
+                    var body = y is > 50 and < 80 && x is > 10 and < 150;
+                    var grip = x is > 30 and < 60 && y is > 10 and <= 50;
+                    var tank = x is > 80 and < 130 && y is > 30 and <= 50;
+                    if (body || grip || tank) t.SetPixel(x, y, colour);
+                }
+            t.Apply();
+            return Sprite.Create(t);
+        }
+    }
+}
