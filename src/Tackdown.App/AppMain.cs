@@ -26,8 +26,8 @@ internal static class AppMain
         try
         {
             return options.headless
-                ? HeadlessRun.Run(options.frames, bot)
-                : WindowRun.Run(options.framesGiven ? options.frames : null, options.screenshot, options.showAds, bot);
+                ? HeadlessRun.Run(options.frames, options.level, bot)
+                : WindowRun.Run(options.framesGiven ? options.frames : null, options.screenshot, options.showAds, options.level, bot);
         }
         finally
         {

@@ -18,6 +18,9 @@ internal sealed record AppOptions(bool help, bool headless, int frames, string? 
     /// <summary>With --autoplay: seeds the bot's choices on the win bonus (--bot-seed).</summary>
     public int botSeed { get; init; }
 
+    /// <summary>Start on this level (1 = the first) instead of the saved one (--level); null: the saved level.</summary>
+    public int? level { get; init; }
+
     /// <summary>Whether --frames was given (in window mode the window then closes after that many frames).</summary>
     public bool framesGiven { get; init; }
 
@@ -30,6 +33,7 @@ internal sealed record AppOptions(bool help, bool headless, int frames, string? 
           --frames N        with --headless: run N frames of 1/60 s, then print what happened (default 600);
                             in the window: close after N frames
           --screenshot PATH in the window: save a PNG of the last frame to PATH (full path)
+          --level N         start on level N (1 = the first) instead of the saved level; it is saved
           --data-dir PATH   keep saves, preferences and logs in PATH (also: TACKDOWN_DATA_DIR)
           --ads MODE        ad simulator: normal, nofill (nothing ready), fail (every show fails),
                             instant (every ad succeeds at once); default: the settings file's "ads"
@@ -52,6 +56,7 @@ internal sealed record AppOptions(bool help, bool headless, int frames, string? 
         AdSimulatorMode? adMode = null;
         string? screenshot = null;
         var framesGiven = false;
+        int? level = null;
         var showAds = new List<string>();
         var autoplay = false;
         var holdFire = false;
@@ -73,6 +78,10 @@ internal sealed record AppOptions(bool help, bool headless, int frames, string? 
                     break;
                 case "--screenshot" when i + 1 < args.Count:
                     screenshot = args[++i];
+                    break;
+                case "--level" when i + 1 < args.Count && int.TryParse(args[i + 1], out var l) && l >= 1:
+                    level = l;
+                    i++;
                     break;
                 case "--data-dir" when i + 1 < args.Count:
                     dataDir = args[++i];
@@ -103,6 +112,7 @@ internal sealed record AppOptions(bool help, bool headless, int frames, string? 
             screenshot = screenshot,
             framesGiven = framesGiven,
             showAds = showAds,
+            level = level,
             autoplay = autoplay,
             botHoldsFire = holdFire,
             botSeed = seed,

@@ -3,11 +3,12 @@ namespace Tackdown.App;
 /// <summary>Runs the game's world without a window for a number of frames and reports what it did (and what the level bot played).</summary>
 internal static class HeadlessRun
 {
-    public static int Run(int frames, LevelBot? bot = null)
+    public static int Run(int frames, int? level = null, LevelBot? bot = null)
     {
         var host = new HeadlessHost();
         GameScenes.RegisterAll();
         host.Start();
+        StartLevel.Add(level);
         var started = DateTime.UtcNow;
         if (bot != null) bot.Run(host, frames);
         else host.RunFrames(frames);

@@ -8,7 +8,7 @@ internal static class WindowRun
     /// <summary>Exit code when no window can be opened (no display).</summary>
     public const int NoDisplay = 3;
 
-    public static int Run(int? frames, string? screenshot, IReadOnlyCollection<string>? showAds = null, LevelBot? bot = null)
+    public static int Run(int? frames, string? screenshot, IReadOnlyCollection<string>? showAds = null, int? level = null, LevelBot? bot = null)
     {
         var problem = WindowHost.DisplayProblem();
         if (problem != null)
@@ -19,6 +19,7 @@ internal static class WindowRun
         var runtime = new Runtime();
         GameScenes.RegisterAll();
         runtime.LoadSceneNow(0);
+        StartLevel.Add(level);
         AddServiceViews();
         AdPreview.Add(showAds ?? []);
         using var host = new WindowHost(runtime, new WindowOptions

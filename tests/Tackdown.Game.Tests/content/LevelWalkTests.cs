@@ -70,6 +70,13 @@ public sealed class LevelWalkTests : IDisposable
     [InlineData("level01")]
     [InlineData("level02")]
     [InlineData("level03")]
+    [InlineData("level04")]
+    [InlineData("level05")]
+    [InlineData("level06")]
+    [InlineData("level07")]
+    [InlineData("level08")]
+    [InlineData("level09")]
+    [InlineData("level10")]
     public void ShippedLevel_EveryStopReportsDone_UpToTheExit(string level)
     {
         GameScenes.RegisterAll();
