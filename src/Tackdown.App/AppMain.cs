@@ -26,8 +26,9 @@ internal static class AppMain
         try
         {
             return options.headless
-                ? HeadlessRun.Run(options.frames, options.level, bot)
-                : WindowRun.Run(options.framesGiven ? options.frames : null, options.screenshot, options.showAds, options.level, bot);
+                ? HeadlessRun.Run(options.frames, options.level, bot, options.botLevels)
+                : WindowRun.Run(options.framesGiven ? options.frames : null, options.screenshot, options.showAds, options.level, bot,
+                    options.botLevels, options.shotsFolder);
         }
         finally
         {

@@ -18,6 +18,12 @@ internal sealed record AppOptions(bool help, bool headless, int frames, string? 
     /// <summary>With --autoplay: seeds the bot's choices on the win bonus (--bot-seed).</summary>
     public int botSeed { get; init; }
 
+    /// <summary>With --autoplay: quit once the bot has played this many levels and the next menu shows (--bot-levels).</summary>
+    public int? botLevels { get; init; }
+
+    /// <summary>In the window: save a PNG of each screen of the loop the first time it shows (--shots).</summary>
+    public string? shotsFolder { get; init; }
+
     /// <summary>Start on this level (1 = the first) instead of the saved one (--level); null: the saved level.</summary>
     public int? level { get; init; }
 
@@ -42,6 +48,9 @@ internal sealed record AppOptions(bool help, bool headless, int frames, string? 
                             Ads close at once unless --ads says otherwise
           --bot-hold-fire   with --autoplay: the bot never shoots (every level is lost)
           --bot-seed N      with --autoplay: seed of the bot's choices on the win bonus (default 0)
+          --bot-levels N    with --autoplay: quit once N levels are played and the next menu shows
+          --shots DIR       in the window: save menu.png, fight.png, multiplier.png and fail.png in DIR
+                            the first time each shows
           --show-ad KINDS   in the window: show these stand-ins as soon as they are ready, comma-separated:
                             banner, interstitial, rewarded, review
           --help            show this text
@@ -61,6 +70,8 @@ internal sealed record AppOptions(bool help, bool headless, int frames, string? 
         var autoplay = false;
         var holdFire = false;
         var seed = 0;
+        int? botLevels = null;
+        string? shots = null;
         for (var i = 0; i < args.Count; i++)
         {
             switch (args[i])
@@ -100,6 +111,13 @@ internal sealed record AppOptions(bool help, bool headless, int frames, string? 
                     seed = s;
                     i++;
                     break;
+                case "--bot-levels" when i + 1 < args.Count && int.TryParse(args[i + 1], out var b) && b >= 1:
+                    botLevels = b;
+                    i++;
+                    break;
+                case "--shots" when i + 1 < args.Count:
+                    shots = args[++i];
+                    break;
                 case "--show-ad" when i + 1 < args.Count && ParseKinds(args[i + 1], showAds):
                     i++;
                     break;
@@ -116,6 +134,8 @@ internal sealed record AppOptions(bool help, bool headless, int frames, string? 
             autoplay = autoplay,
             botHoldsFire = holdFire,
             botSeed = seed,
+            botLevels = botLevels,
+            shotsFolder = shots,
         };
     }
 

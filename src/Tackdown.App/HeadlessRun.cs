@@ -3,27 +3,21 @@ namespace Tackdown.App;
 /// <summary>Runs the game's world without a window for a number of frames and reports what it did (and what the level bot played).</summary>
 internal static class HeadlessRun
 {
-    public static int Run(int frames, int? level = null, LevelBot? bot = null)
+    public static int Run(int frames, int? level = null, LevelBot? bot = null, int? botLevels = null)
     {
         var host = new HeadlessHost();
         GameScenes.RegisterAll();
         host.Start();
         StartLevel.Add(level);
         var started = DateTime.UtcNow;
-        if (bot != null) bot.Run(host, frames);
+        if (bot != null && botLevels is { } levels) bot.RunUntil(host, () => BotReport.Done(bot, levels), frames);
+        else if (bot != null) bot.Run(host, frames);
         else host.RunFrames(frames);
         var elapsed = DateTime.UtcNow - started;
         Console.WriteLine(
             $"Ran {Time.frameCount} frames ({Time.time:0.00} s of game time) in {elapsed.TotalMilliseconds:0} ms; " +
             $"scene \"{SceneManager.GetActiveScene().name}\", {host.runtime.Objects.Count} objects.");
-        if (bot != null) Report(bot);
+        if (bot != null) BotReport.Print(bot);
         return 0;
-    }
-
-    static void Report(LevelBot bot)
-    {
-        Console.WriteLine($"Bot: {bot.won} level(s) won, {bot.lost} lost; win bonus offers {bot.winBonus.accepted} taken, " +
-            $"{bot.winBonus.declined} declined; saved level {GameData.level + 1}, {GameData.coins} coins.");
-        foreach (var result in bot.results) Console.WriteLine("  " + result);
     }
 }

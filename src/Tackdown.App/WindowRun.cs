@@ -8,7 +8,8 @@ internal static class WindowRun
     /// <summary>Exit code when no window can be opened (no display).</summary>
     public const int NoDisplay = 3;
 
-    public static int Run(int? frames, string? screenshot, IReadOnlyCollection<string>? showAds = null, int? level = null, LevelBot? bot = null)
+    public static int Run(int? frames, string? screenshot, IReadOnlyCollection<string>? showAds = null, int? level = null, LevelBot? bot = null,
+        int? botLevels = null, string? shotsFolder = null)
     {
         var problem = WindowHost.DisplayProblem();
         if (problem != null)
@@ -29,13 +30,17 @@ internal static class WindowRun
         });
         if (bot != null) host.beforeTick = bot.BeforeFrame;
         if (!host.Open()) return NoDisplay;
+        var shots = shotsFolder == null ? null : new LoopShots(shotsFolder, host.RequestScreenshot);
         var count = 0;
         host.Run(() =>
         {
             count++;
+            shots?.Watch();
             if (frames is { } limit && screenshot != null && count == limit) host.RequestScreenshot(screenshot);
+            if (bot != null && botLevels is { } levels && BotReport.Done(bot, levels)) return false;
             return frames is not { } last || count <= last;
         });
+        if (bot != null) BotReport.Print(bot);
         return 0;
     }
 

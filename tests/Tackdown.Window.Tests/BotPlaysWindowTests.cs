@@ -1,0 +1,75 @@
+using System.Diagnostics;
+using Tackdown.RaylibBackend;
+
+namespace Tackdown.Window.Tests;
+
+/// <summary>
+/// The built game in its own window on a fresh data folder: the level bot plays the first three
+/// levels through the real input path, pictures of the loop's screens are saved, and the save then
+/// holds level 3 with the coins the bot was paid. A second run never shoots and reaches the fail
+/// screen. Without a display the test returns at once.
+/// </summary>
+public sealed class BotPlaysWindowTests
+{
+    [Fact]
+    public void BotWinsTheFirstThreeLevels_ThenANonShooterFails()
+    {
+        if (WindowHost.DisplayProblem() is { } problem)
+        {
+            Console.WriteLine($"Window test skipped: {problem}");
+            return;
+        }
+        var data = Path.Combine(Path.GetTempPath(), $"tackdown-bot-{Guid.NewGuid():N}");
+        var shots = Path.Combine(data, "shots");
+
+        var output = RunGame($"--autoplay --bot-levels 3 --frames 12000 --shots \"{shots}\" --data-dir \"{data}\"");
+
+        Assert.Contains("Bot: 3 level(s) won, 0 lost", output);
+        var save = SaveFile.Load(Path.Combine(data, "User", "Data", "savedata.dat"))!;
+        Assert.Equal(3, save.level);
+        Assert.Contains($"saved level 4, {save.coins} coins.", output);
+        Assert.True(save.coins >= 600, $"three wins pay at least 600 coins, the save holds {save.coins}");
+        foreach (var screen in new[] { "menu", "fight", "multiplier" })
+            Assert.True(File.Exists(Path.Combine(shots, screen + ".png")), $"no picture of the {screen}");
+
+        var failData = data + "-fail";
+        var failOutput = RunGame($"--autoplay --bot-hold-fire --bot-levels 1 --frames 3000 --shots \"{shots}\" --data-dir \"{failData}\"");
+
+        Assert.Contains("Bot: 0 level(s) won, 1 lost", failOutput);
+        Assert.True(File.Exists(Path.Combine(shots, "fail.png")), "no picture of the fail screen");
+        Assert.Equal(0, SaveFile.Load(Path.Combine(failData, "User", "Data", "savedata.dat"))!.level);
+    }
+
+    /// <summary>Runs the game's build output with these options; its standard output.</summary>
+    static string RunGame(string arguments)
+    {
+        var app = Path.Combine(RepositoryRoot(), "src", "Tackdown.App", "bin", BuildConfiguration(), "net10.0", "Tackdown.dll");
+        Assert.True(File.Exists(app), $"the game is not built at {app}");
+        var start = new ProcessStartInfo("dotnet", $"\"{app}\" {arguments}")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        using var process = Process.Start(start)!;
+        var error = process.StandardError.ReadToEndAsync();
+        var output = process.StandardOutput.ReadToEnd();
+        if (!process.WaitForExit(TimeSpan.FromMinutes(4)))
+        {
+            process.Kill(entireProcessTree: true);
+            Assert.Fail("the game did not finish in four minutes");
+        }
+        Assert.True(process.ExitCode == 0, $"the game exited with {process.ExitCode}: {error.Result}");
+        return output;
+    }
+
+    static string BuildConfiguration() =>
+        AppContext.BaseDirectory.Contains($"{Path.DirectorySeparatorChar}Release{Path.DirectorySeparatorChar}") ? "Release" : "Debug";
+
+    static string RepositoryRoot()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+            if (File.Exists(Path.Combine(dir.FullName, "Tackdown.slnx"))) return dir.FullName;
+        throw new InvalidOperationException("Tackdown.slnx not found above " + AppContext.BaseDirectory);
+    }
+}
