@@ -7,25 +7,28 @@ namespace Tackdown.App;
 internal sealed class LoopShots(string folder, Action<string> request)
 {
     readonly HashSet<string> taken = new();
+    readonly Dictionary<string, int> seenFor = new();
 
     /// <summary>Looks at the game once a frame, after it ran.</summary>
     public void Watch()
     {
         var game = GameController.instance;
         if (game == null || SceneManager.GetActiveScene().name == InitScene.Name) return;
-        if (game.menuMain is { activeInHierarchy: true } && !game.gameStarted) Take("menu");
-        if (game.gameStarted && !game.gameOver && IsMidFight()) Take("fight");
-        if (game.winMenu is { rewardCountEnabled: true }) Take("multiplier");
-        if (game.loseMenu is { gameObject.activeInHierarchy: true }) Take("fail");
+        // Screens are taken once their intro has played.
+        Take("menu", game.menuMain is { activeInHierarchy: true } && !game.gameStarted, 8);
+        Take("fight", game.gameStarted && !game.gameOver && IsMidFight(), 2);
+        Take("multiplier", game.winMenu is { rewardCountEnabled: true }, 15);
+        Take("fail", game.loseMenu is { gameObject.activeInHierarchy: true }, 45);
     }
 
     static bool IsMidFight() =>
         PlayerController.instance?.currentNode is { NodeType: NavigationNode.Activities.Shoot, activated: true } node &&
         node.Enemies.Any(e => !e.active) && node.Enemies.Any(e => e.active);
 
-    void Take(string name)
+    void Take(string name, bool showing, int afterFrames)
     {
-        if (!taken.Add(name)) return;
+        seenFor[name] = showing ? seenFor.GetValueOrDefault(name) + 1 : 0;
+        if (seenFor[name] < afterFrames || !taken.Add(name)) return;
         Directory.CreateDirectory(folder);
         request(Path.Combine(Path.GetFullPath(folder), name + ".png"));
     }
