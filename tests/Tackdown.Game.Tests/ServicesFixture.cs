@@ -52,6 +52,7 @@ public sealed class ServicesFixture : IDisposable
         AdManager.now = () => DateTime.Now;
         GameController.instance = null;
         SoundPlayer.ResetStatics();
+        GameScenes.Reset();
     }
 
     public void Dispose()

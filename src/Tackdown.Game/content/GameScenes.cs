@@ -13,6 +13,9 @@ public static class GameScenes
     /// <summary>The level scenes registered last, by build index − 1.</summary>
     public static IReadOnlyList<LevelScene> levels { get; private set; } = [];
 
+    /// <summary>Forgets the registered level scenes (tests start from none).</summary>
+    internal static void Reset() => levels = [];
+
     /// <summary>Registers "Init" and the level files in <paramref name="folder"/> (the shipped ones by default).</summary>
     public static void RegisterAll(string? folder = null)
     {

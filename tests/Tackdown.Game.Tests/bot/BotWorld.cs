@@ -71,8 +71,7 @@ public sealed class BotWorld : IDisposable
         Services.storeReview = new DesktopStoreReview();
         Services.notifications = new DesktopNotifications(null);
         Services.settings = new GameSettings();
-        // A test that played its own level files leaves the shipped ones registered, as the other tests expect.
-        GameScenes.RegisterAll();
+        GameScenes.Reset(); // the next test starts with no level scenes, as it does after any other test
         log.Dispose();
         folder.Dispose();
     }
