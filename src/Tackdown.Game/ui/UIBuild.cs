@@ -9,18 +9,8 @@ public static class UIBuild
     public static readonly Color Ink = new(0.05f, 0.06f, 0.12f, 0.85f);
 
     /// <summary>An element anchored at one point of its parent, <paramref name="size"/> canvas units large.</summary>
-    public static T Add<T>(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size) where T : Component, new()
-    {
-        if (typeof(T) != typeof(RectTransform)) return UIElement.Create<T>(name, parent, anchor, position, size);
-        // An empty element: the rectangle itself, not a second one beside it.
-        var go = new GameObject(name);
-        go.transform.SetParent(parent, false);
-        var rect = go.AddComponent<RectTransform>();
-        rect.anchorMin = rect.anchorMax = anchor;
-        rect.anchoredPosition = position;
-        rect.sizeDelta = size;
-        return (T)(Component)rect;
-    }
+    public static T Add<T>(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size) where T : Component, new() =>
+        UIElement.Create<T>(name, parent, anchor, position, size);
 
     /// <summary>An element in the middle of its parent, offset by <paramref name="position"/>.</summary>
     public static T Centre<T>(string name, Transform parent, Vector2 position, Vector2 size) where T : Component, new() =>
