@@ -112,7 +112,8 @@ public partial class GameController : Component
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(Key.R)) RestartGame();
+        // Reloading the start-up scene would build a second set of everything it keeps alive.
+        if (Input.GetKeyDown(Key.R) && SceneManager.GetActiveScene().name != InitScene.Name) RestartGame();
     }
 
     protected override void OnDisable()

@@ -256,6 +256,25 @@ public sealed class GameControllerTests : IDisposable
     }
 
     [Fact]
+    public void RKey_RestartsALevel_NeverTheStartUpScene()
+    {
+        loaded.Clear();
+        Input.SetKey(Key.R, true);
+        world.host.Step();
+        world.host.Step();
+        Assert.Empty(loaded);
+
+        Input.SetKey(Key.R, false);
+        Load(4);
+        loaded.Clear();
+        Input.SetKey(Key.R, true);
+        world.host.Step();
+        world.host.Step();
+        Assert.Equal([5], loaded);
+        Input.Reset();
+    }
+
+    [Fact]
     public void SceneLoad_PutsTheLevelClockBackAtOne_AfterAHitEffect()
     {
         var clocks = new GameObject("Clocks");
