@@ -49,7 +49,7 @@ internal sealed record AppOptions(bool help, bool headless, int frames, string? 
           --bot-hold-fire   with --autoplay: the bot never shoots (every level is lost)
           --bot-seed N      with --autoplay: seed of the bot's choices on the win bonus (default 0)
           --bot-levels N    with --autoplay: quit once N levels are played and the next menu shows
-          --shots DIR       in the window: save menu.png, fight.png, multiplier.png and fail.png in DIR
+          --shots DIR       in the window: save menu, fight, down, unlock, multiplier and fail .png in DIR
                             the first time each shows
           --show-ad KINDS   in the window: show these stand-ins as soon as they are ready, comma-separated:
                             banner, interstitial, rewarded, review

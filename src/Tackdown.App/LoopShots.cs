@@ -2,7 +2,7 @@ namespace Tackdown.App;
 
 /// <summary>
 /// Saves one picture of each screen of the loop the first time it shows: the menu, a fight (the
-/// first gangster of a stop down while others still stand), a moment later (greyed, pinned), the reward multiplier and the fail screen.
+/// first gangster of a stop down while others still stand), a moment later (greyed, pinned), the weapon unlock offer, the reward multiplier and the fail screen.
 /// </summary>
 internal sealed class LoopShots(string folder, Action<string> request)
 {
@@ -18,6 +18,7 @@ internal sealed class LoopShots(string folder, Action<string> request)
         Take("menu", game.menuMain is { activeInHierarchy: true } && !game.gameStarted, 8);
         Take("fight", game.gameStarted && !game.gameOver && IsMidFight(), 2);
         Take("down", game.gameStarted && !game.gameOver && IsMidFight(), 50); // the first one greyed and pinned
+        Take("unlock", game.winMenu?.unlockStage is { activeInHierarchy: true }, 40);
         Take("multiplier", game.winMenu is { rewardCountEnabled: true }, 15);
         Take("fail", game.loseMenu is { gameObject.activeInHierarchy: true }, 45);
     }
