@@ -8,7 +8,7 @@ public sealed class AnimatorSystem : EngineSystem
     public IReadOnlyList<Animator> Animators => animators;
 
     /// <summary>The world's animator system, added on first use.</summary>
-    public static AnimatorSystem For(Runtime runtime) => runtime.GetSystem<AnimatorSystem>() ?? runtime.AddSystem(new AnimatorSystem());
+    public static AnimatorSystem For(Runtime runtime) => runtime.GetOrAddSystem<AnimatorSystem>();
 
     internal void Add(Animator a)
     {

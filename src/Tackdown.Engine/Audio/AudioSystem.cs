@@ -13,7 +13,7 @@ public sealed class AudioSystem : EngineSystem
     public IReadOnlyList<AudioVoice> Voices => voices;
 
     /// <summary>The world's audio system, added on first use.</summary>
-    public static AudioSystem For(Runtime runtime) => runtime.GetSystem<AudioSystem>() ?? runtime.AddSystem(new AudioSystem());
+    public static AudioSystem For(Runtime runtime) => runtime.GetOrAddSystem<AudioSystem>();
 
     internal AudioVoice Start(AudioSource source, AudioClip clip, float pitch, float volume, bool loop)
     {

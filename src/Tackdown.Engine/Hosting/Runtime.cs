@@ -40,6 +40,9 @@ public sealed partial class Runtime
 
     public T? GetSystem<T>() where T : EngineSystem => systems.OfType<T>().FirstOrDefault();
 
+    /// <summary>The world's system of type <typeparamref name="T"/>, added on first use.</summary>
+    public T GetOrAddSystem<T>() where T : EngineSystem, new() => GetSystem<T>() ?? AddSystem(new T());
+
     readonly Dictionary<Type, object> services = new();
 
     /// <summary>A per-world singleton of type <typeparamref name="T"/>, made on first use (registries such as the clocks).</summary>

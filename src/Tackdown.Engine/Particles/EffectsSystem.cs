@@ -11,7 +11,7 @@ public sealed class EffectsSystem : EngineSystem
     public IReadOnlyList<TrailRenderer> Trails => trails;
 
     /// <summary>The world's effects system, added on first use.</summary>
-    public static EffectsSystem For(Runtime runtime) => runtime.GetSystem<EffectsSystem>() ?? runtime.AddSystem(new EffectsSystem());
+    public static EffectsSystem For(Runtime runtime) => runtime.GetOrAddSystem<EffectsSystem>();
 
     internal void Add(ParticleSystem p)
     {

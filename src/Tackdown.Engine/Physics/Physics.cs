@@ -14,7 +14,7 @@ public static class Physics
     public static PhysicsWorld world => WorldFor(Runtime.Current);
 
     internal static PhysicsWorld WorldFor(Runtime runtime) =>
-        runtime.GetSystem<PhysicsWorld>() ?? runtime.AddSystem(new PhysicsWorld());
+        runtime.GetOrAddSystem<PhysicsWorld>();
 
     /// <summary>Units per second²; (0, −9.81, 0) by default.</summary>
     public static Vector3 gravity

@@ -15,7 +15,7 @@ public sealed class UISystem : EngineSystem
     public InputField? focused { get; internal set; }
 
     /// <summary>The world's UI system, added on first use.</summary>
-    public static UISystem For(Runtime runtime) => runtime.GetSystem<UISystem>() ?? runtime.AddSystem(new UISystem());
+    public static UISystem For(Runtime runtime) => runtime.GetOrAddSystem<UISystem>();
 
     /// <summary>Whether the pointer is over an element of the UI that takes it (so a tap there is not a tap on the world).</summary>
     public static bool IsPointerOverUI() => Runtime.Current.Service<UIWorld>().HitTest(Input.mousePosition) != null;

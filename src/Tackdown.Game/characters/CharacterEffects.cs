@@ -50,18 +50,7 @@ public static class CharacterEffects
         return root;
     }
 
-    static void Configure(ParticleSystem ps, int count, Color a, Color b, float life, float size, float minSpeed, float maxSpeed)
-    {
-        ps.main.loop = false;
-        ps.main.duration = 0.3f;
-        ps.main.startLifetime = new MinMaxCurve(life * 0.6f, life);
-        ps.main.startSpeed = new MinMaxCurve(minSpeed, maxSpeed);
-        ps.main.startSize = new MinMaxCurve(size * 0.5f, size);
-        ps.main.startColor = new MinMaxGradient(a, b);
-        ps.main.gravityModifier = 0.6f;
-        ps.shape.shapeType = ParticleSystemShapeType.Sphere;
-        ps.shape.radius = 0.3f;
-        ps.emission.rateOverTime = 0f;
-        ps.emission.SetBursts(new Burst(0f, count));
-    }
+    // The character bursts: quick to fire, a wide spread of lifetimes, a little gravity.
+    static void Configure(ParticleSystem ps, int count, Color a, Color b, float life, float size, float minSpeed, float maxSpeed) =>
+        ParticleBurst.Configure(ps, count, a, b, life, size, minSpeed, maxSpeed, duration: 0.3f, shortest: 0.6f, gravity: 0.6f, radius: 0.3f);
 }

@@ -91,18 +91,8 @@ public static class NailTemplates
     static GameObject Burst(string name, int count, float life, Color from, Color to, float minSpeed, float maxSpeed, float size)
     {
         var go = new GameObject(name);
-        var ps = go.AddComponent<ParticleSystem>();
-        ps.main.loop = false;
-        ps.main.duration = 0.1f;
-        ps.main.startLifetime = new MinMaxCurve(life * 0.5f, life);
-        ps.main.startSpeed = new MinMaxCurve(minSpeed, maxSpeed);
-        ps.main.startSize = new MinMaxCurve(size * 0.5f, size);
-        ps.main.startColor = new MinMaxGradient(from, to);
-        ps.main.gravityModifier = 0.5f;
-        ps.emission.rateOverTime = 0f;
-        ps.emission.SetBursts(new Burst(0f, count));
-        ps.shape.shapeType = ParticleSystemShapeType.Sphere;
-        ps.shape.radius = 0.05f;
+        ParticleBurst.Configure(go.AddComponent<ParticleSystem>(), count, from, to, life, size, minSpeed, maxSpeed,
+            duration: 0.1f, shortest: 0.5f, gravity: 0.5f, radius: 0.05f);
         go.AddComponent<DestroyTimer>().timer = life + 0.5f;
         return go;
     }
