@@ -20,8 +20,6 @@ public sealed class AnimatorSystem : EngineSystem
     public override void AfterUpdate(float dt)
     {
         var unscaled = runtime.time.unscaledDeltaTime;
-        foreach (var a in animators.ToArray())
-            if (a.isActiveAndEnabled)
-                Runtime.Call(a, "Animator step", () => a.Step(a.updateMode == AnimatorUpdateMode.UnscaledTime ? unscaled : dt));
+        Runtime.StepEach(animators, "Animator step", a => a.Step(a.updateMode == AnimatorUpdateMode.UnscaledTime ? unscaled : dt));
     }
 }

@@ -127,6 +127,30 @@ public sealed partial class Runtime
     public static void LogException(Component? component, string where, Exception e) =>
         Log.Error($"{where} of {component?.ToString() ?? "?"} threw {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
 
+    /// <summary>
+    /// Calls <paramref name="step"/> on every enabled component of <paramref name="list"/> on an
+    /// active object, logging what one throws and going on with the next. Components added or
+    /// removed meanwhile take effect from the next call. For systems' per-frame work.
+    /// </summary>
+    public static void StepEach<T>(List<T> list, string where, Action<T> step) where T : Component
+    {
+        var count = list.Count;
+        if (count == 0) return;
+        var buffer = System.Buffers.ArrayPool<T>.Shared.Rent(count);
+        list.CopyTo(buffer);
+        try
+        {
+            for (var i = 0; i < count; i++)
+            {
+                var c = buffer[i];
+                if (!c.isActiveAndEnabled) continue;
+                try { step(c); }
+                catch (Exception e) { LogException(c, where, e); }
+            }
+        }
+        finally { System.Buffers.ArrayPool<T>.Shared.Return(buffer, clearArray: true); }
+    }
+
     /// <summary>Runs a callback of a component, logging what it throws (for systems that call components).</summary>
     public static void Call(Component component, string where, Action callback)
     {

@@ -30,10 +30,7 @@ public sealed class EffectsSystem : EngineSystem
     public override void AfterLateUpdate(float dt)
     {
         var unscaled = runtime.time.unscaledDeltaTime;
-        foreach (var p in systems.ToArray())
-            if (p.isActiveAndEnabled)
-                Runtime.Call(p, "Particle step", () => p.Simulate(p.main.useUnscaledTime ? unscaled : dt));
-        foreach (var t in trails.ToArray())
-            if (t.isActiveAndEnabled) Runtime.Call(t, "Trail step", () => t.Record(dt));
+        Runtime.StepEach(systems, "Particle step", p => p.Simulate(p.main.useUnscaledTime ? unscaled : dt));
+        Runtime.StepEach(trails, "Trail step", t => t.Record(dt));
     }
 }
