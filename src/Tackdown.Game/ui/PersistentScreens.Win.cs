@@ -19,21 +19,7 @@ public static partial class PersistentScreens
         win.WinTextTransform = UIBuild.Label("Caption", root.transform, Top, new Vector2(0f, -215f), "LEVEL COMPLETE!", 80, Color.white, 980f, 5f).rectTransform;
         win.coinBarPosition = UIBuild.CoinTotal(root.transform, TopRight, new Vector2(-150f, -76f));
 
-        var fountain = UIBuild.Layer("Coin fountain", root.transform);
-        var coins = fountain.AddComponent<CoinFountain>();
-        coins.CoinTemplate = new Template("Coin", () =>
-        {
-            var coin = new GameObject("Coin");
-            var rect = coin.AddComponent<RectTransform>();
-            rect.sizeDelta = new Vector2(72f, 72f);
-            var image = coin.AddComponent<Image>();
-            image.sprite = UISprites.Coin();
-            image.raycastTarget = false;
-            coin.AddComponent<CoinParticle>();
-            return coin;
-        });
-        fountain.SetActive(false);
-        win.rewardFountain = coins;
+        win.rewardFountain = BuildCoinFountain(root.transform);
         return win;
     }
 

@@ -8,7 +8,12 @@ public static partial class PersistentScreens
 {
     /// <summary>The canvas and every screen on it, for the level controller and for tests.</summary>
     public sealed record Built(GameObject canvas, GameObject menu, IngameController ingame, LoseController lose, WinBonusController win,
-        GameObject settingsButton, GameObject shopButton, GameObject upgradeTabs);
+        GameObject settingsButton, GameObject shopButton, GameObject upgradeTabs)
+    {
+        public UpgradeTab[] tabs { get; init; } = [];
+        public ShopController? shop { get; init; }
+        public EarningsController? earnings { get; init; }
+    }
 
     static readonly Vector2 Middle = new(0.5f, 0.5f);
     static readonly Vector2 Top = new(0.5f, 1f);
@@ -27,9 +32,12 @@ public static partial class PersistentScreens
         var curve = ElasticCurve.Create();
 
         var ingame = BuildIngame(canvas.transform, curve);
-        var (menu, settings, shop, upgrades) = BuildMenu(canvas.transform);
+        var (menu, settings, shop) = BuildMenu(canvas.transform);
+        var (row, tabs) = BuildUpgradeRow(menu.transform);
         var lose = BuildLose(canvas.transform, curve);
         var win = BuildWin(canvas.transform, curve);
+        var shopScreen = BuildShop(canvas.transform, GunModels.Data());
+        var earnings = BuildEarnings(canvas.transform, curve);
 
         ingame.gameObject.SetActive(false);
         menu.SetActive(false);
@@ -42,11 +50,13 @@ public static partial class PersistentScreens
         controller.winMenu = win;
         controller.settingsButton = settings;
         controller.shopButton = shop;
-        controller.upgradeTabs = upgrades;
-        return new Built(canvas, menu, ingame, lose, win, settings, shop, upgrades);
+        controller.upgradeTabs = row;
+        controller.shopMenu = shopScreen;
+        controller.earningsMenu = earnings;
+        return new Built(canvas, menu, ingame, lose, win, settings, shop, row) { tabs = tabs, shop = shopScreen, earnings = earnings };
     }
 
-    static (GameObject menu, GameObject settings, GameObject shop, GameObject upgrades) BuildMenu(Transform canvas)
+    static (GameObject menu, GameObject settings, GameObject shop) BuildMenu(Transform canvas)
     {
         var root = UIBuild.Layer("Main menu", canvas);
         var menu = root.AddComponent<MenuController>();
@@ -62,16 +72,10 @@ public static partial class PersistentScreens
         UIBuild.Picture("Gear", settings.transform, Middle, Vector2.Zero, new Vector2(72f, 72f), UISprites.Gear());
         var shop = UIBuild.Button("Shop", root.transform, TopLeft, new Vector2(192f, -76f), new Vector2(120f, 100f), UIBuild.Navy, "SHOP", 34, menu.Shop, out _);
 
-        var upgrades = UIBuild.Layer("Upgrade tabs", root.transform);
-        var tabs = upgrades.GetComponent<RectTransform>()!;
-        tabs.anchorMin = new Vector2(0.5f, 0f);
-        tabs.anchorMax = new Vector2(0.5f, 0f);
-        tabs.sizeDelta = new Vector2(1000f, 160f);
-        tabs.anchoredPosition = new Vector2(0f, 560f);
-
-        UIBuild.Button("Play", root.transform, Bottom, new Vector2(0f, 330f), new Vector2(560f, 170f), UIBuild.Green, "PLAY", 96, menu.Play, out _);
-        UIBuild.Label("Hint", root.transform, Bottom, new Vector2(0f, 185f), "Click anywhere to start", 44, new Color(1f, 1f, 1f, 0.9f), 1000f, 3f);
-        return (root, settings.gameObject, shop.gameObject, upgrades);
+        // The middle of the window stays free: a tap there starts the level. The upgrade row sits under the button.
+        UIBuild.Button("Play", root.transform, Bottom, new Vector2(0f, 365f), new Vector2(540f, 140f), UIBuild.Green, "PLAY", 86, menu.Play, out _);
+        UIBuild.Label("Hint", root.transform, Bottom, new Vector2(0f, 472f), "Click anywhere to start", 36, new Color(1f, 1f, 1f, 0.9f), 1000f, 3f);
+        return (root, settings.gameObject, shop.gameObject);
     }
 
     static IngameController BuildIngame(Transform canvas, AnimationCurve curve)
