@@ -64,6 +64,7 @@ public sealed class WindowHost : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(1, 1);
         Raylib.SetTargetFPS(Application.targetFrameRate);
+        if (options.fullscreen) ToggleFullScreen();
         isOpen = true;
         fonts = new FontSet();
         scene = new SceneRenderer(cache);
@@ -118,13 +119,15 @@ public sealed class WindowHost : IDisposable
     void HandleWindowKeys()
     {
         var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter)))
-        {
-            Raylib.ToggleBorderlessWindowed();
-            Screen.fullScreen = !Screen.fullScreen;
-        }
+        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter))) ToggleFullScreen();
         if (Raylib.IsKeyPressed(KeyboardKey.F12))
             RequestScreenshot(Path.Combine(options.screenshotFolder, $"tackdown-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png"));
+    }
+
+    static void ToggleFullScreen()
+    {
+        Raylib.ToggleBorderlessWindowed();
+        Screen.fullScreen = !Screen.fullScreen;
     }
 
     void SetPaused(bool value)
