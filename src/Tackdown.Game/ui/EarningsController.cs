@@ -138,12 +138,7 @@ public class EarningsController : Component
     {
         GameData.coins = (int)Math.Min(int.MaxValue, (long)GameData.coins + amount);
         ResetOfflineTimer();
-        if (rewardFountain != null)
-        {
-            rewardFountain.Origin = from?.gameObject;
-            rewardFountain.Target = coinBarPosition;
-            rewardFountain.gameObject.SetActive(true);
-        }
+        rewardFountain?.Burst(from?.gameObject, coinBarPosition);
         new Tween().SetTime(0.6f).SetOnComplete(CoinCounter.UpdateCoins);
         new Tween().SetTime(1.4f).SetOnComplete(() =>
         {
