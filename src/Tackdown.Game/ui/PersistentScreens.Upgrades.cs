@@ -9,7 +9,7 @@ public static partial class PersistentScreens
     /// <summary>The row (inactive until the level controller shows it) and its tabs, under <paramref name="menu"/>.</summary>
     static (GameObject row, UpgradeTab[] tabs) BuildUpgradeRow(Transform menu)
     {
-        var row = UIBuild.Add<RectTransform>("Upgrade tabs", menu, Bottom, new Vector2(0f, 178f), new Vector2(1020f, TabSize.Y)).gameObject;
+        var row = UIKit.Element<RectTransform>(menu, new Placement { name = "Upgrade tabs", anchor = Anchors.Bottom, at = new Vector2(0f, 178f), size = new Vector2(1020f, TabSize.Y) }).gameObject;
         var notice = BuildVideoNotice(row.transform, new Vector2(0f, 294f));
         var tabs = new UpgradeTab[Upgrades.Length];
         for (var i = 0; i < tabs.Length; i++)
@@ -18,43 +18,37 @@ public static partial class PersistentScreens
         return (row, tabs);
     }
 
-    static UpgradeTab BuildUpgradeTab(Transform row, Vector2 position, string key, string title, VideoNotice notice)
+    static UpgradeTab BuildUpgradeTab(Transform row, Vector2 at, string key, string title, VideoNotice notice)
     {
-        var glow = UIBuild.Panel("Glow " + key, row, Middle, position, TabSize + new Vector2(28f, 28f), UIBuild.Gold, 48f);
-        var card = UIBuild.Panel("Upgrade " + key, row, Middle, position, TabSize, UIBuild.Navy, 36f, blocks: true);
+        var glow = UIKit.Glow(row, new Placement { name = "Glow " + key, at = at, size = TabSize + new Vector2(90f, 90f) }, Palette.Gold);
+        var card = UIKit.Panel(row, new PanelOptions { name = "Upgrade " + key, at = at, size = TabSize, blocks = true });
         var tab = card.gameObject.AddComponent<UpgradeTab>();
         tab.upgradeKey = key;
         tab.upgradeTitle = title;
         tab.glowImage = glow;
-        UIFeedback.SetAlpha(glow, 0f);
-        tab.titleText = UIBuild.Label("Title", card.transform, Top, new Vector2(0f, -34f), title.ToUpperInvariant(), 36, Color.white, TabSize.X, 3f);
-        tab.levelText = UIBuild.Label("Level", card.transform, Top, new Vector2(0f, -74f), "LVL 1", 30, UIBuild.Gold, TabSize.X, 3f);
+        tab.titleText = UIKit.Label(card.transform, title.ToUpperInvariant(), new LabelOptions { name = "Title", anchor = Anchors.Top, at = new Vector2(0f, -34f), size = new Vector2(TabSize.X, 0f), fontSize = 36, outline = 3f });
+        tab.levelText = UIKit.Label(card.transform, "LVL 1", new LabelOptions { name = "Level", anchor = Anchors.Top, at = new Vector2(0f, -74f), size = new Vector2(TabSize.X, 0f), fontSize = 30, colour = Palette.Gold, outline = 3f });
 
-        var buttonSize = new Vector2(270f, 80f);
-        var coin = UIBuild.Button("Buy", card.transform, Bottom, new Vector2(0f, 52f), buttonSize, UIBuild.Green, "100", 44, () => tab.DoUpgrade(false), out var price);
-        price.rectTransform.anchoredPosition = new Vector2(28f, 0f);
-        UIBuild.Picture("Coin", coin.transform, new Vector2(0f, 0.5f), new Vector2(52f, 0f), new Vector2(58f, 58f), UISprites.Coin());
-        tab.coinButton = coin;
-        tab.coinCostText = price;
-        tab.coinButtonGroup = coin.gameObject.AddComponent<CanvasGroup>();
+        var buy = new ButtonOptions { name = "Buy", anchor = Anchors.Bottom, at = new Vector2(0f, 52f), size = new Vector2(270f, 80f), face = ButtonFace.Price, caption = "100", fontSize = 44, dimmable = true };
+        var coin = UIKit.Button(card.transform, () => tab.DoUpgrade(false), buy);
+        tab.coinButton = coin.button;
+        tab.coinCostText = coin.caption;
+        tab.coinButtonGroup = coin.group;
 
-        var video = UIBuild.VideoButton("Buy with video", card.transform, Vector2.Zero, buttonSize, UIBuild.Orange, "FREE", tab.DoAdUpgrade, out _);
-        var videoRect = video.GetComponent<RectTransform>()!;
-        videoRect.anchorMin = videoRect.anchorMax = Bottom;
-        videoRect.anchoredPosition = new Vector2(0f, 52f);
+        var video = UIKit.Button(card.transform, tab.DoAdUpgrade, buy with { name = "Buy with video", face = ButtonFace.Video, colour = Palette.Orange, caption = "FREE", dimmable = false });
         video.gameObject.SetActive(false);
-        tab.adButton = video;
+        tab.adButton = video.button;
         tab.videoNotice = notice;
         return tab;
     }
 
     /// <summary>The "Video not available" line, hidden until a video fails.</summary>
-    static VideoNotice BuildVideoNotice(Transform parent, Vector2 position)
+    static VideoNotice BuildVideoNotice(Transform parent, Vector2 at)
     {
-        var pill = UIBuild.Panel("Video notice", parent, Middle, position, new Vector2(560f, 76f), UIBuild.Ink, 38f);
+        var pill = UIKit.Panel(parent, new PanelOptions { name = "Video notice", at = at, size = new Vector2(560f, 76f), colour = Palette.Ink, radius = 38f });
         var notice = pill.gameObject.AddComponent<VideoNotice>();
         notice.group = pill.gameObject.AddComponent<CanvasGroup>();
-        notice.label = UIBuild.Label("Caption", pill.transform, Middle, Vector2.Zero, VideoNotice.Caption, 40, Color.white, 560f, 3f);
+        notice.label = UIKit.Label(pill.transform, VideoNotice.Caption, new LabelOptions { name = "Caption", size = new Vector2(560f, 0f), fontSize = 40, outline = 3f });
         pill.gameObject.SetActive(false);
         return notice;
     }
