@@ -20,7 +20,7 @@ public static partial class PersistentScreens
 
     static UpgradeTab BuildUpgradeTab(Transform row, Vector2 at, string key, string title, VideoNotice notice)
     {
-        var glow = UIKit.Glow(row, new Placement { name = "Glow " + key, at = at, size = TabSize + new Vector2(90f, 90f) }, Palette.Gold);
+        var glow = UIKit.Glow(row, new Placement { name = "Glow " + key, at = at, size = TabSize + new Vector2(50f, 50f) }, Palette.Gold);
         var card = UIKit.Panel(row, new PanelOptions { name = "Upgrade " + key, at = at, size = TabSize, blocks = true });
         var tab = card.gameObject.AddComponent<UpgradeTab>();
         tab.upgradeKey = key;
