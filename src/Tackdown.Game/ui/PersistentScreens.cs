@@ -1,14 +1,14 @@
 /// <summary>
 /// Builds the interface that lives for the whole run on the start-up scene: one canvas, kept across
-/// scene loads, holding the in-game display, the main menu, the fail screen and the win bonus
-/// screen, each inactive until the level controller shows it, and hands them to the controller.
+/// scene loads, holding the in-game display, the main menu with its upgrade tabs, the fail screen,
+/// the win bonus screen, settings, the weapon shop and the offline-earnings screen, each inactive until the level controller shows it, and hands them to the controller.
 /// Everything is laid out with the <see cref="UIKit"/> around a 1080-unit square (see <see cref="ScreenFit"/>).
 /// </summary>
 public static partial class PersistentScreens
 {
     /// <summary>The canvas and every screen on it, for the level controller and for tests.</summary>
     public sealed record Built(GameObject canvas, GameObject menu, IngameController ingame, LoseController lose, WinBonusController win,
-        GameObject settingsButton, GameObject shopButton, GameObject upgradeTabs)
+        GameObject settingsButton, GameObject shopButton, GameObject upgradeTabs, SettingsController settings)
     {
         public UpgradeTab[] tabs { get; init; } = [];
         public ShopController? shop { get; init; }
@@ -25,6 +25,7 @@ public static partial class PersistentScreens
         var (row, tabs) = BuildUpgradeRow(menu.transform);
         var lose = BuildLose(canvas.transform, curve);
         var win = BuildWin(canvas.transform, curve);
+        var settingsMenu = BuildSettings(canvas.transform);
         var shopScreen = BuildShop(canvas.transform, GunModels.Data());
         var earnings = BuildEarnings(canvas.transform, curve);
 
@@ -40,9 +41,10 @@ public static partial class PersistentScreens
         controller.settingsButton = settings;
         controller.shopButton = shop;
         controller.upgradeTabs = row;
+        controller.settingsMenu = settingsMenu;
         controller.shopMenu = shopScreen;
         controller.earningsMenu = earnings;
-        return new Built(canvas, menu, ingame, lose, win, settings, shop, row) { tabs = tabs, shop = shopScreen, earnings = earnings };
+        return new Built(canvas, menu, ingame, lose, win, settings, shop, row, settingsMenu) { tabs = tabs, shop = shopScreen, earnings = earnings };
     }
 
     static (GameObject menu, GameObject settings, GameObject shop) BuildMenu(Transform canvas)
