@@ -21,7 +21,8 @@ public sealed class OddFileTests : IDisposable
     static readonly Dictionary<string, (string file, Action<string> read)> Readers = new()
     {
         ["settings"] = ("settings.json", path => Assert.Equal("qm38bolt", GameSettings.Load(path).cheatAccessCode)),
-        ["preferences"] = ("preferences.json", path => { Prefs.Open(path); Assert.False(Prefs.HasKey("AudioVolume")); }),
+        ["preferences"] = ("preferences.json", path => { Prefs.Open(path); Assert.False(Prefs.HasKey("AudioVolume")); }
+        ),
         ["notifications"] = ("notifications.json", path => Assert.Empty(new DesktopNotifications(path).scheduled)),
         ["remote configuration"] = ("remote-config.txt", path => new DesktopGameAnalytics(new EventLog(null), path).Initialize()),
         ["level"] = ("level01.json", path => Log.Info(string.Join("; ", LevelLoader.Load(path).errors))),
