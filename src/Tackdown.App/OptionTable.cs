@@ -35,6 +35,8 @@ internal static class OptionTable
         Switch("--fullscreen", "open full screen (F11 or Alt+Enter toggles it)", o => o with { fullscreen = true }),
         Switch("--verbose", "print every log line on the console (by default only warnings and errors;\nthe log file always has all)",
             o => o with { verbose = true }),
+        Switch("--show-path", "draw the level authoring aids: the player's path as a white stripe, a marker\n" +
+            "at each stop and the gangsters' walks as red lines", o => o with { showPath = true }),
         Switch("--autoplay", "the level bot plays: taps the menu, shoots the gangsters, goes on after a win and\n" +
             "retries after a loss; with --headless it prints the levels won and lost at the end.\nAds close at once unless --ads says otherwise",
             o => o with { autoplay = true }),

@@ -36,7 +36,7 @@ public sealed class AppOptionsTests
     public void EveryOptionSetsItsField()
     {
         var options = AppOptions.Parse(Split(
-            "--headless --frames 30 --level 4 --data-dir /tmp/d --ads fail --window 1024x768 --verbose --autoplay --bot-hold-fire " +
+            "--headless --frames 30 --level 4 --data-dir /tmp/d --ads fail --window 1024x768 --verbose --show-path --autoplay --bot-hold-fire " +
             "--bot-seed -7 --bot-levels 2 --shots /tmp/s --show-ad banner,Review --screenshot /tmp/x.png"));
 
         Assert.Null(options.error);
@@ -47,7 +47,7 @@ public sealed class AppOptionsTests
         Assert.Equal(AdSimulatorMode.Fail, options.adMode);
         Assert.Equal((1024, 768), options.windowSize);
         Assert.False(options.fullscreen);
-        Assert.True(options.verbose && options.autoplay && options.botHoldsFire);
+        Assert.True(options.verbose && options.showPath && options.autoplay && options.botHoldsFire);
         Assert.Equal((-7, 2), (options.botSeed, options.botLevels));
         Assert.Equal("/tmp/s", options.shotsFolder);
         Assert.Equal(["banner", "review"], options.showAds);
