@@ -8,7 +8,7 @@ public static partial class PersistentScreens
 {
     /// <summary>The canvas and every screen on it, for the level controller and for tests.</summary>
     public sealed record Built(GameObject canvas, GameObject menu, IngameController ingame, LoseController lose, WinBonusController win,
-        GameObject settingsButton, GameObject shopButton, GameObject upgradeTabs, SettingsController settings);
+        GameObject settingsButton, GameObject shopButton, GameObject upgradeTabs, SettingsController settings, CheatController cheats, WinController plainWin);
 
     public static Built Build(GameController controller)
     {
@@ -20,6 +20,9 @@ public static partial class PersistentScreens
         var lose = BuildLose(canvas.transform, curve);
         var win = BuildWin(canvas.transform, curve);
         var settingsMenu = BuildSettings(canvas.transform);
+        var plainWin = BuildPlainWin(canvas.transform, curve);
+        // Last, so the code box and the panel lie over every screen.
+        var cheats = BuildCheats(canvas.transform, menu.transform, controller);
 
         ingame.gameObject.SetActive(false);
         menu.SetActive(false);
@@ -34,7 +37,7 @@ public static partial class PersistentScreens
         controller.shopButton = shop;
         controller.upgradeTabs = upgrades;
         controller.settingsMenu = settingsMenu;
-        return new Built(canvas, menu, ingame, lose, win, settings, shop, upgrades, settingsMenu);
+        return new Built(canvas, menu, ingame, lose, win, settings, shop, upgrades, settingsMenu, cheats, plainWin);
     }
 
     static (GameObject menu, GameObject settings, GameObject shop, GameObject upgrades) BuildMenu(Transform canvas)
