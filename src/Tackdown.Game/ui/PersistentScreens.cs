@@ -8,7 +8,7 @@ public static partial class PersistentScreens
 {
     /// <summary>The canvas and every screen on it, for the level controller and for tests.</summary>
     public sealed record Built(GameObject canvas, GameObject menu, IngameController ingame, LoseController lose, WinBonusController win,
-        GameObject settingsButton, GameObject shopButton, GameObject upgradeTabs);
+        GameObject settingsButton, GameObject shopButton, GameObject upgradeTabs, SettingsController settings);
 
     public static Built Build(GameController controller)
     {
@@ -19,6 +19,7 @@ public static partial class PersistentScreens
         var (menu, settings, shop, upgrades) = BuildMenu(canvas.transform);
         var lose = BuildLose(canvas.transform, curve);
         var win = BuildWin(canvas.transform, curve);
+        var settingsMenu = BuildSettings(canvas.transform);
 
         ingame.gameObject.SetActive(false);
         menu.SetActive(false);
@@ -32,7 +33,8 @@ public static partial class PersistentScreens
         controller.settingsButton = settings;
         controller.shopButton = shop;
         controller.upgradeTabs = upgrades;
-        return new Built(canvas, menu, ingame, lose, win, settings, shop, upgrades);
+        controller.settingsMenu = settingsMenu;
+        return new Built(canvas, menu, ingame, lose, win, settings, shop, upgrades, settingsMenu);
     }
 
     static (GameObject menu, GameObject settings, GameObject shop, GameObject upgrades) BuildMenu(Transform canvas)
