@@ -15,6 +15,7 @@ public sealed class WindowHost : IDisposable
     AudioOutput? audio;
     string? screenshotRequest;
     bool paused;
+    int targetFps;
 
     public WindowHost(Runtime runtime, WindowOptions? options = null)
     {
@@ -50,7 +51,7 @@ public sealed class WindowHost : IDisposable
             Log.Error(problem);
             return false;
         }
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        NativeLogs.Install();
         var flags = ConfigFlags.ResizableWindow;
         if (options.vsync) flags |= ConfigFlags.VSyncHint;
         if (options.hidden) flags |= ConfigFlags.HiddenWindow;
@@ -63,7 +64,7 @@ public sealed class WindowHost : IDisposable
         }
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(1, 1);
-        Raylib.SetTargetFPS(Application.targetFrameRate);
+        Raylib.SetTargetFPS(targetFps = Application.targetFrameRate);
         if (options.fullscreen) ToggleFullScreen();
         isOpen = true;
         fonts = new FontSet();
@@ -90,7 +91,7 @@ public sealed class WindowHost : IDisposable
     public void Frame()
     {
         if (!isOpen) return;
-        Raylib.SetTargetFPS(Application.targetFrameRate);
+        if (targetFps != Application.targetFrameRate) Raylib.SetTargetFPS(targetFps = Application.targetFrameRate);
         Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         InputReader.Poll(Screen.height, options.readsMouse);
         HandleWindowKeys();
