@@ -24,14 +24,12 @@ internal static class WindowRun
         StartLevel.Add(options.level);
         AddServiceViews();
         AdPreview.Add(options.showAds);
-        using var host = new WindowHost(runtime, new WindowOptions
+        using var host = new WindowHost(runtime, WindowMemory.Opening(new WindowOptions
         {
             screenshotFolder = Path.Combine(Application.persistentDataPath, "Screenshots"),
             readsMouse = bot == null,
-            width = options.windowSize?.width ?? 1280,
-            height = options.windowSize?.height ?? 720,
-            fullscreen = options.fullscreen,
-        });
+            icon = UISprites.WindowIcon(),
+        }, options));
         if (bot != null) host.beforeTick = bot.BeforeFrame;
         if (!host.Open()) return NoDisplay;
         var shots = options.shotsFolder == null ? null : new LoopShots(options.shotsFolder, host.RequestScreenshot);
@@ -44,6 +42,7 @@ internal static class WindowRun
             if (bot != null && botLevels is { } levels && BotReport.Done(bot, levels)) return false;
             return frames is not { } last || count <= last;
         });
+        WindowMemory.Remember(host.placement);
         if (bot != null) BotReport.Print(bot);
         return 0;
     }

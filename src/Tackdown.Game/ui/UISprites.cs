@@ -3,7 +3,7 @@
 /// image colour), the coin, the pointer, the multiplier gauge, the shine, a ribbon and a play mark.
 /// Everything is anti-aliased by coverage at the edge.
 /// </summary>
-public static class UISprites
+public static partial class UISprites
 {
     static readonly Dictionary<string, Sprite> cache = new();
 
