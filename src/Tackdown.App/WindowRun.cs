@@ -31,6 +31,8 @@ internal static class WindowRun
             icon = UISprites.WindowIcon(),
         }, options));
         if (bot != null) host.beforeTick = bot.BeforeFrame;
+        // The bot plays on whatever window has the focus.
+        GamePause.pausesOnFocusLoss = bot == null;
         if (!host.Open()) return NoDisplay;
         var shots = options.shotsFolder == null ? null : new LoopShots(options.shotsFolder, host.RequestScreenshot);
         var count = 0;

@@ -113,7 +113,8 @@ public partial class GameController : Component
     protected override void Update()
     {
         // Reloading the start-up scene would build a second set of everything it keeps alive.
-        if (Input.GetKeyDown(Key.R) && SceneManager.GetActiveScene().name != InitScene.Name) RestartGame();
+        // While paused the menu's restart is the one way (it is not offered after a win).
+        if (Input.GetKeyDown(Key.R) && SceneManager.GetActiveScene().name != InitScene.Name && !GamePause.active) RestartGame();
     }
 
     protected override void OnDisable()
