@@ -27,7 +27,7 @@ public sealed class DataFolderFixture : IDisposable
 
     public void Dispose()
     {
-        SaveFile.afterTempWritten = null;
+        FileSystem.Current = new FileSystem();
         GameData.ResetToStartValues();
         Application.persistentDataPath = previousDataPath;
         Application.platform = previousPlatform;
