@@ -12,24 +12,30 @@ namespace Tackdown.RaylibBackend;
 /// </summary>
 internal static unsafe class NativeLogs
 {
-    static bool installed;
-
+    /// <summary>Takes over both printers (while a window is open).</summary>
     public static void Install()
     {
-        if (installed) return;
-        installed = true;
         Raylib.SetTraceLogLevel(TraceLogLevel.Info);
         Raylib.SetTraceLogCallback(&Trace);
-        SilenceAlsa();
+        SetAlsaHandler((nint)(delegate* unmanaged[Cdecl]<sbyte*, int, sbyte*, int, sbyte*, void>)&Alsa);
     }
 
-    static void SilenceAlsa()
+    /// <summary>Gives both printers back, so nothing calls into managed code once the window is gone (libasound's exit handlers included).</summary>
+    public static void Uninstall()
+    {
+        Raylib.SetTraceLogCallback(null);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        SetAlsaHandler(0);
+    }
+
+    /// <summary>Sets libasound's error printer (0: its own); nothing when libasound is not installed.</summary>
+    static void SetAlsaHandler(nint handler)
     {
         if (!OperatingSystem.IsLinux()) return;
         if (!NativeLibrary.TryLoad("libasound.so.2", out var library)) return;
-        if (!NativeLibrary.TryGetExport(library, "snd_lib_error_set_handler", out var setHandler)) return;
-        var handler = (delegate* unmanaged[Cdecl]<sbyte*, int, sbyte*, int, sbyte*, void>)&Alsa;
-        ((delegate* unmanaged[Cdecl]<nint, int>)setHandler)((nint)handler);
+        if (NativeLibrary.TryGetExport(library, "snd_lib_error_set_handler", out var setHandler))
+            ((delegate* unmanaged[Cdecl]<nint, int>)setHandler)(handler);
+        // The library stays loaded: the sound code opens the same one, and the printer set here must last.
     }
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]

@@ -65,6 +65,7 @@ public sealed class WindowHost : IDisposable
         if (!Raylib.IsWindowReady())
         {
             Log.Error("The window could not be opened");
+            NativeLogs.Uninstall();
             return false;
         }
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -195,6 +196,7 @@ public sealed class WindowHost : IDisposable
         fonts?.Dispose();
         cache.Dispose();
         Raylib.CloseWindow();
+        NativeLogs.Uninstall();
         isOpen = false;
     }
 }
