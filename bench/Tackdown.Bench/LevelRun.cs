@@ -16,35 +16,15 @@ internal static class LevelRun
     public static void Run(string[] args)
     {
         var level = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 9;
-        var folder = Path.Combine(Path.GetTempPath(), "tackdown-bench", Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(folder);
-        try { Play(level, folder); }
-        finally { Directory.Delete(folder, true); }
-    }
-
-    static void Play(int level, string folder)
-    {
-        Application.persistentDataPath = folder;
-        Application.platform = "Linux";
-        Screen.SetSize(1280, 720);
-        Prefs.Open(Path.Combine(folder, "preferences.json"));
-        Services.InstallDesktop(folder, new GameSettings(), AdSimulatorMode.Instant);
-        GameData.saveFilePath = GameData.SaveFilePathFor("Linux", folder)!;
-        GameData.level = level;
-        GameData.SaveGameData();
-        GameData.level = 0;
-
-        var host = new HeadlessHost();
-        GameScenes.RegisterAll();
-        host.Start();
-        var bot = new LevelBot(seed: level);
+        using var game = new BenchGame(level);
+        var host = game.host;
+        var bot = game.bot;
         var plays = new List<PlayRecord> { new("cold"), new("warm") };
         var gc = new int[3];
         using var types = Environment.GetEnvironmentVariable("TACKDOWN_ALLOC_TYPES") == "1" ? new AllocationTypes() : null;
         for (var frame = 0; frame < MaxFrames && bot.results.Count < plays.Count; frame++)
         {
-            var game = GameController.instance;
-            var playing = game is { gameStarted: true, gameOver: false } && bot.results.Count < plays.Count;
+            var playing = BenchGame.playing && bot.results.Count < plays.Count;
             bot.BeforeFrame();
             for (var g = 0; g < 3; g++) gc[g] = GC.CollectionCount(g);
             if (types != null) types.recording = playing;

@@ -29,6 +29,7 @@ internal static class AppMain
         // A bot does not sit through ads: they close at once unless the command line asks otherwise.
         var adMode = options.adMode ?? (options.autoplay ? AdSimulatorMode.Instant : null);
         Services.InstallDesktop(Application.persistentDataPath, settings, adMode);
+        LevelBuilder.drawAuthoringAids = options.showPath;
         var bot = options.autoplay ? new LevelBot(options.botSeed) { holdFire = options.botHoldsFire } : null;
         try
         {

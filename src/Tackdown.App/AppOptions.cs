@@ -60,6 +60,9 @@ internal sealed record AppOptions
     /// <summary>Every log line on the console, not only warnings and errors (--verbose).</summary>
     public bool verbose { get; init; }
 
+    /// <summary>Draw the levels' authoring aids: path stripe, stop markers, gangsters' walk lines (--show-path).</summary>
+    public bool showPath { get; init; }
+
     public static string Usage => "Tackdown 3D\n\nUsage: Tackdown [options]\n\n" + OptionTable.Describe();
 
     /// <summary>Reads the command line; the first bad option stops it with <see cref="error"/> set.</summary>

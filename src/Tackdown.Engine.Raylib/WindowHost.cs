@@ -112,11 +112,7 @@ public sealed class WindowHost : IDisposable
         runtime.Tick(Math.Clamp(Raylib.GetFrameTime(), 0f, 0.25f));
 
         Raylib.BeginDrawing();
-        if (!minimised)
-        {
-            scene!.Draw(runtime, Screen.width, Screen.height);
-            ui!.Draw(runtime, Screen.height);
-        }
+        if (!minimised) DrawWorld();
         if (screenshotRequest != null)
         {
             Rlgl.DrawRenderBatchActive();
@@ -125,6 +121,23 @@ public sealed class WindowHost : IDisposable
         }
         Raylib.EndDrawing();
         audio!.Update(runtime);
+    }
+
+    /// <summary>Draws the world as it stands, 3D view then UI, into the frame being drawn.</summary>
+    void DrawWorld()
+    {
+        scene!.Draw(runtime, Screen.width, Screen.height);
+        ui!.Draw(runtime, Screen.height);
+    }
+
+    /// <summary>Draws and shows one frame of the world as it stands, without input or a tick (benchmarks draw a still world).</summary>
+    public void DrawStill()
+    {
+        if (!isOpen) return;
+        Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        Raylib.BeginDrawing();
+        DrawWorld();
+        Raylib.EndDrawing();
     }
 
     void HandleWindowKeys()

@@ -6,10 +6,11 @@ namespace Tackdown.App.Tests;
 public sealed class AppOptionsTests
 {
     [Theory]
-    [InlineData("--level -1", "--level: \"-1\" is not accepted; expected a whole number, 1 or more")]
-    [InlineData("--level 0", "--level: \"0\" is not accepted; expected a whole number, 1 or more")]
-    [InlineData("--level abc", "--level: \"abc\" is not accepted; expected a whole number, 1 or more")]
-    [InlineData("--level", "--level needs a value: N (a whole number, 1 or more)")]
+    [InlineData("--level -1", "--level: \"-1\" is not accepted; expected a whole number from 1 to 1000000")]
+    [InlineData("--level 0", "--level: \"0\" is not accepted; expected a whole number from 1 to 1000000")]
+    [InlineData("--level abc", "--level: \"abc\" is not accepted; expected a whole number from 1 to 1000000")]
+    [InlineData("--level 2147483647", "--level: \"2147483647\" is not accepted; expected a whole number from 1 to 1000000")]
+    [InlineData("--level", "--level needs a value: N (a whole number from 1 to 1000000)")]
     [InlineData("--frames -5", "--frames: \"-5\" is not accepted; expected a whole number, 0 or more")]
     [InlineData("--frames 99999999999", "--frames: \"99999999999\" is not accepted; expected a whole number, 0 or more")]
     [InlineData("--bot-levels 0", "--bot-levels: \"0\" is not accepted; expected a whole number, 1 or more")]
@@ -35,7 +36,7 @@ public sealed class AppOptionsTests
     public void EveryOptionSetsItsField()
     {
         var options = AppOptions.Parse(Split(
-            "--headless --frames 30 --level 4 --data-dir /tmp/d --ads fail --window 1024x768 --verbose --autoplay --bot-hold-fire " +
+            "--headless --frames 30 --level 4 --data-dir /tmp/d --ads fail --window 1024x768 --verbose --show-path --autoplay --bot-hold-fire " +
             "--bot-seed -7 --bot-levels 2 --shots /tmp/s --show-ad banner,Review --screenshot /tmp/x.png"));
 
         Assert.Null(options.error);
@@ -46,7 +47,7 @@ public sealed class AppOptionsTests
         Assert.Equal(AdSimulatorMode.Fail, options.adMode);
         Assert.Equal((1024, 768), options.windowSize);
         Assert.False(options.fullscreen);
-        Assert.True(options.verbose && options.autoplay && options.botHoldsFire);
+        Assert.True(options.verbose && options.showPath && options.autoplay && options.botHoldsFire);
         Assert.Equal((-7, 2), (options.botSeed, options.botLevels));
         Assert.Equal("/tmp/s", options.shotsFolder);
         Assert.Equal(["banner", "review"], options.showAds);

@@ -54,7 +54,7 @@ public sealed partial class LevelBuilder
         for (var i = 0; i < level.path.Count; i++)
             if (level.path[i].trigger.Length > 0) nodes[i].TriggerNode = byId[level.path[i].trigger];
 
-        DrawPath(pathObject.transform, [startPosition, .. nodes.Select(n => n.transform.position)], nodes);
+        if (drawAuthoringAids) DrawPath(pathObject.transform, [startPosition, .. nodes.Select(n => n.transform.position)], nodes);
         return start;
     }
 
@@ -71,9 +71,12 @@ public sealed partial class LevelBuilder
             else last.Next = node;
             last = node;
         }
-        var line = new MeshBuilder();
-        AddLine(line, [from, .. entry.path.Select(Placed)], 0.15f);
-        Shape(Child("Line", pathObject.transform, Vector3.Zero), line.ToMesh("Gangster path"), EnemyLine);
+        if (drawAuthoringAids)
+        {
+            var line = new MeshBuilder();
+            AddLine(line, [from, .. entry.path.Select(Placed)], 0.15f);
+            Shape(Child("Line", pathObject.transform, Vector3.Zero), line.ToMesh("Gangster path"), EnemyLine);
+        }
         return first;
     }
 

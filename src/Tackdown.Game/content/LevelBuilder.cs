@@ -8,6 +8,9 @@
 /// </summary>
 public sealed partial class LevelBuilder
 {
+    /// <summary>Draw the authoring aids (path stripe, node markers, gangsters' walk lines); off in the game, on with the app's --show-path.</summary>
+    public static bool drawAuthoringAids;
+
     readonly LevelFile level;
     readonly string name;
     readonly bool mirrored;

@@ -56,4 +56,26 @@ public sealed class LevelCheckTests(ITestOutputHelper output) : IDisposable
         Assert.StartsWith($"loose Barrel at <{(mirrored ? -40 : 40)}, ", problem);
         Assert.Contains("is outside the level's bounds", problem);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AuthoringAids_AreDrawnOnlyWhenAskedFor(bool asked)
+    {
+        world.Start();
+        LevelBuilder.drawAuthoringAids = asked;
+        try
+        {
+            Build(1, mirrored: false);
+        }
+        finally
+        {
+            LevelBuilder.drawAuthoringAids = false;
+        }
+
+        var aids = EngineObject.FindObjectsOfType<MeshRenderer>().Select(r => r.name).Where(n => n is "Path line" or "Line" || n.StartsWith("Markers ", StringComparison.Ordinal)).ToList();
+        Assert.Equal(asked, aids.Contains("Path line"));
+        Assert.Equal(asked, aids.Contains("Markers Shoot"));
+        Assert.Equal(asked, aids.Contains("Line"));
+    }
 }

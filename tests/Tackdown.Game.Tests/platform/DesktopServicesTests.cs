@@ -44,7 +44,7 @@ public sealed class DesktopServicesTests : IDisposable
 
     [Theory]
     [InlineData("binary", "is not text; ignored")]
-    [InlineData("huge", "more than 65536; ignored")]
+    [InlineData("huge", "more than the 65536 it can be); ignored")]
     public void BadConfigFile_ChangesNothing(string what, string line)
     {
         var bytes = what == "binary" ? new byte[] { 0x7b, 0, 0xff, 0xfe, 0x7d } : new byte[1 << 20];

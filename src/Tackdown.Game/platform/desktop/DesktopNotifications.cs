@@ -7,6 +7,9 @@ using System.Text.Json;
 /// </summary>
 public sealed class DesktopNotifications : ILocalNotifications
 {
+    /// <summary>Largest schedule read; a real one is a few hundred bytes.</summary>
+    const int MaxBytes = 64 * 1024;
+
     static readonly JsonSerializerOptions Indented = new() { WriteIndented = true };
 
     readonly string? path;
@@ -62,15 +65,14 @@ public sealed class DesktopNotifications : ILocalNotifications
 
     static Schedule Load(string? path)
     {
-        if (path == null || !File.Exists(path)) return new Schedule();
+        if (path == null || !Path.Exists(path)) return new Schedule();
         try
         {
-            if (new FileInfo(path).Length > 1 << 20) throw new JsonException("too big");
-            var read = JsonSerializer.Deserialize<Schedule>(File.ReadAllBytes(path));
+            var read = JsonSerializer.Deserialize<Schedule>(RegularFile.ReadAllBytes(path, MaxBytes));
             if (read is { channels: not null, notifications: not null } && read.nextId > 0) return read;
             throw new JsonException("incomplete");
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException)
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException or InvalidDataException)
         {
             Log.Warning($"Notification schedule {path} is damaged ({e.Message}); starting an empty schedule");
             DamagedFile.TryMoveAside(path);
