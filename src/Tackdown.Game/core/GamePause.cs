@@ -22,6 +22,9 @@ public sealed class GamePause : Component
 
     public bool paused { get; private set; }
 
+    /// <summary>The settings screen was opened from the menu: the menu comes back when it closes.</summary>
+    bool inSettings;
+
     /// <summary>The click that resumed is still held: it must not fire a nail.</summary>
     bool clickHeld;
 
@@ -49,8 +52,10 @@ public sealed class GamePause : Component
     protected override void Update()
     {
         if (clickHeld && !Input.GetMouseButton(0)) clickHeld = false;
+        if (inSettings && !SettingsShown()) BackFromSettings();
         if (!Input.GetKeyDown(Key.Escape) && !Input.GetKeyDown(Key.P)) return;
-        if (paused) Resume();
+        if (inSettings) GameController.instance?.CloseSettings();
+        else if (paused) Resume();
         else Pause();
     }
 
@@ -76,6 +81,8 @@ public sealed class GamePause : Component
     {
         if (!paused) return;
         paused = false;
+        if (inSettings) GameController.instance?.CloseSettings();
+        inSettings = false;
         clickHeld = Input.GetMouseButton(0) || Input.GetMouseButtonDown(0);
         Time.timeScale = heldTimeScale;
         AudioListener.pause = false;
@@ -90,6 +97,23 @@ public sealed class GamePause : Component
         Resume();
         GameController.instance?.RestartGame();
     }
+
+    /// <summary>The menu's settings: the settings screen over the paused game; closing it brings the menu back.</summary>
+    public void OpenSettings()
+    {
+        if (!paused || GameController.instance is not { settingsMenu: not null } game) return;
+        inSettings = true;
+        menu?.SetActive(false);
+        game.OpenSettings();
+    }
+
+    void BackFromSettings()
+    {
+        inSettings = false;
+        if (paused) menu?.SetActive(true);
+    }
+
+    static bool SettingsShown() => GameController.instance?.settingsMenu is { gameObject.activeSelf: true };
 
     /// <summary>The menu's quit: the game closes as it does from the window's close button (play time saved once).</summary>
     public void QuitToDesktop() => Application.Quit();

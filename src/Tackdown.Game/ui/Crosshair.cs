@@ -6,8 +6,6 @@
 /// </summary>
 public sealed class Crosshair : Component
 {
-    public const int SortingOrder = 15;
-
     /// <summary>Side of the mark in canvas units (a 1080-unit tall window shows it 64 pixels big).</summary>
     public const float Size = 64f;
 
@@ -19,16 +17,10 @@ public sealed class Crosshair : Component
     /// <summary>Builds the mark, hidden, on a canvas kept for the whole run.</summary>
     public static Crosshair Create()
     {
-        var root = new GameObject("Crosshair");
-        var canvas = root.AddComponent<Canvas>();
-        canvas.sortingOrder = SortingOrder;
-        var fit = root.AddComponent<ScreenFit>();
-        fit.scaler = root.AddComponent<CanvasScaler>();
-        fit.Apply();
-        EngineObject.DontDestroyOnLoad(root);
+        var root = ScreenCanvas.Create("Crosshair", ScreenCanvas.Crosshair);
         var crosshair = root.AddComponent<Crosshair>();
-        crosshair.canvas = canvas;
-        var picture = UIBuild.Picture("Mark", root.transform, Vector2.Zero, Vector2.Zero, new Vector2(Size, Size), UISprites.Crosshair());
+        crosshair.canvas = root.GetComponent<Canvas>();
+        var picture = UIKit.Picture(root.transform, new PictureOptions { name = "Mark", anchor = Anchors.BottomLeft, size = new Vector2(Size, Size), sprite = UISprites.Crosshair() });
         crosshair.mark = picture.rectTransform;
         picture.gameObject.SetActive(false);
         return crosshair;

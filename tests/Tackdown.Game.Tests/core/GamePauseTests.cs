@@ -121,6 +121,28 @@ public sealed class GamePauseTests : IDisposable
         Assert.Equal(1, GameData.level);
     }
 
+    [Fact]
+    public void SettingsFromThePause_EscapeGoesBackToTheMenu_StillPaused()
+    {
+        world.Start();
+        world.host.RunFrames(BotWorld.StartupFrames);
+        game.StartGame();
+        Press(Trigger.Escape);
+        var menu = pause.menu!.GetComponent<PauseMenu>()!;
+        Assert.True(menu.settings!.gameObject.activeSelf);
+
+        menu.settings.button.onClick.Invoke();
+        Assert.False(pause.menu.activeSelf);
+        Assert.True(game.settingsMenu!.gameObject.activeSelf);
+        Press(Trigger.Escape);
+
+        Assert.True(pause.paused);
+        Assert.False(game.settingsMenu.gameObject.activeSelf);
+        Assert.True(pause.menu.activeSelf);
+        Press(Trigger.Escape);
+        Assert.False(pause.paused);
+    }
+
     static bool Reached(Moment moment) => moment switch
     {
         Moment.Walking => game is { gameStarted: true, gameOver: false } && PlayerController.instance is { walkSpeed: > 0.05f },

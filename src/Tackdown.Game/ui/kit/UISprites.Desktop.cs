@@ -17,7 +17,7 @@ public static partial class UISprites
         });
     });
 
-    /// <summary>The window's icon: a crosshair in orange on a navy tile, a nail across it.</summary>
+    /// <summary>The window's icon: an orange sight on a navy tile, a nail across it.</summary>
     public static Texture2D WindowIcon() => Cached("window icon", () =>
     {
         const int s = 64;
@@ -27,36 +27,24 @@ public static partial class UISprites
         return Paint(s, s, (x, y) =>
         {
             var p = new Vector2(x - s / 2f, y - s / 2f);
-            var corner = Vector2.Max(Vector2.Abs(p) - new Vector2(s / 2f - 12f), Vector2.Zero).Length();
-            var tile = Edge(10f - corner);
+            var tile = Edge(Box(Vector2.Zero, new Vector2(s / 2f - 2f), 10f, p));
             var sight = Edge(Sight(p, ring: 17f, width: 5f, tickFrom: 20f, tickTo: 30f, dot: 0f));
             // The nail: a shank from the lower left, thinning to a point at the upper right, with a head.
             var along = Math.Clamp((p.X + p.Y + 28f) / 56f, 0f, 1f);
-            var shank = 3f * MathF.Min(1f, (1f - along) * 4f) - Segment(p, new Vector2(-14f, -14f), new Vector2(15f, 15f));
-            var head = 2.5f - Segment(p, new Vector2(-20f, -8f), new Vector2(-8f, -20f));
-            var nail = Edge(MathF.Max(shank, head));
-            var c = Color.Lerp(Color.Lerp(navy, orange, sight), steel, nail);
+            var shank = Bar(new Vector2(-14f, -14f), new Vector2(15f, 15f), 3f * MathF.Min(1f, (1f - along) * 4f), p);
+            var head = Bar(new Vector2(-20f, -8f), new Vector2(-8f, -20f), 2.5f, p);
+            var c = Color.Lerp(Color.Lerp(navy, orange, sight), steel, Edge(MathF.Max(shank, head)));
             return UIFeedback.WithAlpha(c, tile);
         });
     }).texture;
 
-    /// <summary>How far <paramref name="p"/> lies inside a sight: a ring, four ticks outside it and a dot.</summary>
+    /// <summary>How far <paramref name="p"/> lies inside a sight: a ring, four ticks outside it and (when <paramref name="dot"/> > 0) a dot.</summary>
     static float Sight(Vector2 p, float ring, float width, float tickFrom, float tickTo, float dot)
     {
-        var inside = width / 2f - MathF.Abs(p.Length() - ring);
         var half = width / 2f;
-        inside = MathF.Max(inside, half - Segment(p, new Vector2(0f, tickFrom), new Vector2(0f, tickTo)));
-        inside = MathF.Max(inside, half - Segment(p, new Vector2(0f, -tickFrom), new Vector2(0f, -tickTo)));
-        inside = MathF.Max(inside, half - Segment(p, new Vector2(tickFrom, 0f), new Vector2(tickTo, 0f)));
-        inside = MathF.Max(inside, half - Segment(p, new Vector2(-tickFrom, 0f), new Vector2(-tickTo, 0f)));
+        var inside = half - MathF.Abs(p.Length() - ring);
+        foreach (var d in (ReadOnlySpan<Vector2>)[Vector2.UnitX, -Vector2.UnitX, Vector2.UnitY, -Vector2.UnitY])
+            inside = MathF.Max(inside, Bar(d * tickFrom, d * tickTo, half, p));
         return dot > 0f ? MathF.Max(inside, dot - p.Length()) : inside;
-    }
-
-    /// <summary>Distance from <paramref name="p"/> to the segment from <paramref name="a"/> to <paramref name="b"/>.</summary>
-    static float Segment(Vector2 p, Vector2 a, Vector2 b)
-    {
-        var ab = b - a;
-        var t = Math.Clamp(Vector2.Dot(p - a, ab) / ab.LengthSquared(), 0f, 1f);
-        return Vector2.Distance(p, a + ab * t);
     }
 }
