@@ -63,6 +63,9 @@ public partial class GameController : Component
     public bool gameStarted;
     public bool gameOver;
 
+    /// <summary>What ends (or is about to end) the level as lost; shown on the fail screen, cleared by each scene load.</summary>
+    public LoseReason loseReason;
+
     /// <summary>-1: the theme follows the level; otherwise this theme (cheat panel).</summary>
     public int overrideTheme = -1;
 

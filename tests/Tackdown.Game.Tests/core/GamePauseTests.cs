@@ -53,6 +53,7 @@ public sealed class GamePauseTests : IDisposable
         Assert.True(bot.RunUntil(world.host, () => bot.results.Count == 1 && game is { gameStarted: false }, 2 * BotWorld.LevelBudgetFrames));
         Assert.Equal(wins, bot.results[0].won);
         Assert.Equal(wins ? 1 : 0, GameData.level);
+        if (!wins) Assert.Equal("A gangster got you", game.loseMenu!.ReasonText!.text);
         Assert.Equal(1, world.log.Count("Paused"));
     }
 
@@ -78,6 +79,7 @@ public sealed class GamePauseTests : IDisposable
 
         Assert.True(game.gameOver);
         Assert.True(game.loseMenu!.gameObject.activeSelf);
+        Assert.Equal("A hostage was hit", game.loseMenu.ReasonText!.text);
     }
 
     [Fact]
