@@ -44,6 +44,9 @@ public sealed class DesktopGameAnalytics(EventLog log, string? configFile = null
     public void NewDesignEvent(string eventName) =>
         log.Write("game-analytics", "design", new Dictionary<string, object?> { ["eventId"] = eventName });
 
+    public void NewDesignEvent(string eventName, float eventValue) =>
+        log.Write("game-analytics", "design", new Dictionary<string, object?> { ["eventId"] = eventName, ["value"] = eventValue });
+
     public void NewAdEvent(AdAction action, AdType adType, string network, string placement) =>
         log.Write("game-analytics", "ad", new Dictionary<string, object?>
         {
