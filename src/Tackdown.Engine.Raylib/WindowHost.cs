@@ -9,13 +9,13 @@ public sealed class WindowHost : IDisposable
 {
     readonly WindowOptions options;
     readonly GpuCache cache = new();
+    readonly FramePacer pacer = new();
     SceneRenderer? scene;
     UIRenderer? ui;
     FontSet? fonts;
     AudioOutput? audio;
     string? screenshotRequest;
     bool paused;
-    int targetFps;
     bool cursorShown = true;
     WindowPlacement windowed;
 
@@ -72,7 +72,8 @@ public sealed class WindowHost : IDisposable
         Raylib.SetWindowMinSize(options.minWidth, options.minHeight);
         if (options.icon != null) SetIcon(options.icon);
         Place();
-        Raylib.SetTargetFPS(targetFps = Application.targetFrameRate);
+        // The cap is kept by the pacer, which sleeps; Raylib's own wait would spin.
+        Raylib.SetTargetFPS(0);
         if (options.fullscreen) ToggleFullScreen();
         isOpen = true;
         fonts = new FontSet();
@@ -99,7 +100,7 @@ public sealed class WindowHost : IDisposable
     public void Frame()
     {
         if (!isOpen) return;
-        if (targetFps != Application.targetFrameRate) Raylib.SetTargetFPS(targetFps = Application.targetFrameRate);
+        pacer.BeginFrame();
         Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         InputReader.Poll(Screen.height, options.readsMouse);
         HandleWindowKeys();
@@ -109,7 +110,7 @@ public sealed class WindowHost : IDisposable
         if (Cursor.visible != cursorShown) ShowCursor(Cursor.visible);
         SetPaused(minimised || !(Raylib.IsWindowFocused() || options.hidden));
 
-        runtime.Tick(Math.Clamp(Raylib.GetFrameTime(), 0f, 0.25f));
+        runtime.Tick(Math.Clamp(pacer.frameSeconds, 0f, 0.25f), pacer.waitedSeconds);
 
         Raylib.BeginDrawing();
         if (!minimised) DrawWorld();
@@ -121,6 +122,7 @@ public sealed class WindowHost : IDisposable
         }
         Raylib.EndDrawing();
         audio!.Update(runtime);
+        pacer.WaitForNextFrame(Application.targetFrameRate);
     }
 
     /// <summary>Draws the world as it stands, 3D view then UI, into the frame being drawn.</summary>
