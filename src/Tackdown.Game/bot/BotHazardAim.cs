@@ -1,7 +1,8 @@
 /// <summary>
 /// Where the bot points at a rescue stop: at the released hazard that is still deadly and nearest
-/// to the hostages of the stop, led for its fall, so that a nail carries it off before it lands on
-/// anyone. It fires only when the shot harms no hostage.
+/// to the ground, led for its fall, so that a nail carries it off before it lands on anyone; one
+/// that a nail in flight is already heading for is left to that nail. It fires only when the shot
+/// harms no hostage.
 /// </summary>
 public sealed class BotHazardAim
 {
@@ -19,9 +20,11 @@ public sealed class BotHazardAim
         clear = false;
         target = null;
         var eye = cam.transform.position;
+        var nails = EngineObject.FindObjectsOfType<NailController>().Where(n => n.active).ToList();
         foreach (var hazard in Deadly(node).OrderBy(h => h.transform.position.Y))
         {
             var point = Lead(eye, hazard);
+            if (nails.Exists(n => OnItsWay(n, point))) continue;
             if (!BotAim.OnScreen(cam, point) || !ShotLine.CanSee(eye, point)) continue;
             var screen = cam.WorldToScreenPoint(point);
             var at = new Vector2(screen.X, screen.Y);
@@ -52,6 +55,16 @@ public sealed class BotHazardAim
                 yield return hazard;
             }
         }
+    }
+
+    /// <summary>A nail in flight already heading for <paramref name="point"/>: the next shot goes to another hazard.</summary>
+    static bool OnItsWay(NailController nail, Vector3 point)
+    {
+        var from = nail.transform.position;
+        var direction = nail.transform.forward;
+        var to = point - from;
+        var along = Vector3.Dot(to, direction);
+        return along > 0f && (to - direction * along).Length() < 2f;
     }
 
     /// <summary>Where the hazard will be when a nail sent now reaches it: its speed and the pull of gravity over the flight.</summary>

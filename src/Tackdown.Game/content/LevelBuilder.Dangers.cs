@@ -52,7 +52,7 @@ public sealed partial class LevelBuilder
         body.isKinematic = true;
         var deadly = hazard.AddComponent<Hazard>();
 
-        BuildHook(parent, hook, h.swing > 0f ? across : Vector3.UnitX, h.beam);
+        BuildHook(parent, hook, across, h.beam);
         if (h.swing <= 0f)
         {
             Chain(parent, hook, hook - Vector3.UnitY * h.chain);
