@@ -8,7 +8,7 @@ internal static class WindowRun
     /// <summary>Exit code when no window can be opened (no display).</summary>
     public const int NoDisplay = 3;
 
-    public static int Run(AppOptions options, LevelBot? bot)
+    public static int Run(AppOptions options, LevelBot? bot, RunReplay? replay = null)
     {
         int? frames = options.framesGiven ? options.frames : null;
         var (screenshot, botLevels) = (options.screenshot, options.botLevels);
@@ -19,20 +19,21 @@ internal static class WindowRun
             return NoDisplay;
         }
         var runtime = new Runtime();
+        replay?.Attach(runtime);
         GameScenes.RegisterAll();
         runtime.LoadSceneNow(0);
         StartLevel.Add(options.level);
         AddServiceViews();
         AdPreview.Add(options.showAds);
-        using var host = new WindowHost(runtime, new WindowOptions
+        using var host = new WindowHost(runtime, WindowMemory.Opening(new WindowOptions
         {
             screenshotFolder = Path.Combine(Application.persistentDataPath, "Screenshots"),
-            readsMouse = bot == null,
-            width = options.windowSize?.width ?? 1280,
-            height = options.windowSize?.height ?? 720,
-            fullscreen = options.fullscreen,
-        });
+            readsMouse = bot == null && replay is not { playing: true },
+            icon = UISprites.WindowIcon(),
+        }, options));
         if (bot != null) host.beforeTick = bot.BeforeFrame;
+        // The bot plays on whatever window has the focus; a replay keeps to its recorded input, which has no focus changes.
+        GamePause.pausesOnFocusLoss = bot == null && replay == null;
         if (!host.Open()) return NoDisplay;
         var shots = options.shotsFolder == null ? null : new LoopShots(options.shotsFolder, host.RequestScreenshot);
         var count = 0;
@@ -42,9 +43,12 @@ internal static class WindowRun
             shots?.Watch();
             if (frames is { } limit && screenshot != null && count == limit) host.RequestScreenshot(screenshot);
             if (bot != null && botLevels is { } levels && BotReport.Done(bot, levels)) return false;
+            if (replay is { playing: true }) return !replay.finished;
             return frames is not { } last || count <= last;
         });
+        WindowMemory.Remember(host.placement);
         if (bot != null) BotReport.Print(bot);
+        replay?.Finish(runtime);
         return 0;
     }
 

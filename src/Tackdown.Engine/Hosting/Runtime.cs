@@ -75,8 +75,15 @@ public sealed partial class Runtime
     public event Action? frameEnded;
 
     /// <summary>
+    /// Called first in every frame with the frame's length; what it returns is the length used. A
+    /// recording notes the length, a replay sets the recorded input and length.
+    /// </summary>
+    public Func<float, float>? beforeFrame { get; set; }
+
+    /// <summary>
     /// Runs one frame of <paramref name="frameSeconds"/> real seconds. The order never changes:
     /// <list type="number">
+    /// <item><see cref="beforeFrame"/>, if set;</item>
     /// <item>time advances (scaled, unscaled, frame count);</item>
     /// <item>start point: Start of every component enabled since the last one;</item>
     /// <item>fixed steps for the scaled time that has piled up: FixedUpdate, then each system's FixedStep (physics, contacts);</item>
@@ -90,10 +97,13 @@ public sealed partial class Runtime
     /// happens, systems' EndOfFrame, input edges clear, then <see cref="frameEnded"/>.</item>
     /// </list>
     /// </summary>
-    public void Tick(float frameSeconds)
+    /// <param name="frameSeconds">Real seconds since the last frame began.</param>
+    /// <param name="waitedSeconds">Of those, the seconds the host slept for its frame-rate cap.</param>
+    public void Tick(float frameSeconds, float waitedSeconds = 0f)
     {
         MakeCurrent();
-        time.BeginFrame(frameSeconds);
+        if (beforeFrame != null) frameSeconds = beforeFrame(frameSeconds);
+        time.BeginFrame(frameSeconds, waitedSeconds);
         RunStartPoint();
         RunFixedSteps();
         RunSystems(SystemPhase.BeforeUpdate, time.frameDeltaTime);

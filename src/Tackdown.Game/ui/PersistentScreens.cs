@@ -13,6 +13,8 @@ public static partial class PersistentScreens
         public UpgradeTab[] tabs { get; init; } = [];
         public ShopController? shop { get; init; }
         public EarningsController? earnings { get; init; }
+        public CheatController cheats { get; init; } = null!;
+        public WinController plainWin { get; init; } = null!;
     }
 
     public static Built Build(GameController controller)
@@ -28,6 +30,9 @@ public static partial class PersistentScreens
         var settingsMenu = BuildSettings(canvas.transform);
         var shopScreen = BuildShop(canvas.transform, GunModels.Data());
         var earnings = BuildEarnings(canvas.transform, curve);
+        var plainWin = BuildPlainWin(canvas.transform, curve);
+        // Last, so the code box and the panel lie over every screen.
+        var cheats = BuildCheats(canvas.transform, menu.transform, controller);
 
         ingame.gameObject.SetActive(false);
         menu.SetActive(false);
@@ -44,7 +49,7 @@ public static partial class PersistentScreens
         controller.settingsMenu = settingsMenu;
         controller.shopMenu = shopScreen;
         controller.earningsMenu = earnings;
-        return new Built(canvas, menu, ingame, lose, win, settings, shop, row, settingsMenu) { tabs = tabs, shop = shopScreen, earnings = earnings };
+        return new Built(canvas, menu, ingame, lose, win, settings, shop, row, settingsMenu) { tabs = tabs, shop = shopScreen, earnings = earnings, cheats = cheats, plainWin = plainWin };
     }
 
     static (GameObject menu, GameObject settings, GameObject shop) BuildMenu(Transform canvas)
@@ -111,6 +116,7 @@ public static partial class PersistentScreens
         lose.ElasticCurve = curve;
         lose.overlay = UIKit.Tint(root.transform, new Color(0.05f, 0.02f, 0.04f, 0f));
         lose.FailTextTransform = UIKit.Label(root.transform, "LEVEL FAILED", new LabelOptions { name = "Caption", at = new Vector2(0f, 170f), size = new Vector2(1040f, 0f), fontSize = 120, colour = Palette.Red, outline = 7f }).rectTransform;
+        lose.ReasonText = UIKit.Label(lose.FailTextTransform.transform, "", new LabelOptions { name = "Reason", at = new Vector2(0f, -105f), size = new Vector2(1000f, 0f), fontSize = 54, outline = 3f });
         var retry = UIKit.Button(root.transform, lose.RetryLevel, new ButtonOptions { name = "Retry", at = new Vector2(0f, -170f), size = new Vector2(520f, 170f), colour = Palette.Orange, caption = "RETRY", fontSize = 90 });
         lose.RetryButton = retry.button;
         lose.RetryTransform = retry.rect;

@@ -42,6 +42,43 @@ public sealed class LevelCheckTests(ITestOutputHelper output) : IDisposable
     }
 
     [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void TheFirstLevels_GiveANewcomerSixSeconds_BeforeAGangsterArrives(int level)
+    {
+        world.SaveLevel(level);
+        world.Start();
+        var bot = new LevelBot(seed: level) { holdFire = true, stopAfterLoss = true };
+        NavigationNode? FirstStop() => EngineObject.FindObjectsOfType<NavigationNode>().FirstOrDefault(n => n.NodeType == NavigationNode.Activities.Shoot && n.activated);
+
+        bot.RunUntil(world.host, () => FirstStop() != null, BotWorld.StartupFrames + BotWorld.LevelBudgetFrames);
+        var reached = Time.time;
+        bot.RunUntil(world.host, () => GameController.instance!.gameOver, BotWorld.LevelBudgetFrames);
+
+        Assert.True(GameController.instance!.gameOver);
+        output.WriteLine($"level {level + 1}: a gangster arrives {Time.time - reached:0.00} s after the first stop");
+        Assert.True(Time.time - reached >= 6f, $"level {level + 1}: a gangster arrives {Time.time - reached:0.00} s after the first stop");
+    }
+
+    [Fact]
+    public void TheShippedLevels_31_WithListsAAndB_OfTheSameLevels()
+    {
+        world.Start();
+        var controller = GameController.instance!;
+
+        Assert.Equal(31, controller.MaxLevel);
+        var a = controller.levelListA!.scenes;
+        var b = controller.levelListB!.scenes;
+        Assert.Equal(Enumerable.Range(1, 31), b); // B, the default: the files in order
+        Assert.Equal(31, a.Length);
+        Assert.Equal(b, a.Order());
+        Assert.NotEqual(b, a);
+        Assert.All(a, scene => Assert.True(GameScenes.levels[scene - 1].load.ok));
+        Assert.Equal("B", controller.levelSequence);
+    }
+
+    [Theory]
     [InlineData(false)]
     [InlineData(true)]
     public void APieceBeyondTheScenery_IsReported(bool mirrored)
