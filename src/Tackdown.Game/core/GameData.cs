@@ -97,9 +97,9 @@ public static partial class GameData
     {
         switch (key)
         {
-            case "Power": upgradePower += value; break;
-            case "FireRate": upgradeFireRate += value; break;
-            case "Offline": upgradeOffline += value; break;
+            case "Power": upgradePower = Saturating.Add(upgradePower, value); break;
+            case "FireRate": upgradeFireRate = Saturating.Add(upgradeFireRate, value); break;
+            case "Offline": upgradeOffline = Saturating.Add(upgradeOffline, value); break;
         }
     }
 

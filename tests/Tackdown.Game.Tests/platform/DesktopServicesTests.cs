@@ -82,6 +82,20 @@ public sealed class DesktopServicesTests : IDisposable
     }
 
     [Fact]
+    public void NotificationIds_StartAgainAfterTheLargest_SkippingThoseInUse()
+    {
+        var path = Path.Combine(folder.root, "notifications.json");
+        File.WriteAllText(path, """
+            {"nextId":2147483647,"channels":[],"notifications":[{"id":1,"channel":"c","title":"t","text":"x","fireTime":"2030-01-01T00:00:00"}]}
+            """);
+        var notifications = new DesktopNotifications(path);
+        var note = new GameNotification("t", "x", DateTime.Now.AddDays(1));
+
+        Assert.Equal((int.MaxValue, 2), (notifications.SendNotification(note, "c"), notifications.SendNotification(note, "c")));
+        Assert.Equal(3, new DesktopNotifications(path).scheduled.Count);
+    }
+
+    [Fact]
     public void Notifications_KeepTheirScheduleAcrossRuns()
     {
         var path = Path.Combine(folder.root, "notifications.json");

@@ -48,9 +48,18 @@ public sealed class DesktopNotifications : ILocalNotifications
 
     public int SendNotification(GameNotification notification, string channelId)
     {
-        var id = schedule.nextId++;
+        var id = TakeId();
         schedule.notifications.Add(new Entry(id, channelId, notification.title, notification.text, notification.fireTime));
         Save();
+        return id;
+    }
+
+    /// <summary>The next free identifier; after the largest one they start again from 1, skipping those in use.</summary>
+    int TakeId()
+    {
+        var id = schedule.nextId;
+        while (schedule.notifications.Exists(n => n.id == id)) id = id == int.MaxValue ? 1 : id + 1;
+        schedule.nextId = id == int.MaxValue ? 1 : id + 1;
         return id;
     }
 
