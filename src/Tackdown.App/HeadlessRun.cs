@@ -5,9 +5,7 @@ internal static class HeadlessRun
 {
     public static int Run(int frames, int? level = null, LevelBot? bot = null, int? botLevels = null)
     {
-        var host = new HeadlessHost();
-        GameScenes.RegisterAll();
-        host.Start();
+        var host = GameBoot.Start(new HeadlessHost());
         StartLevel.Add(level);
         var started = DateTime.UtcNow;
         if (bot != null && botLevels is { } levels) bot.RunUntil(host, () => BotReport.Done(bot, levels), frames);

@@ -17,9 +17,7 @@ internal static class WindowRun
             Console.Error.WriteLine(problem);
             return NoDisplay;
         }
-        var runtime = new Runtime();
-        GameScenes.RegisterAll();
-        runtime.LoadSceneNow(0);
+        var runtime = GameBoot.Start(new Runtime());
         StartLevel.Add(level);
         AddServiceViews();
         AdPreview.Add(showAds ?? []);
@@ -51,12 +49,7 @@ internal static class WindowRun
     /// </summary>
     static void AddServiceViews()
     {
-        if (EngineObject.FindObjectOfType<PlatformHost>() == null)
-        {
-            var services = new GameObject("Services");
-            services.AddComponent<PlatformHost>();
-            EngineObject.DontDestroyOnLoad(services);
-        }
+        if (EngineObject.FindObjectOfType<PlatformHost>() == null) GameBoot.AddServicesHook();
         if (Services.ads is AdSimulator ads) AdOverlay.Create(ads);
         if (Services.storeReview is DesktopStoreReview review) ReviewDialog.Create(review);
     }

@@ -25,16 +25,14 @@ public sealed class ScreensWindowTests
         var keep = Environment.GetEnvironmentVariable("TACKDOWN_SCREENS_OUT");
         var folder = keep ?? Path.Combine(Path.GetTempPath(), $"tackdown-screens-{Environment.ProcessId}");
         Directory.CreateDirectory(folder);
+        GameBoot.Reset();
         Services.ads = new FakeAdMediation();
-        Services.haptics = new DesktopHaptics();
         var runtime = new Runtime();
-        new GameObject("TweenManager").AddComponent<TweenManager>();
+        GameBoot.AddTweens();
         var camera = new GameObject("Camera").AddComponent<Camera>();
         camera.backgroundColor = new Color(0.45f, 0.62f, 0.8f);
-        var game = new GameObject("GameController").AddComponent<GameController>();
-        var built = PersistentScreens.Build(game);
+        var (_, built) = GameBoot.AddController();
         WeaponCatalog.current = () => SampleWeapons.instance;
-        WinBonusController.weaponUnlock = null;
         GameData.level = 4;
         GameData.coins = 1450;
         GameData.weaponsUnlocked = [0];
@@ -82,8 +80,7 @@ public sealed class ScreensWindowTests
         built.win.gameObject.SetActive(true);
         Shot("win-unlock", 70);
 
-        WeaponCatalog.current = WeaponCatalog.fromManager;
-        CoinCounter.current.Clear();
+        GameBoot.Reset();
         if (keep == null) Directory.Delete(folder, true);
     }
 
