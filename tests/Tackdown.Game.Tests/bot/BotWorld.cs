@@ -38,7 +38,6 @@ public sealed class BotWorld : IDisposable
 
     public void Dispose()
     {
-        Input.Reset();
         log.Dispose();
         folder.Dispose(); // every static of the game back
     }

@@ -3,7 +3,7 @@ namespace Tackdown.Game.Tests;
 /// <summary>
 /// A headless world laid out like a phone (1080×1920) with the services' frame hook, a normal-mode
 /// ad simulator and a desktop store review in the service slots, and a pointer driven through the
-/// input state a frame at a time. Puts every static of the game, the screen and the input back afterwards.
+/// input state a frame at a time (the screen and input are the world's own). Puts every static of the game back afterwards.
 /// </summary>
 public sealed class OverlayWorld : IDisposable
 {
@@ -46,10 +46,5 @@ public sealed class OverlayWorld : IDisposable
         host.Step();
     }
 
-    public void Dispose()
-    {
-        GameBoot.Reset();
-        Screen.SetSize(1280, 720);
-        Input.Reset();
-    }
+    public void Dispose() => GameBoot.Reset();
 }

@@ -97,9 +97,5 @@ public sealed class ShootingWorld : IDisposable
         return nail;
     }
 
-    public void Dispose()
-    {
-        Input.Reset();
-        services.Dispose();
-    }
+    public void Dispose() => services.Dispose();
 }
