@@ -6,22 +6,17 @@ namespace Tackdown.Window.Tests;
 /// <summary>
 /// Shows every persistent screen in a real window at four shapes (16:9, 4:3, 21:9, tall) and checks
 /// that the win screen's overlay darkens the view. With TACKDOWN_SCREENS_OUT set the screenshots
-/// are kept there to be looked at; without a display the test returns at once.
+/// are kept there to be looked at; without a display the test is skipped.
 /// </summary>
 public sealed class ScreensWindowTests
 {
-    [Theory]
+    [WindowTheory]
     [InlineData(1280, 720)]
     [InlineData(1024, 768)]
     [InlineData(1680, 720)]
     [InlineData(600, 1000)]
     public void EveryScreenIsDrawnAtEveryWindowShape(int width, int height)
     {
-        if (WindowHost.DisplayProblem() is { } problem)
-        {
-            Console.WriteLine($"Window test skipped: {problem}");
-            return;
-        }
         var keep = Environment.GetEnvironmentVariable("TACKDOWN_SCREENS_OUT");
         var folder = keep ?? Path.Combine(Path.GetTempPath(), $"tackdown-screens-{Environment.ProcessId}");
         Directory.CreateDirectory(folder);
