@@ -9,105 +9,151 @@ using Jitter2.LinearMath;
 namespace Tackdown.Bench;
 
 /// <summary>
-/// Ragdolls settling on a floor between walls, stepped at 1/60 s on one thread, once through the
-/// engine (a whole headless frame) and once on a bare Jitter2 world built the same way with the
-/// same settings. Prints the median and 95th percentile of the time per step and the ratio.
+/// Ragdolls thrown into a pen (a floor and four walls sized to hold them all), stepped at 1/60 s
+/// on one thread, once through the engine (a whole headless frame) and once on a bare Jitter2
+/// world built the same way with the same settings and the same throws, step by step in turn.
+/// Two phases apart: moving (the first 1.5 s: tumbling, hitting each other and the walls) and
+/// settling (the next 3.5 s: coming to rest and falling asleep). Prints the median time per step
+/// of each world in each phase and their ratio, for 10 to 200 ragdolls, then the result lines.
 /// </summary>
 public static class PhysicsBenchmark
 {
     const float Dt = 1f / 60f;
+    const int MovingSteps = 90;
     const int Steps = 300;
     const int Rounds = 3;
+    static readonly int[] Sizes = [10, 20, 50, 100, 200];
 
     public static void Run(string[] args)
     {
-        Measure(4, 60, new List<double>(), new List<double>());
-        Console.WriteLine($"ragdolls | ours median / p95 (ms) | raw median / p95 (ms) | ratio ours/raw (median)");
-        foreach (var count in new[] { 20, 50 })
+        Measure(4, 60, new Phases(), new Phases());
+        var rows = new List<(int count, Phases ours, Phases raw, int inside)>();
+        foreach (var count in Sizes)
         {
-            var ours = new List<double>();
-            var raw = new List<double>();
-            for (var round = 0; round < Rounds; round++) Measure(count, Steps, ours, raw);
-            var ratio = Median(ours) / Median(raw);
-            Console.WriteLine($"{count,8} | {Median(ours),8:F3} / {P95(ours):F3} | {Median(raw),8:F3} / {P95(raw):F3} | {ratio:F3}");
+            var ours = new Phases();
+            var raw = new Phases();
+            var inside = 0;
+            for (var round = 0; round < Rounds; round++) inside = Measure(count, Steps, ours, raw);
+            rows.Add((count, ours, raw, inside));
+        }
+        Console.WriteLine($"physics: ragdolls in a pen, {Steps} steps of 1/60 s (moving: first {MovingSteps}), {Rounds} rounds, median ms per step");
+        Console.WriteLine($"{"ragdolls",8} | {"moving ours",11} {"raw",7} {"ratio",6} | {"settling ours",13} {"raw",7} {"ratio",6} | inside at end");
+        foreach (var (count, ours, raw, inside) in rows)
+            Console.WriteLine($"{count,8} | {Median(ours.moving),11:F3} {Median(raw.moving),7:F3} {Ratio(ours.moving, raw.moving),6:F3} | " +
+                $"{Median(ours.settling),13:F3} {Median(raw.settling),7:F3} {Ratio(ours.settling, raw.settling),6:F3} | {inside}/{count}");
+        foreach (var (count, ours, raw, _) in rows)
+        {
+            Console.WriteLine(FormattableString.Invariant($"result physics.ratio_moving_{count} {Ratio(ours.moving, raw.moving):0.000}"));
+            Console.WriteLine(FormattableString.Invariant($"result physics.ratio_settling_{count} {Ratio(ours.settling, raw.settling):0.000}"));
         }
     }
 
-    // Both worlds step in turn inside one loop, so both see the same state of the machine.
-    static void Measure(int count, int steps, List<double> ours, List<double> raw)
+    sealed class Phases
     {
-        var host = BuildOurs(count);
-        var world = BuildRaw(count);
+        public readonly List<double> moving = new();
+        public readonly List<double> settling = new();
+
+        public void Add(int step, double ms) => (step < MovingSteps ? moving : settling).Add(ms);
+    }
+
+    static double Ratio(List<double> ours, List<double> raw) => Median(ours) / Median(raw);
+
+    // Both worlds step in turn inside one loop, so both see the same state of the machine.
+    // Returns how many of the engine's ragdolls ended with their hips inside the pen.
+    static int Measure(int count, int steps, Phases ours, Phases raw)
+    {
+        var layout = new Layout(count);
+        var (host, hips) = BuildOurs(layout);
+        var world = BuildRaw(layout);
         for (var s = 0; s < steps; s++)
         {
             var start = Stopwatch.GetTimestamp();
             world.Step(Dt, false);
-            raw.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+            raw.Add(s, Stopwatch.GetElapsedTime(start).TotalMilliseconds);
             start = Stopwatch.GetTimestamp();
             host.Step();
-            ours.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+            ours.Add(s, Stopwatch.GetElapsedTime(start).TotalMilliseconds);
         }
         world.Dispose();
+        return hips.Count(h => MathF.Abs(h.position.X) < layout.halfWidth && MathF.Abs(h.position.Z) < layout.halfDepth && h.position.Y > -1f);
     }
 
-    static (Vector3 position, Quaternion rotation)[] Placements(int count)
+    /// <summary>Where each ragdoll starts, how it is thrown, and the pen around them all.</summary>
+    sealed class Layout
     {
-        var columns = count <= 20 ? 5 : 10;
-        var random = new Random(7);
-        var result = new (Vector3, Quaternion)[count];
-        for (var i = 0; i < count; i++)
+        public readonly (Vector3 position, Quaternion rotation, Vector3 velocity)[] ragdolls;
+        public readonly (Vector3 center, Vector3 size)[] scenery;
+        public readonly float halfWidth, halfDepth;
+
+        public Layout(int count)
         {
-            var x = (i % columns - (columns - 1) / 2f) * 1.8f;
-            var z = (i / columns - 2f) * 1.1f;
-            var tilt = Quaternion.CreateFromYawPitchRoll((float)random.NextDouble() * 6.28f, (float)random.NextDouble() * 0.3f, 0f);
-            result[i] = (new Vector3(x, 0.3f, z), tilt);
+            var columns = (int)MathF.Ceiling(MathF.Sqrt(count));
+            var rows = (count + columns - 1) / columns;
+            const float dx = 1.8f, dz = 1.4f;
+            var random = new Random(7);
+            ragdolls = new (Vector3, Quaternion, Vector3)[count];
+            for (var i = 0; i < count; i++)
+            {
+                var x = (i % columns - (columns - 1) / 2f) * dx;
+                var z = (i / columns - (rows - 1) / 2f) * dz;
+                var tilt = Quaternion.CreateFromYawPitchRoll((float)random.NextDouble() * 6.28f, (float)random.NextDouble() * 0.3f, 0f);
+                var throwing = new Vector3((float)random.NextDouble() * 6f - 3f, 2f + (float)random.NextDouble() * 2f, (float)random.NextDouble() * 6f - 3f);
+                ragdolls[i] = (new Vector3(x, 0.3f, z), tilt, throwing);
+            }
+            halfWidth = columns * dx / 2f + 1.5f;
+            halfDepth = rows * dz / 2f + 1.5f;
+            var w = 2f * halfWidth;
+            var d = 2f * halfDepth;
+            scenery =
+            [
+                (new Vector3(0f, -0.5f, 0f), new Vector3(w + 2f, 1f, d + 2f)),
+                (new Vector3(-halfWidth - 0.5f, 1.5f, 0f), new Vector3(1f, 3f, d + 2f)),
+                (new Vector3(halfWidth + 0.5f, 1.5f, 0f), new Vector3(1f, 3f, d + 2f)),
+                (new Vector3(0f, 1.5f, -halfDepth - 0.5f), new Vector3(w + 2f, 3f, 1f)),
+                (new Vector3(0f, 1.5f, halfDepth + 0.5f), new Vector3(w + 2f, 3f, 1f)),
+            ];
         }
-        return result;
     }
 
-    static readonly (Vector3 center, Vector3 size)[] Scenery =
-    [
-        (new Vector3(0f, -0.5f, 0f), new Vector3(30f, 1f, 30f)),
-        (new Vector3(-10.5f, 1f, 0f), new Vector3(1f, 2f, 30f)),
-        (new Vector3(10.5f, 1f, 0f), new Vector3(1f, 2f, 30f)),
-        (new Vector3(0f, 1f, -6f), new Vector3(30f, 2f, 1f)),
-        (new Vector3(0f, 1f, 6f), new Vector3(30f, 2f, 1f)),
-    ];
-
-    static HeadlessHost BuildOurs(int count)
+    static (HeadlessHost host, List<Transform> hips) BuildOurs(Layout layout)
     {
         var host = new HeadlessHost(Dt);
-        foreach (var (center, size) in Scenery)
+        foreach (var (center, size) in layout.scenery)
         {
             var go = new GameObject("scenery");
             go.transform.position = center;
             go.AddComponent<BoxCollider>().size = size;
         }
         var i = 0;
-        foreach (var (position, rotation) in Placements(count))
-            HumanoidRagdoll.Create($"ragdoll{i++}", position, rotation, kinematic: false);
+        var hips = new List<Transform>();
+        foreach (var (position, rotation, velocity) in layout.ragdolls)
+        {
+            var (_, ragdoll) = HumanoidRagdoll.Create($"ragdoll{i++}", position, rotation, kinematic: false);
+            foreach (var body in ragdoll.bodies) body.velocity = velocity;
+            hips.Add(ragdoll.bodies[0].transform);
+        }
         host.Step();
-        return host;
+        return (host, hips);
     }
 
-    static World BuildRaw(int count)
+    static World BuildRaw(Layout layout)
     {
         var world = new World();
         PhysicsWorld.ApplyDefaults(world);
         world.BroadPhaseFilter = new JointedPairs();
-        foreach (var (center, size) in Scenery)
+        foreach (var (center, size) in layout.scenery)
         {
             var wall = world.CreateRigidBody();
             wall.Position = new JVector(center.X, center.Y, center.Z);
             wall.AddShape(new BoxShape(size.X, size.Y, size.Z));
             wall.MotionType = MotionType.Static;
         }
-        foreach (var (position, rotation) in Placements(count)) BuildRagdoll(world, position, rotation);
+        foreach (var (position, rotation, velocity) in layout.ragdolls) BuildRagdoll(world, position, rotation, velocity);
         world.Step(Dt, false);
         return world;
     }
 
-    static void BuildRagdoll(World world, Vector3 position, Quaternion rotation)
+    static void BuildRagdoll(World world, Vector3 position, Quaternion rotation, Vector3 velocity)
     {
         var limbs = HumanoidRagdoll.limbs;
         var bodies = new RigidBody[limbs.Length];
@@ -130,6 +176,7 @@ public static class PhysicsBenchmark
             body.AddShape(shape);
             body.SetMassInertia(l.mass);
             body.Damping = (0.01f, 0.05f);
+            body.Velocity = new JVector(velocity.X, velocity.Y, velocity.Z);
             body.Tag = new List<RigidBody>();
             bodies[i] = body;
         }
@@ -176,8 +223,6 @@ public static class PhysicsBenchmark
     }
 
     static double Median(List<double> values) => Percentile(values, 0.5);
-
-    static double P95(List<double> values) => Percentile(values, 0.95);
 
     static double Percentile(List<double> values, double p)
     {

@@ -7,6 +7,9 @@ var benchmarks = new Dictionary<string, Action<string[]>>
     ["engine"] = rest => BenchmarkRunner.Run<EngineFrameBenchmarks>(args: rest),
     ["physics"] = PhysicsBenchmark.Run,
     ["render"] = rest => RenderBenchmark.Run(rest),
+    ["render-level"] = RenderLevelBenchmark.Run,
+    ["level"] = LevelBenchmark.Run,
+    ["level-run"] = LevelRun.Run,
 };
 
 if (args.Length == 0 || !benchmarks.TryGetValue(args[0], out var run))

@@ -8,9 +8,10 @@ internal static class WindowRun
     /// <summary>Exit code when no window can be opened (no display).</summary>
     public const int NoDisplay = 3;
 
-    public static int Run(int? frames, string? screenshot, IReadOnlyCollection<string>? showAds = null, int? level = null, LevelBot? bot = null,
-        int? botLevels = null, string? shotsFolder = null)
+    public static int Run(AppOptions options, LevelBot? bot)
     {
+        int? frames = options.framesGiven ? options.frames : null;
+        var (screenshot, botLevels) = (options.screenshot, options.botLevels);
         var problem = WindowHost.DisplayProblem();
         if (problem != null)
         {
@@ -18,17 +19,20 @@ internal static class WindowRun
             return NoDisplay;
         }
         var runtime = GameBoot.Start(new Runtime());
-        StartLevel.Add(level);
+        StartLevel.Add(options.level);
         AddServiceViews();
-        AdPreview.Add(showAds ?? []);
+        AdPreview.Add(options.showAds);
         using var host = new WindowHost(runtime, new WindowOptions
         {
             screenshotFolder = Path.Combine(Application.persistentDataPath, "Screenshots"),
             readsMouse = bot == null,
+            width = options.windowSize?.width ?? 1280,
+            height = options.windowSize?.height ?? 720,
+            fullscreen = options.fullscreen,
         });
         if (bot != null) host.beforeTick = bot.BeforeFrame;
         if (!host.Open()) return NoDisplay;
-        var shots = shotsFolder == null ? null : new LoopShots(shotsFolder, host.RequestScreenshot);
+        var shots = options.shotsFolder == null ? null : new LoopShots(options.shotsFolder, host.RequestScreenshot);
         var count = 0;
         host.Run(() =>
         {

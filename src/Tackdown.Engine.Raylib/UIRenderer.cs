@@ -12,6 +12,9 @@ internal sealed unsafe class UIRenderer
     readonly GpuCache cache;
     readonly FontSet fonts;
     int screenHeight;
+    readonly List<Graphic> graphics = new();
+    // The whole rectangle, the triangles of every simple image.
+    static readonly List<Vector2> fullRectangle = ImageFill.Rectangle(0f, 0f, 1f, 1f);
 
     public UIRenderer(GpuCache cache, FontSet fonts)
     {
@@ -23,7 +26,8 @@ internal sealed unsafe class UIRenderer
     {
         screenHeight = height;
         Rlgl.DisableBackfaceCulling();
-        foreach (var g in runtime.Service<UIWorld>().GraphicsInDrawOrder())
+        runtime.Service<UIWorld>().GraphicsInDrawOrder(graphics);
+        foreach (var g in graphics)
         {
             var colour = g.drawnColor;
             if (colour.a <= 0f) continue;
@@ -34,6 +38,7 @@ internal sealed unsafe class UIRenderer
         // Culling is a GL state read when the batch is flushed: flush before turning it back on.
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
+        graphics.Clear();
     }
 
     void DrawImage(Image image, RectF rect, Matrix3x2 m, Color colour)
@@ -50,7 +55,7 @@ internal sealed unsafe class UIRenderer
                 rect = FitAspect(rect, sprite.rect.width / sprite.rect.height);
         }
         var c = Space.ToRaylib(colour);
-        var corners = image.VisibleTriangles();
+        var corners = image.type == ImageType.Simple ? fullRectangle : image.VisibleTriangles();
         Rlgl.Begin(Quads);
         // Begin with a new mode resets the batch's texture, so the texture is set after it.
         Rlgl.SetTexture(texture);
@@ -87,8 +92,10 @@ internal sealed unsafe class UIRenderer
             var d = outline.effectDistance;
             var oc = outline.effectColor;
             oc = new Color(oc.r, oc.g, oc.b, oc.a * colour.a);
-            foreach (var offset in new[] { d, -d, new Vector2(d.X, -d.Y), new Vector2(-d.X, d.Y) })
-                DrawLines(text, rect, Matrix3x2.CreateTranslation(offset) * m, oc);
+            DrawLines(text, rect, Matrix3x2.CreateTranslation(d) * m, oc);
+            DrawLines(text, rect, Matrix3x2.CreateTranslation(-d) * m, oc);
+            DrawLines(text, rect, Matrix3x2.CreateTranslation(d.X, -d.Y) * m, oc);
+            DrawLines(text, rect, Matrix3x2.CreateTranslation(-d.X, d.Y) * m, oc);
         }
         DrawLines(text, rect, m, colour);
     }
@@ -98,15 +105,17 @@ internal sealed unsafe class UIRenderer
         var font = fonts.font;
         var scale = text.fontSize / (float)font.BaseSize;
         var lineHeight = text.fontSize * text.lineSpacing;
-        var lines = text.text.Split('\n');
-        var block = lines.Length * lineHeight;
+        ReadOnlySpan<char> rest = text.text;
+        var block = (rest.Count('\n') + 1) * lineHeight;
         var top = rect.yMin + block + (rect.height - block) * text.verticalAlign;
         var c = Space.ToRaylib(colour);
         Rlgl.Begin(Quads);
         // Begin with a new mode resets the batch's texture, so the texture is set after it.
         Rlgl.SetTexture(font.Texture.Id);
-        foreach (var line in lines)
+        while (true)
         {
+            var end = rest.IndexOf('\n');
+            var line = end < 0 ? rest : rest[..end];
             var x = rect.xMin + (rect.width - LineWidth(line, scale)) * text.horizontalAlign;
             foreach (var rune in line.EnumerateRunes())
             {
@@ -130,12 +139,14 @@ internal sealed unsafe class UIRenderer
                 x += Advance(glyph, rec) * scale;
             }
             top -= lineHeight;
+            if (end < 0) break;
+            rest = rest[(end + 1)..];
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
     }
 
-    float LineWidth(string line, float scale)
+    float LineWidth(ReadOnlySpan<char> line, float scale)
     {
         var font = fonts.font;
         var width = 0f;

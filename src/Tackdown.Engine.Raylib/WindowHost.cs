@@ -64,6 +64,7 @@ public sealed class WindowHost : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(1, 1);
         Raylib.SetTargetFPS(Application.targetFrameRate);
+        if (options.fullscreen) ToggleFullScreen();
         isOpen = true;
         fonts = new FontSet();
         scene = new SceneRenderer(cache);
@@ -100,11 +101,7 @@ public sealed class WindowHost : IDisposable
         runtime.Tick(Math.Clamp(Raylib.GetFrameTime(), 0f, 0.25f));
 
         Raylib.BeginDrawing();
-        if (!minimised)
-        {
-            scene!.Draw(runtime, Screen.width, Screen.height);
-            ui!.Draw(runtime, Screen.height);
-        }
+        if (!minimised) DrawWorld();
         if (screenshotRequest != null)
         {
             Rlgl.DrawRenderBatchActive();
@@ -115,16 +112,35 @@ public sealed class WindowHost : IDisposable
         audio!.Update(runtime);
     }
 
+    /// <summary>Draws the world as it stands, 3D view then UI, into the frame being drawn.</summary>
+    void DrawWorld()
+    {
+        scene!.Draw(runtime, Screen.width, Screen.height);
+        ui!.Draw(runtime, Screen.height);
+    }
+
+    /// <summary>Draws and shows one frame of the world as it stands, without input or a tick (benchmarks draw a still world).</summary>
+    public void DrawStill()
+    {
+        if (!isOpen) return;
+        Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        Raylib.BeginDrawing();
+        DrawWorld();
+        Raylib.EndDrawing();
+    }
+
     void HandleWindowKeys()
     {
         var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter)))
-        {
-            Raylib.ToggleBorderlessWindowed();
-            Screen.fullScreen = !Screen.fullScreen;
-        }
+        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter))) ToggleFullScreen();
         if (Raylib.IsKeyPressed(KeyboardKey.F12))
             RequestScreenshot(Path.Combine(options.screenshotFolder, $"tackdown-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png"));
+    }
+
+    static void ToggleFullScreen()
+    {
+        Raylib.ToggleBorderlessWindowed();
+        Screen.fullScreen = !Screen.fullScreen;
     }
 
     void SetPaused(bool value)

@@ -10,6 +10,9 @@ public sealed record WindowOptions
 
     public int height { get; init; } = 720;
 
+    /// <summary>Open full screen (borderless, the size of the monitor).</summary>
+    public bool fullscreen { get; init; }
+
     /// <summary>Wait for the display's refresh (where the driver allows it).</summary>
     public bool vsync { get; init; } = true;
 

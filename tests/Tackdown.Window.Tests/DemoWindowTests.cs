@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Tackdown.RaylibBackend;
 using Tackdown.Window.Tests.Demo;
 
@@ -42,34 +41,9 @@ public sealed class DemoWindowTests
         Assert.True(MathF.Abs(grey.r - grey.g) < 0.04f && MathF.Abs(grey.g - grey.b) < 0.04f && grey.r > 0.2f, $"greyed cube is not grey: {grey}");
 
         // A real click: xdotool moves the pointer and holds the button across a few frames.
-        var corners = DemoUI.button!.GetComponent<RectTransform>()!.GetScreenCorners();
-        var centre = (corners[0] + corners[2]) / 2f;
-        var window = Raylib_cs.Raylib.GetWindowPosition();
-        var x = (int)(window.X + centre.X);
-        var y = (int)(window.Y + Screen.height - centre.Y);
-        Assert.True(Xdotool("mousemove", "--sync", x.ToString(), y.ToString()), "xdotool is needed for this test");
-        for (var i = 0; i < 3; i++) host.Frame();
-        Xdotool("mousedown", "1");
-        for (var i = 0; i < 5; i++) host.Frame();
-        Xdotool("mouseup", "1");
-        for (var i = 0; i < 5; i++) host.Frame();
+        Assert.True(RealPointer.Click(host, DemoUI.button!), "xdotool is needed for this test");
         Assert.Equal(1, DemoUI.clicks);
         Assert.Contains("Demo button clicked (1)", log.Messages);
         File.Delete(shot);
-    }
-
-    static bool Xdotool(params string[] args)
-    {
-        try
-        {
-            using var p = Process.Start(new ProcessStartInfo("xdotool", args) { RedirectStandardError = true })!;
-            p.WaitForExit(5000);
-            Thread.Sleep(50);
-            return p.ExitCode == 0;
-        }
-        catch (System.ComponentModel.Win32Exception)
-        {
-            return false;
-        }
     }
 }

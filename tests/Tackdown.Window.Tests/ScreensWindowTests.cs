@@ -1,6 +1,3 @@
-using Tackdown.RaylibBackend;
-using Tidewell;
-
 namespace Tackdown.Window.Tests;
 
 /// <summary>
@@ -17,33 +14,14 @@ public sealed class ScreensWindowTests
     [InlineData(600, 1000)]
     public void EveryScreenIsDrawnAtEveryWindowShape(int width, int height)
     {
-        var keep = Environment.GetEnvironmentVariable("TACKDOWN_SCREENS_OUT");
-        var folder = keep ?? Path.Combine(Path.GetTempPath(), $"tackdown-screens-{Environment.ProcessId}");
-        Directory.CreateDirectory(folder);
-        GameBoot.Reset();
-        Services.ads = new FakeAdMediation();
-        var runtime = new Runtime();
-        GameBoot.AddTweens();
-        var camera = new GameObject("Camera").AddComponent<Camera>();
-        camera.backgroundColor = new Color(0.45f, 0.62f, 0.8f);
-        var (_, built) = GameBoot.AddController();
+        using var window = new ScreensWindow(width, height);
+        var built = window.built;
         WeaponCatalog.current = () => SampleWeapons.instance;
         GameData.level = 4;
         GameData.coins = 1450;
         GameData.weaponsUnlocked = [0];
         GameData.weaponProgression = 0f;
-
-        using var host = new WindowHost(runtime, new WindowOptions { vsync = false, width = width, height = height });
-        Assert.True(host.Open());
-        string Shot(string name, int frames)
-        {
-            for (var i = 0; i < frames; i++) host.Frame();
-            var path = Path.Combine(folder, $"{name}-{width}x{height}.png");
-            host.RequestScreenshot(path);
-            host.Frame();
-            Assert.True(File.Exists(path));
-            return path;
-        }
+        var Shot = window.Shot;
 
         built.ingame.gameObject.SetActive(true);
         built.menu.SetActive(true);
@@ -74,9 +52,10 @@ public sealed class ScreensWindowTests
         built.win.ResetIU();
         built.win.gameObject.SetActive(true);
         Shot("win-unlock", 70);
+        built.win.gameObject.SetActive(false);
 
-        GameBoot.Reset();
-        if (keep == null) Directory.Delete(folder, true);
+        window.game.OpenSettings();
+        Shot("settings", 5);
     }
 
     /// <summary>Three weapons drawn as simple blocks: a picture in colour and a silhouette in black.</summary>

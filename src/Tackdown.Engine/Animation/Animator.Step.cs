@@ -5,6 +5,8 @@ public sealed partial class Animator
     readonly AnimationPose poseA = new();
     readonly AnimationPose poseB = new();
     readonly Dictionary<string, Transform?> targets = new();
+    // Every path any pose has written, resolved once, in the order first written.
+    readonly List<(string path, Transform? target)> paths = new();
     readonly Dictionary<Transform, (Vector3 p, Quaternion r, Vector3 s)> rest = new(ReferenceEqualityComparer.Instance);
     AnimatorTransition? transition;
     float transitionElapsed;
@@ -104,11 +106,11 @@ public sealed partial class Animator
             Evaluate(transition.to, poseB, nextNormalizedTime);
             w = transition.duration > 0f ? Math.Clamp(transitionElapsed / transition.duration, 0f, 1f) : 1f;
         }
-        foreach (var path in poseA.positions.Keys.Concat(poseA.rotations.Keys).Concat(poseA.scales.Keys)
-                     .Concat(poseB.positions.Keys).Concat(poseB.rotations.Keys).Concat(poseB.scales.Keys).Distinct())
+        Learn(poseA);
+        Learn(poseB);
+        foreach (var (path, target) in paths)
         {
-            var target = Resolve(path);
-            if (target == null) continue;
+            if (target == null || target.gameObject.destroyed) continue;
             var restPose = rest[target];
             var hasA = poseA.positions.TryGetValue(path, out var pa);
             var hasB = poseB.positions.TryGetValue(path, out var pb);
@@ -122,22 +124,28 @@ public sealed partial class Animator
         }
     }
 
+    /// <summary>Resolves, once, each path a pose writes for the first time (in the order first written).</summary>
+    void Learn(AnimationPose pose)
+    {
+        foreach (var path in pose.positions.Keys) Learn(path);
+        foreach (var path in pose.rotations.Keys) Learn(path);
+        foreach (var path in pose.scales.Keys) Learn(path);
+    }
+
+    void Learn(string path)
+    {
+        if (targets.ContainsKey(path)) return;
+        var target = path.Length == 0 ? transform : transform.Find(path) ?? transform.FindDeep(path);
+        targets[path] = target;
+        paths.Add((path, target));
+        if (target == null) Log.Warning($"Animator on {name}: no child at '{path}'");
+        else rest.TryAdd(target, (target.localPosition, target.localRotation, target.localScale));
+    }
+
     void Evaluate(AnimatorState? state, AnimationPose pose, float t)
     {
         if (state?.pose == null) return;
         try { state.pose(pose, t, this); }
         catch (Exception e) { Runtime.LogException(this, $"pose of state {state.name}", e); }
-    }
-
-    Transform? Resolve(string path)
-    {
-        if (!targets.TryGetValue(path, out var target))
-        {
-            target = path.Length == 0 ? transform : transform.Find(path) ?? transform.FindDeep(path);
-            targets[path] = target;
-            if (target == null) Log.Warning($"Animator on {name}: no child at '{path}'");
-            else rest.TryAdd(target, (target.localPosition, target.localRotation, target.localScale));
-        }
-        return target != null && !target.gameObject.destroyed ? target : null;
     }
 }

@@ -63,12 +63,16 @@ public sealed class AnimatorState
     internal void FireEvents(Animator animator, float from, float to)
     {
         if (events.Count == 0 || to <= from) return;
-        foreach (var (time, action) in events.ToArray())
+        // By index over the events of this moment: an event that adds events does not disturb the walk.
+        var count = events.Count;
+        for (var i = 0; i < count && i < events.Count; i++)
         {
+            var (time, action) = events[i];
             var first = loop ? MathF.Floor(from - time) + 1f + time : time;
             for (var t = first; t <= to && t > from; t += 1f)
             {
-                Runtime.Call(animator, $"animation event of {name}", () => action(animator));
+                try { action(animator); }
+                catch (Exception e) { Runtime.LogException(animator, $"animation event of {name}", e); }
                 if (!loop) break;
             }
         }
@@ -76,7 +80,9 @@ public sealed class AnimatorState
 
     void Fire(Animator animator, Action<Animator>? handler, string where)
     {
-        if (handler != null) Runtime.Call(animator, $"{where} of {name}", () => handler(animator));
+        if (handler == null) return;
+        try { handler(animator); }
+        catch (Exception e) { Runtime.LogException(animator, $"{where} of {name}", e); }
     }
 
     public override string ToString() => name;

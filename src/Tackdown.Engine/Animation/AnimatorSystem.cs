@@ -3,7 +3,13 @@ namespace Tackdown.Engine;
 /// <summary>Steps every enabled animator on an active object once a frame, after Update (before LateUpdate).</summary>
 public sealed class AnimatorSystem : EngineSystem
 {
+    public override int order => AnimationOrder;
+
     readonly List<Animator> animators = new();
+    readonly Action<Animator> step;
+    float scaledStep, unscaledStep;
+
+    public AnimatorSystem() => step = a => a.Step(a.updateMode == AnimatorUpdateMode.UnscaledTime ? unscaledStep : scaledStep);
 
     public IReadOnlyList<Animator> Animators => animators;
 
@@ -19,7 +25,8 @@ public sealed class AnimatorSystem : EngineSystem
 
     public override void AfterUpdate(float dt)
     {
-        var unscaled = runtime.time.unscaledDeltaTime;
-        Runtime.StepEach(animators, "Animator step", a => a.Step(a.updateMode == AnimatorUpdateMode.UnscaledTime ? unscaled : dt));
+        scaledStep = dt;
+        unscaledStep = runtime.time.unscaledDeltaTime;
+        Runtime.StepEach(animators, "Animator step", step);
     }
 }

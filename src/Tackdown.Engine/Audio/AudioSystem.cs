@@ -7,6 +7,8 @@ namespace Tackdown.Engine;
 /// </summary>
 public sealed class AudioSystem : EngineSystem
 {
+    public override int order => AudioOrder;
+
     readonly List<AudioVoice> voices = new();
     long nextSerial;
 
@@ -31,15 +33,18 @@ public sealed class AudioSystem : EngineSystem
 
     internal void StopAll(AudioSource source)
     {
-        foreach (var v in voices.Where(v => v.source == source).ToArray()) Stop(v);
+        for (var i = voices.Count - 1; i >= 0; i--)
+            if (voices[i].source == source) Stop(voices[i]);
     }
 
     public override void AfterLateUpdate(float dt)
     {
         if (AudioListener.pause) return;
         var step = runtime.time.unscaledDeltaTime;
-        foreach (var v in voices.ToArray())
+        // From the last: a voice that ends leaves the list without moving those still to come.
+        for (var i = voices.Count - 1; i >= 0; i--)
         {
+            var v = voices[i];
             v.position += step * MathF.Abs(v.pitch);
             if (v.position < v.clip.length) continue;
             if (v.loop) v.position %= v.clip.length;

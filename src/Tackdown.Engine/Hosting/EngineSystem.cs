@@ -2,11 +2,17 @@ namespace Tackdown.Engine;
 
 /// <summary>
 /// A piece of the engine that runs once a frame besides the components (physics, animation,
-/// particles). Systems are called in the order they were added, at the phases of
-/// <see cref="Runtime.Tick"/>.
+/// particles). At each phase of <see cref="Runtime.Tick"/> the systems run by their
+/// <see cref="order"/>, lowest first; systems of the same order run in the order they were added.
 /// </summary>
 public abstract class EngineSystem
 {
+    /// <summary>Order of the engine's own systems inside every phase (gaps leave room for others).</summary>
+    public const int PhysicsOrder = 100, UIOrder = 200, AnimationOrder = 300, EffectsOrder = 400, AudioOrder = 500;
+
+    /// <summary>This system's place inside every phase of a frame: lower runs first. Fixed for the system's life.</summary>
+    public virtual int order => 0;
+
     /// <summary>The runtime this system belongs to (set when added).</summary>
     public Runtime runtime { get; internal set; } = null!;
 

@@ -11,8 +11,9 @@ public sealed partial class Runtime
     // One per thread: worlds driven on different threads (tests side by side) never see each other.
     [ThreadStatic] static Runtime? current;
 
-    // Replaced (not changed) when a system is added, so a system made during a phase (audio on the
-    // first sound a contact plays) never disturbs the loop that is running: it joins at the next phase.
+    // Sorted by order (then by when they were added). Replaced (not changed) when a system is added,
+    // so a system made during a phase (audio on the first sound a contact plays) never disturbs the
+    // loop that is running: it joins at the next phase.
     EngineSystem[] systems = [];
 
     public Runtime()
@@ -43,15 +44,33 @@ public sealed partial class Runtime
 
     internal Scheduler scheduler { get; }
 
-    /// <summary>Adds an engine system; it runs at the phases of every later frame.</summary>
+    /// <summary>
+    /// Adds an engine system; it runs at the phases of every later frame, in its place by
+    /// <see cref="EngineSystem.order"/> (after systems of the same order added before it).
+    /// </summary>
     public T AddSystem<T>(T system) where T : EngineSystem
     {
         system.runtime = this;
-        systems = [.. systems, system];
+        var next = new EngineSystem[systems.Length + 1];
+        var at = systems.Length;
+        while (at > 0 && systems[at - 1].order > system.order) at--;
+        Array.Copy(systems, next, at);
+        next[at] = system;
+        Array.Copy(systems, at, next, at + 1, systems.Length - at);
+        systems = next;
         return system;
     }
 
-    public T? GetSystem<T>() where T : EngineSystem => systems.OfType<T>().FirstOrDefault();
+    /// <summary>The world's first system of type <typeparamref name="T"/>, or null.</summary>
+    public T? GetSystem<T>() where T : EngineSystem
+    {
+        foreach (var system in systems)
+            if (system is T found) return found;
+        return null;
+    }
+
+    /// <summary>The systems in the order each phase runs them.</summary>
+    public IReadOnlyList<EngineSystem> Systems => systems;
 
     /// <summary>The world's system of type <typeparamref name="T"/>, added on first use.</summary>
     public T GetOrAddSystem<T>() where T : EngineSystem, new() => GetSystem<T>() ?? AddSystem(new T());
@@ -90,13 +109,13 @@ public sealed partial class Runtime
         time.BeginFrame(frameSeconds);
         RunStartPoint();
         RunFixedSteps();
-        foreach (var system in systems) Guard(system, s => s.BeforeUpdate(time.frameDeltaTime));
+        RunSystems(SystemPhase.BeforeUpdate, time.frameDeltaTime);
         RunUpdate(updaters, static c => c.CallUpdate(), "Update");
         scheduler.RunDueCalls();
         scheduler.ResumeRoutines();
-        foreach (var system in systems) Guard(system, s => s.AfterUpdate(time.frameDeltaTime));
+        RunSystems(SystemPhase.AfterUpdate, time.frameDeltaTime);
         RunUpdate(lateUpdaters, static c => c.CallLateUpdate(), "LateUpdate");
-        foreach (var system in systems) Guard(system, s => s.AfterLateUpdate(time.frameDeltaTime));
+        RunSystems(SystemPhase.AfterLateUpdate, time.frameDeltaTime);
         EndFrame();
     }
 
@@ -113,7 +132,7 @@ public sealed partial class Runtime
             try
             {
                 RunUpdate(fixedUpdaters, static c => c.CallFixedUpdate(), "FixedUpdate");
-                foreach (var system in systems) Guard(system, s => s.FixedStep(step));
+                RunSystems(SystemPhase.FixedStep, step);
             }
             finally { time.inFixedStep = false; }
         }
@@ -124,16 +143,40 @@ public sealed partial class Runtime
         ApplyTimedDestroys();
         ApplyDestroys();
         ApplySceneLoad();
-        foreach (var system in systems) Guard(system, s => s.EndOfFrame());
+        RunSystems(SystemPhase.EndOfFrame, 0f);
         input.EndFrame();
         try { frameEnded?.Invoke(); }
         catch (Exception e) { Log.Error($"End of frame handler failed: {e}"); }
     }
 
-    static void Guard(EngineSystem system, Action<EngineSystem> phase)
+    enum SystemPhase
     {
-        try { phase(system); }
-        catch (Exception e) { Log.Error($"{system.GetType().Name} failed: {e}"); }
+        FixedStep,
+        BeforeUpdate,
+        AfterUpdate,
+        AfterLateUpdate,
+        EndOfFrame,
+    }
+
+    /// <summary>Runs one phase of every system in order; what one throws is logged and the next goes on.</summary>
+    void RunSystems(SystemPhase phase, float dt)
+    {
+        // The array of this moment: a system added meanwhile joins at the next phase.
+        foreach (var system in systems)
+        {
+            try
+            {
+                switch (phase)
+                {
+                    case SystemPhase.FixedStep: system.FixedStep(dt); break;
+                    case SystemPhase.BeforeUpdate: system.BeforeUpdate(dt); break;
+                    case SystemPhase.AfterUpdate: system.AfterUpdate(dt); break;
+                    case SystemPhase.AfterLateUpdate: system.AfterLateUpdate(dt); break;
+                    default: system.EndOfFrame(); break;
+                }
+            }
+            catch (Exception e) { Log.Error($"{system.GetType().Name} failed: {e}"); }
+        }
     }
 
     /// <summary>Writes an exception from a component's callback to the log as an error.</summary>

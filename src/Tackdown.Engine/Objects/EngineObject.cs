@@ -13,6 +13,12 @@ public abstract class EngineObject
     /// <summary>True when <c>Destroy</c> was called and the end of the frame has not yet come.</summary>
     public bool destroyPending { get; internal set; }
 
+    static int lastInstanceId;
+    readonly int instanceId = Interlocked.Increment(ref lastInstanceId);
+
+    /// <summary>A number no other object or component of this process has (never 0).</summary>
+    public int GetInstanceID() => instanceId;
+
     /// <summary>
     /// True for an object that exists, has not been destroyed and belongs to the running world
     /// (objects of a world that is no longer current count as gone).

@@ -102,9 +102,15 @@ public sealed class GameObject : EngineObject
     public List<T> GetComponents<T>() where T : class
     {
         var list = new List<T>();
-        foreach (var c in components)
-            if (c is T match && !c.destroyed) list.Add(match);
+        GetComponents(list);
         return list;
+    }
+
+    /// <summary>Adds every component of type <typeparamref name="T"/> to <paramref name="results"/> (not cleared), in order.</summary>
+    public void GetComponents<T>(List<T> results) where T : class
+    {
+        foreach (var c in components)
+            if (c is T match && !c.destroyed) results.Add(match);
     }
 
     /// <summary>The first match on this object or its descendants (depth first); inactive objects

@@ -3,8 +3,19 @@ namespace Tackdown.Engine;
 /// <summary>Steps particle systems and records trails once a frame, after LateUpdate, so they see the frame's final poses.</summary>
 public sealed class EffectsSystem : EngineSystem
 {
+    public override int order => EffectsOrder;
+
     readonly List<ParticleSystem> systems = new();
     readonly List<TrailRenderer> trails = new();
+    readonly Action<ParticleSystem> simulate;
+    readonly Action<TrailRenderer> record;
+    float scaledStep, unscaledStep;
+
+    public EffectsSystem()
+    {
+        simulate = p => p.Simulate(p.main.useUnscaledTime ? unscaledStep : scaledStep);
+        record = t => t.Record(scaledStep);
+    }
 
     public IReadOnlyList<ParticleSystem> ParticleSystems => systems;
 
@@ -29,8 +40,9 @@ public sealed class EffectsSystem : EngineSystem
 
     public override void AfterLateUpdate(float dt)
     {
-        var unscaled = runtime.time.unscaledDeltaTime;
-        Runtime.StepEach(systems, "Particle step", p => p.Simulate(p.main.useUnscaledTime ? unscaled : dt));
-        Runtime.StepEach(trails, "Trail step", t => t.Record(dt));
+        scaledStep = dt;
+        unscaledStep = runtime.time.unscaledDeltaTime;
+        Runtime.StepEach(systems, "Particle step", simulate);
+        Runtime.StepEach(trails, "Trail step", record);
     }
 }

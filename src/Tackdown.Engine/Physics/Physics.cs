@@ -59,6 +59,24 @@ public static class Physics
         int layerMask = DefaultRaycastLayers, QueryTriggerInteraction queryTriggerInteraction = QueryTriggerInteraction.UseGlobal) =>
         world.RaycastAll(ray.origin, ray.direction, maxDistance, layerMask, queryTriggerInteraction);
 
+    /// <summary>
+    /// Every hit along a ray, in broad-phase order, into <paramref name="results"/>: the list is
+    /// cleared first and grows as needed, so a list kept by the caller makes casting allocate nothing.
+    /// </summary>
+    public static int RaycastAll(Vector3 origin, Vector3 direction, List<RaycastHit> results, float maxDistance = float.PositiveInfinity,
+        int layerMask = DefaultRaycastLayers, QueryTriggerInteraction queryTriggerInteraction = QueryTriggerInteraction.UseGlobal) =>
+        world.RaycastAll(origin, direction, results, maxDistance, layerMask, queryTriggerInteraction);
+
+    /// <summary>Colliders overlapping a sphere, into <paramref name="results"/> (cleared first); returns how many.</summary>
+    public static int OverlapSphere(Vector3 position, float radius, List<Collider> results, int layerMask = AllLayers,
+        QueryTriggerInteraction queryTriggerInteraction = QueryTriggerInteraction.UseGlobal) =>
+        world.OverlapSphere(position, radius, results, layerMask, queryTriggerInteraction);
+
+    /// <summary>Colliders overlapping a box, into <paramref name="results"/> (cleared first); returns how many.</summary>
+    public static int OverlapBox(Vector3 center, Vector3 halfExtents, Quaternion orientation, List<Collider> results, int layerMask = AllLayers,
+        QueryTriggerInteraction queryTriggerInteraction = QueryTriggerInteraction.UseGlobal) =>
+        world.OverlapBox(center, halfExtents, orientation, results, layerMask, queryTriggerInteraction);
+
     /// <summary>Colliders overlapping a sphere of <paramref name="radius"/> units.</summary>
     public static Collider[] OverlapSphere(Vector3 position, float radius, int layerMask = AllLayers,
         QueryTriggerInteraction queryTriggerInteraction = QueryTriggerInteraction.UseGlobal) =>

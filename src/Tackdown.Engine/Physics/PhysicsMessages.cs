@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Reflection;
 
 namespace Tackdown.Engine;
@@ -38,24 +39,46 @@ internal static class PhysicsMessages
 
     // Like the engine's other callbacks, these reach components that have awoken and are not destroyed,
     // enabled or not, so a disabled script can still switch itself on from a contact.
-    static IEnumerable<Component> Receivers(GameObject go, Kind kind) =>
-        go.components.ToArray().Where(c => !c.destroyed && c.stage != LifeStage.Constructed && (Of(c.GetType()) & kind) != 0);
+    static bool Receives(Component c, Kind kind) => !c.destroyed && c.stage != LifeStage.Constructed && (Of(c.GetType()) & kind) != 0;
 
-    public static void CollisionEnter(GameObject go, Collision collision)
+    /// <summary>Whether any component of the object takes OnCollisionEnter (so a contact needs its record made).</summary>
+    public static bool TakesCollisions(GameObject go)
     {
-        foreach (var c in Receivers(go, Kind.Collision))
-            Runtime.Call(c, "OnCollisionEnter", () => c.CallOnCollisionEnter(collision));
+        foreach (var c in go.components)
+            if (Receives(c, Kind.Collision)) return true;
+        return false;
     }
 
-    public static void TriggerEnter(GameObject go, Collider other)
-    {
-        foreach (var c in Receivers(go, Kind.Trigger))
-            Runtime.Call(c, "OnTriggerEnter", () => c.CallOnTriggerEnter(other));
-    }
+    public static void CollisionEnter(GameObject go, Collision collision) => Deliver(go, Kind.Collision, collision, null, 0f);
 
-    public static void JointBreak(GameObject go, float force)
+    public static void TriggerEnter(GameObject go, Collider other) => Deliver(go, Kind.Trigger, null, other, 0f);
+
+    public static void JointBreak(GameObject go, float force) => Deliver(go, Kind.JointBreak, null, null, force);
+
+    /// <summary>Calls one callback on the object's components of this moment, in order, logging what one throws.</summary>
+    static void Deliver(GameObject go, Kind kind, Collision? collision, Collider? other, float force)
     {
-        foreach (var c in Receivers(go, Kind.JointBreak))
-            Runtime.Call(c, "OnJointBreak", () => c.CallOnJointBreak(force));
+        var list = go.components;
+        var count = list.Count;
+        if (count == 0) return;
+        var buffer = ArrayPool<Component>.Shared.Rent(count);
+        list.CopyTo(buffer);
+        try
+        {
+            for (var i = 0; i < count; i++)
+            {
+                var c = buffer[i];
+                // Checked when its turn comes: a receiver destroyed by an earlier one is skipped.
+                if (!Receives(c, kind)) continue;
+                try
+                {
+                    if (kind == Kind.Collision) c.CallOnCollisionEnter(collision!);
+                    else if (kind == Kind.Trigger) c.CallOnTriggerEnter(other!);
+                    else c.CallOnJointBreak(force);
+                }
+                catch (Exception e) { Runtime.LogException(c, kind == Kind.Collision ? "OnCollisionEnter" : kind == Kind.Trigger ? "OnTriggerEnter" : "OnJointBreak", e); }
+            }
+        }
+        finally { ArrayPool<Component>.Shared.Return(buffer, clearArray: true); }
     }
 }

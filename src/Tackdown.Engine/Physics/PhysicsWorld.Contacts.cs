@@ -7,7 +7,9 @@ public sealed partial class PhysicsWorld
 {
     readonly record struct Begin(Collider a, Collider b, Vector3 velocityA, Vector3 velocityB, Vector3 point, Vector3 normal);
 
-    readonly List<Begin> collisionBegins = new();
+    List<Begin> collisionBegins = new();
+    // The begins being dispatched: swapped with the list that gathers, so a callback's new contacts wait for the next step.
+    List<Begin> dispatching = new();
     readonly HashSet<(long, long)> ignoredPairs = new();
 
     static (long, long) PairKey(Collider a, Collider b) =>
@@ -115,24 +117,35 @@ public sealed partial class PhysicsWorld
     void DispatchCollisions()
     {
         if (collisionBegins.Count == 0) return;
-        var begins = collisionBegins.ToArray();
-        collisionBegins.Clear();
-        foreach (var e in begins)
+        (dispatching, collisionBegins) = (collisionBegins, dispatching);
+        try
         {
-            if (e.a.destroyed || e.b.destroyed || e.a.world != this || e.b.world != this) continue;
-            var towardsA = e.normal;
-            if (e.a.jbody != null && e.b.jbody != null &&
-                Vector3.Dot(towardsA, (e.a.jbody.Position - e.b.jbody.Position).ToV()) < 0f) towardsA = -towardsA;
-            Send(e.a, new Collision(e.a, e.b, e.velocityA - e.velocityB, [new ContactPoint(e.point, towardsA, e.a, e.b, 0f)]));
-            Send(e.b, new Collision(e.b, e.a, e.velocityB - e.velocityA, [new ContactPoint(e.point, -towardsA, e.b, e.a, 0f)]));
+            foreach (var e in dispatching)
+            {
+                if (e.a.destroyed || e.b.destroyed || e.a.world != this || e.b.world != this) continue;
+                var towardsA = e.normal;
+                if (e.a.jbody != null && e.b.jbody != null &&
+                    Vector3.Dot(towardsA, (e.a.jbody.Position - e.b.jbody.Position).ToV()) < 0f) towardsA = -towardsA;
+                Send(e.a, e.b, e.velocityA - e.velocityB, e.point, towardsA);
+                Send(e.b, e.a, e.velocityB - e.velocityA, e.point, -towardsA);
+            }
         }
+        finally { dispatching.Clear(); }
     }
 
-    /// <summary>Calls OnCollisionEnter on the collider's object and, when different, on its rigid body's object.</summary>
-    static void Send(Collider self, Collision collision)
+    /// <summary>
+    /// Calls OnCollisionEnter on the collider's object and, when different, on its rigid body's object.
+    /// The collision record is made only when one of them takes the call.
+    /// </summary>
+    static void Send(Collider self, Collider other, Vector3 relativeVelocity, Vector3 point, Vector3 normal)
     {
-        PhysicsMessages.CollisionEnter(self.gameObject, collision);
         var bodyObject = self.owner?.gameObject;
-        if (bodyObject != null && bodyObject != self.gameObject) PhysicsMessages.CollisionEnter(bodyObject, collision);
+        if (bodyObject == self.gameObject) bodyObject = null;
+        var own = PhysicsMessages.TakesCollisions(self.gameObject);
+        var body = bodyObject != null && PhysicsMessages.TakesCollisions(bodyObject);
+        if (!own && !body) return;
+        var collision = new Collision(self, other, relativeVelocity, [new ContactPoint(point, normal, self, other, 0f)]);
+        if (own) PhysicsMessages.CollisionEnter(self.gameObject, collision);
+        if (bodyObject != null) PhysicsMessages.CollisionEnter(bodyObject, collision);
     }
 }

@@ -12,6 +12,8 @@ namespace Tackdown.Engine;
 /// </summary>
 public sealed partial class PhysicsWorld : EngineSystem
 {
+    public override int order => PhysicsOrder;
+
     int stepsThisFrame;
     int frameOfLastStep = -1;
 

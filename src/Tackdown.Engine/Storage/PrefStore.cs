@@ -91,14 +91,8 @@ internal sealed class PrefStore
             return;
         if (damagedFileInPlace && !TryMoveDamagedAsideBeforeSave(path))
             return;
-        try
-        {
-            AtomicFile.WriteAllBytes(path, PrefsFile.Serialize(entries));
-        }
-        catch (Exception e)
-        {
-            Log.Warning($"Could not save preferences to '{path}' ({e.Message}); the values are kept in memory.");
-        }
+        if (!AtomicFile.TryWrite(path, PrefsFile.Serialize(entries), out var problem))
+            Log.Warning($"Could not save preferences to '{path}' ({problem}); the values are kept in memory.");
     }
 
     void Load(string path)

@@ -8,6 +8,8 @@ namespace Tackdown.Engine;
 /// </summary>
 public sealed class UISystem : EngineSystem
 {
+    public override int order => UIOrder;
+
     Selectable? pressed;
     Selectable? hovered;
 

@@ -19,13 +19,33 @@ public sealed class UIWorld
 
     internal void Remove(Canvas c) => canvases.Remove(c);
 
+    readonly List<Canvas> roots = new();
+    readonly List<Graphic> hitList = new();
+
     /// <summary>Every graphic that is drawn this frame (enabled, active, under a root canvas), back to front.</summary>
     public List<Graphic> GraphicsInDrawOrder()
     {
         var list = new List<Graphic>();
-        foreach (var canvas in canvases.Where(UILayout.IsRoot).OrderBy(c => c.sortingOrder))
-            if (canvas.isActiveAndEnabled) Collect(canvas.transform, list);
+        GraphicsInDrawOrder(list);
         return list;
+    }
+
+    /// <summary>The graphics drawn this frame, back to front, into <paramref name="results"/> (cleared first).</summary>
+    public void GraphicsInDrawOrder(List<Graphic> results)
+    {
+        results.Clear();
+        roots.Clear();
+        // Root canvases by sorting order, equal orders as enabled (a stable insertion sort: a handful of canvases).
+        foreach (var canvas in canvases)
+        {
+            if (!UILayout.IsRoot(canvas)) continue;
+            var at = roots.Count;
+            while (at > 0 && roots[at - 1].sortingOrder > canvas.sortingOrder) at--;
+            roots.Insert(at, canvas);
+        }
+        foreach (var canvas in roots)
+            if (canvas.isActiveAndEnabled) Collect(canvas.transform, results);
+        roots.Clear();
     }
 
     /// <summary>
@@ -35,23 +55,30 @@ public sealed class UIWorld
     /// </summary>
     public Graphic? HitTest(Vector2 screenPoint)
     {
-        var graphics = GraphicsInDrawOrder();
-        for (var i = graphics.Count - 1; i >= 0; i--)
+        GraphicsInDrawOrder(hitList);
+        Graphic? found = null;
+        for (var i = hitList.Count - 1; i >= 0 && found == null; i--)
         {
-            var g = graphics[i];
+            var g = hitList[i];
             if (!g.raycastTarget) continue;
             var (alpha, interactable, blocks) = CanvasGroup.Combined(g.transform);
             if (alpha <= 0f || !interactable || !blocks) continue;
-            if (g.rectTransform.ContainsScreenPoint(screenPoint)) return g;
+            if (g.rectTransform.ContainsScreenPoint(screenPoint)) found = g;
         }
-        return null;
+        hitList.Clear();
+        return found;
     }
 
     static void Collect(Transform t, List<Graphic> list)
     {
         if (!t.gameObject.activeInHierarchy) return;
-        foreach (var g in t.gameObject.GetComponents<Graphic>())
-            if (g.enabled) list.Add(g);
+        var first = list.Count;
+        t.gameObject.GetComponents(list);
+        // Keeps only the enabled ones among those just added, in order.
+        var kept = first;
+        for (var i = first; i < list.Count; i++)
+            if (list[i].enabled) list[kept++] = list[i];
+        list.RemoveRange(kept, list.Count - kept);
         for (var i = 0; i < t.childCount; i++) Collect(t.GetChild(i), list);
     }
 }

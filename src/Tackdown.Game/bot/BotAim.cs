@@ -99,7 +99,7 @@ public sealed class BotAim
     }
 
     /// <summary>The shot the game makes from this pointer position, and its neighbours a few pixels off, harm no hostage.</summary>
-    static bool Safe(Camera cam, Vector2 at, Transform? muzzle, Vector3 inputOffset)
+    internal static bool Safe(Camera cam, Vector2 at, Transform? muzzle, Vector3 inputOffset)
     {
         Span<Vector2> offsets = [Vector2.Zero, new(Margin, 0f), new(-Margin, 0f), new(0f, Margin), new(0f, -Margin)];
         foreach (var offset in offsets)
@@ -117,7 +117,7 @@ public sealed class BotAim
         return true;
     }
 
-    static bool OnScreen(Camera cam, Vector3 point)
+    internal static bool OnScreen(Camera cam, Vector3 point)
     {
         var s = cam.WorldToScreenPoint(point);
         return s.Z > cam.nearClipPlane && s.X >= 0f && s.X <= Screen.width && s.Y >= 0f && s.Y <= Screen.height;

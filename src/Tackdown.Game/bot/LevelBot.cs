@@ -1,7 +1,8 @@
 /// <summary>
 /// Plays the game the way a player at the screen does, through the same pointer: taps the main
 /// menu, and at each stop points at the nearest living gangster of the stop that it can see (its
-/// head, led for its walk) and holds the button while no hostage is on the nail's line. After a win
+/// head, led for its walk) and holds the button while no hostage is on the nail's line; at a rescue
+/// stop it nails the released hazards away (<see cref="BotHazardAim"/>). After a win
 /// it presses through the win bonus to the next level (<see cref="WinBonusPass"/>), after a loss it
 /// presses the fail screen's retry.
 /// Call <see cref="BeforeFrame"/> before every frame; it only sets the input for that frame.
@@ -12,6 +13,7 @@ public sealed class LevelBot
     public const int MenuPauseFrames = 10;
 
     readonly BotAim aim = new();
+    readonly BotHazardAim hazardAim = new();
     readonly WinBonusPass winPass;
     readonly ButtonPresser presser = new();
     readonly HashSet<HostageController> unharmed = new();
@@ -124,13 +126,20 @@ public sealed class LevelBot
         var player = PlayerController.instance;
         var cam = Camera.main;
         var node = player?.currentNode;
-        if (holdFire || player == null || player.dead || cam == null || node == null
-            || node.NodeType != NavigationNode.Activities.Shoot || !node.activated)
+        if (holdFire || player == null || player.dead || cam == null || node == null || !node.activated
+            || node.NodeType is not (NavigationNode.Activities.Shoot or NavigationNode.Activities.Save))
         {
             Release();
             return;
         }
         var muzzle = WeaponManager.instance?.controller?.GetGunMuzzle();
+        if (node.NodeType == NavigationNode.Activities.Save)
+        {
+            hazardAim.Look(cam, node, muzzle, player.inputOffset);
+            if (hazardAim.target != null) Input.SetMousePosition(hazardAim.pointer);
+            Input.SetMouseButton(0, hazardAim.clear);
+            return;
+        }
         aim.Look(cam, node, muzzle, player.inputOffset);
         if (aim.target != null) Input.SetMousePosition(aim.pointer);
         Input.SetMouseButton(0, aim.clear);

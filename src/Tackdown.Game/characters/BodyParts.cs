@@ -44,11 +44,13 @@ public static class BodyParts
         }
     }
 
+    // A renderer copies a block in and out, so one scratch block serves every call (fades run every frame).
+    static readonly MaterialPropertyBlock block = new();
+
     /// <summary>Reads the renderer's property block, sets "greyout" and writes it back.</summary>
     public static void SetGreyout(Renderer? renderer, float value)
     {
         if (!EngineObject.IsAlive(renderer)) return;
-        var block = new MaterialPropertyBlock();
         renderer!.GetPropertyBlock(block);
         block.SetFloat(Greyout, value);
         renderer.SetPropertyBlock(block);

@@ -16,7 +16,13 @@ public static class HumanoidBuilder
     public const string LeftUpLeg = "mixamorig:LeftUpLeg", LeftLeg = "mixamorig:LeftLeg";
     public const string RightUpLeg = "mixamorig:RightUpLeg", RightLeg = "mixamorig:RightLeg";
 
-    public static int IndexOf(string limbName) => Array.FindIndex(HumanoidRagdoll.limbs, l => l.name == limbName);
+    public static int IndexOf(string limbName)
+    {
+        var table = HumanoidRagdoll.limbs;
+        for (var i = 0; i < table.Length; i++)
+            if (table[i].name == limbName) return i;
+        return -1;
+    }
 
     /// <summary>A limb's centre in the root's space at rest (units).</summary>
     public static Vector3 Center(int limb) => HumanoidRagdoll.limbs[limb].center * Scale;

@@ -19,8 +19,9 @@ public sealed partial class LevelBuilder
     /// </summary>
     NavigationNode BuildPath()
     {
-        var startPosition = V(level.player!.position);
+        var startPosition = Placed(level.player!.position);
         var pathObject = new GameObject("Path") { tag = Tags.Path };
+        flippedByController.Add(pathObject.transform);
         pathObject.transform.position = startPosition;
         var start = pathObject.AddComponent<NavigationNode>();
         var nodes = new List<NavigationNode>();
@@ -29,13 +30,13 @@ public sealed partial class LevelBuilder
         for (var i = 0; i < level.path.Count; i++)
         {
             var entry = level.path[i];
-            var position = V(entry.position);
+            var position = Placed(entry.position);
             var go = new GameObject(entry.id.Length > 0 ? $"Node {entry.id}" : $"Node {i}") { tag = Tags.Path };
             go.transform.SetParent(pathObject.transform, false);
             go.transform.position = position;
             var travel = position - previous;
             go.transform.rotation = entry.alignRotation || new Vector2(travel.X, travel.Z).LengthSquared() < 1e-6f
-                ? Yaw(entry.yaw)
+                ? PlacedYaw(entry.yaw)
                 : Quat.LookRotation(new Vector3(travel.X, 0f, travel.Z), Vector3.UnitY);
             previous = position;
 
@@ -53,7 +54,7 @@ public sealed partial class LevelBuilder
         for (var i = 0; i < level.path.Count; i++)
             if (level.path[i].trigger.Length > 0) nodes[i].TriggerNode = byId[level.path[i].trigger];
 
-        DrawPath(pathObject.transform, [startPosition, .. nodes.Select(n => n.transform.position)], nodes);
+        if (drawAuthoringAids) DrawPath(pathObject.transform, [startPosition, .. nodes.Select(n => n.transform.position)], nodes);
         return start;
     }
 
@@ -65,14 +66,17 @@ public sealed partial class LevelBuilder
         NavigationNode? first = null, last = null;
         for (var i = 0; i < entry.path.Count; i++)
         {
-            var node = Child($"Node {i}", pathObject.transform, V(entry.path[i])).AddComponent<NavigationNode>();
+            var node = Child($"Node {i}", pathObject.transform, Placed(entry.path[i])).AddComponent<NavigationNode>();
             if (last == null) first = node;
             else last.Next = node;
             last = node;
         }
-        var line = new MeshBuilder();
-        AddLine(line, [from, .. entry.path.Select(V)], 0.15f);
-        Shape(Child("Line", pathObject.transform, Vector3.Zero), line.ToMesh("Gangster path"), EnemyLine);
+        if (drawAuthoringAids)
+        {
+            var line = new MeshBuilder();
+            AddLine(line, [from, .. entry.path.Select(Placed)], 0.15f);
+            Shape(Child("Line", pathObject.transform, Vector3.Zero), line.ToMesh("Gangster path"), EnemyLine);
+        }
         return first;
     }
 
@@ -120,8 +124,8 @@ public sealed partial class LevelBuilder
     /// <summary>The player: its rig from the template, on its path, facing the first node, with a body for triggers.</summary>
     void BuildPlayer(NavigationNode start)
     {
-        var position = Placed(V(level.player!.position));
-        var first = Placed(V(level.path[0].position)) - position;
+        var position = Placed(level.player!.position);
+        var first = Placed(level.path[0].position) - position;
         var facing = new Vector2(first.X, first.Z).LengthSquared() > 1e-6f
             ? Quat.LookRotation(new Vector3(first.X, 0f, first.Z), Vector3.UnitY)
             : Quaternion.Identity;

@@ -10,20 +10,22 @@ public sealed partial class LevelBuilder
         var characters = Child("Characters", root.transform, Vector3.Zero).transform;
         foreach (var entry in level.gangsters)
         {
-            var go = Place(LevelTemplates.gangsters[entry.template](entry), characters, V(entry.position), entry.yaw);
+            var go = Place(LevelTemplates.gangsters[entry.template](entry), characters, entry.position, entry.yaw);
             var enemy = go.GetComponent<EnemyController>()!;
-            enemy.currentPath = BuildGangsterPath(characters, entry, V(entry.position));
+            enemy.currentPath = BuildGangsterPath(characters, entry, Placed(entry.position));
             gangsters[entry.id] = enemy;
         }
         foreach (var entry in level.hostages)
-            hostages[entry.id] = Place(LevelTemplates.hostages[entry.template](entry), characters, V(entry.position), entry.yaw).GetComponent<HostageController>()!;
+            hostages[entry.id] = Place(LevelTemplates.hostages[entry.template](entry), characters, entry.position, entry.yaw).GetComponent<HostageController>()!;
     }
 
-    static GameObject Place(GameObject go, Transform parent, Vector3 position, float yaw)
+    /// <summary>A character under the level root; the controller flips its root, so it is one of those flipped beforehand.</summary>
+    GameObject Place(GameObject go, Transform parent, float[]? position, float yaw)
     {
         go.transform.SetParent(parent, false);
-        go.transform.localPosition = position;
-        go.transform.localRotation = Yaw(yaw);
+        go.transform.localPosition = Placed(position);
+        go.transform.localRotation = PlacedYaw(yaw);
+        flippedByController.Add(go.transform);
         return go;
     }
 
@@ -39,7 +41,7 @@ public sealed partial class LevelBuilder
             {
                 var hazard = new GameObject(h.kind == "ball" ? "Hazard ball" : "Hazard box");
                 hazard.transform.SetParent(go.transform, false);
-                hazard.transform.position = Placed(V(h.position));
+                hazard.transform.position = Placed(h.position);
                 hazard.transform.rotation = PlacedYaw(h.yaw);
                 hazard.transform.localScale = V(h.size);
                 Shape(hazard, h.kind == "ball" ? Ball : Cube, Themes.Material(Themes.Accent, theme));
@@ -63,12 +65,12 @@ public sealed partial class LevelBuilder
         foreach (var entry in level.barrels)
         {
             var barrel = LevelTemplates.barrels[entry.template](entry);
-            barrel.transform.position = Placed(V(entry.position));
+            barrel.transform.position = Placed(entry.position);
         }
         foreach (var entry in level.movables)
         {
             var go = new GameObject("Movable") { tag = Tags.Movable };
-            go.transform.position = Placed(V(entry.position));
+            go.transform.position = Placed(entry.position);
             go.transform.rotation = PlacedYaw(entry.yaw);
             go.transform.localScale = V(entry.size);
             Shape(go, Cube, Themes.Material(Themes.Prop, theme));
@@ -85,19 +87,21 @@ public sealed partial class LevelBuilder
         for (var i = 0; i < level.doors.Count; i++)
         {
             var entry = level.doors[i];
-            var go = Child($"Door {i}", root.transform, V(entry.position));
-            go.transform.localRotation = Yaw(entry.yaw);
+            var go = Child($"Door {i}", root.transform, Placed(entry.position));
+            go.transform.localRotation = PlacedYaw(entry.yaw);
             var trigger = go.AddComponent<BoxCollider>();
             trigger.isTrigger = true;
             trigger.size = new Vector3(entry.width, entry.height, entry.reach);
             trigger.center = new Vector3(0f, entry.height / 2f, 0f);
-            var hinge = Child("Hinge", go.transform, new Vector3(-entry.width / 2f, 0f, 0f));
-            var panel = Child("Panel", hinge.transform, new Vector3(entry.width / 2f, entry.height / 2f, 0f));
+            // The mirror image of a door hangs on its other post and swings the other way.
+            var side = mirrored ? -1f : 1f;
+            var hinge = Child("Hinge", go.transform, new Vector3(-side * entry.width / 2f, 0f, 0f));
+            var panel = Child("Panel", hinge.transform, new Vector3(side * entry.width / 2f, entry.height / 2f, 0f));
             panel.transform.localScale = new Vector3(entry.width, entry.height, 0.4f);
             Shape(panel, Cube, Themes.Material(Themes.Accent, theme));
             Themed(panel, Themes.Accent);
             var animator = go.AddComponent<Animator>();
-            animator.runtimeAnimatorController = DoorAnimation.controller;
+            animator.runtimeAnimatorController = mirrored ? DoorAnimation.mirroredController : DoorAnimation.controller;
             go.AddComponent<Door>().animComp = animator;
         }
     }
@@ -106,8 +110,8 @@ public sealed partial class LevelBuilder
     void BuildFinish()
     {
         var entry = level.finish!;
-        var go = Child("Finish", root.transform, V(entry.position));
-        go.transform.localRotation = Yaw(entry.yaw);
+        var go = Child("Finish", root.transform, Placed(entry.position));
+        go.transform.localRotation = PlacedYaw(entry.yaw);
         var w = entry.width;
         var trigger = go.AddComponent<BoxCollider>();
         trigger.isTrigger = true;

@@ -31,11 +31,11 @@ public sealed partial class LevelBuilder
     static string TagOf(BlockEntry b) => b.tag.Length > 0 ? b.tag : b.kind is "floor" or "stairs" ? Tags.Ground : Tags.Untagged;
 
     /// <summary>The boxes of a block in level space: centre, full size, turn about y.</summary>
-    static IEnumerable<(Vector3 centre, Vector3 size, Quaternion turn)> Boxes(BlockEntry b)
+    IEnumerable<(Vector3 centre, Vector3 size, Quaternion turn)> Boxes(BlockEntry b)
     {
-        var basePoint = V(b.position);
+        var basePoint = Placed(b.position);
         var size = V(b.size);
-        var turn = Yaw(b.yaw);
+        var turn = PlacedYaw(b.yaw);
         if (b.kind != "stairs")
         {
             yield return (basePoint + new Vector3(0f, size.Y / 2f, 0f), size, turn);
@@ -54,7 +54,7 @@ public sealed partial class LevelBuilder
 
     /// <summary>
     /// A box collider where the box is square to the level, else a convex hull of its corners; the
-    /// object itself is never turned, so both mirror with the level root.
+    /// object itself is never turned or scaled.
     /// </summary>
     static void AddCollider(GameObject go, Vector3 centre, Vector3 size, Quaternion turn)
     {

@@ -1,12 +1,16 @@
 /// <summary>
-/// Builds a level scene from a checked <see cref="LevelFile"/>. What mirrored loops flip sits under
-/// one root at the origin tagged "Mirror" (scenery, doors, finish, characters and their paths);
-/// the player's path is its own root tagged "Path" starting at the player (on x = 0). Loose
-/// bodies (barrels, hazards, movables) are roots of their own: under a flipped parent a tumbling
-/// body would be drawn as its mirror image, so the builder places them mirrored itself.
+/// Builds a level scene from a checked <see cref="LevelFile"/>: scenery, doors, finish, characters
+/// and their paths under one root at the origin tagged "Mirror"; the player's path as its own root
+/// tagged "Path" starting at the player (on x = 0); loose bodies (barrels, hazards, movables) as
+/// roots of their own. A mirrored level is laid out as the mirror image (every x and yaw negated),
+/// and each object the level controller flips gets a negative x scale beforehand, so after the
+/// controller's flip nothing in the level has a negative scale: physics, facings and drawing agree.
 /// </summary>
 public sealed partial class LevelBuilder
 {
+    /// <summary>Draw the authoring aids (path stripe, node markers, gangsters' walk lines); off in the game, on with the app's --show-path.</summary>
+    public static bool drawAuthoringAids;
+
     readonly LevelFile level;
     readonly string name;
     readonly bool mirrored;
@@ -15,6 +19,9 @@ public sealed partial class LevelBuilder
     readonly Dictionary<string, EnemyController> gangsters = new();
     readonly Dictionary<string, HostageController> hostages = new();
     readonly Dictionary<string, DangerController> dangers = new();
+
+    /// <summary>The objects the level controller flips in a mirrored level (tagged "Mirror", "Enemy", "Civilian", the path root).</summary>
+    readonly List<Transform> flippedByController = new();
 
     LevelBuilder(LevelFile level, string name, bool mirrored)
     {
@@ -42,6 +49,7 @@ public sealed partial class LevelBuilder
         builder.BuildPlayer(start);
         BuildLight();
         new GameObject("Level bounds").AddComponent<LevelBounds>();
+        if (mirrored) builder.root.AddComponent<MirrorPreFlip>().targets = [builder.root.transform, .. builder.flippedByController];
     }
 
     static void BuildLight()
@@ -57,9 +65,12 @@ public sealed partial class LevelBuilder
 
     static Quaternion Yaw(float degrees) => Quat.Euler(new Vector3(0f, degrees, 0f));
 
-    /// <summary>Where a root object (not flipped by the controller) must stand in this build.</summary>
+    /// <summary>Where a point of the file stands in this build (its mirror image about x = 0 in a mirrored level).</summary>
     Vector3 Placed(Vector3 p) => mirrored ? new Vector3(-p.X, p.Y, p.Z) : p;
 
+    Vector3 Placed(float[]? v) => Placed(V(v));
+
+    /// <summary>A turn of the file in this build (the opposite turn in a mirrored level).</summary>
     Quaternion PlacedYaw(float degrees) => Yaw(mirrored ? -degrees : degrees);
 
     GameObject Child(string childName, Transform parent, Vector3 localPosition)

@@ -18,7 +18,7 @@ public static class LevelTemplates
 
     public static readonly Dictionary<string, Func<BarrelEntry, GameObject>> barrels = new()
     {
-        ["barrel"] = PlaceholderFigures.Barrel,
+        ["barrel"] = BarrelTemplates.Barrel,
     };
 
     /// <summary>A gangster's armour, accessories and speed as the file gives them.</summary>

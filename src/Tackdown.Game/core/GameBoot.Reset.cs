@@ -13,7 +13,7 @@ public static partial class GameBoot
     {
         GameData.ResetToStartValues();
         GameData.libraryName = SaveFileWriter.PhoneLibraryName;
-        SaveFile.afterTempWritten = null;
+        FileSystem.Current = new FileSystem();
         Services.InstallStandIns();
         RemoteConfig.Reset();
         SKAdNetwork.Reset();

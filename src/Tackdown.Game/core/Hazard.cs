@@ -1,23 +1,32 @@
 /// <summary>
-/// A loose object that is deadly until it first strikes something immovable (scenery without a
-/// rigid body) or a nail carries it off.
+/// A loose object that kills any character it strikes, until it first touches something immovable
+/// (scenery without a rigid body) or a nail carries it off. A kill does not end it.
 /// </summary>
-public partial class Hazard : Component
+public class Hazard : Component
 {
-    /// <summary>The hazard no longer kills.</summary>
+    /// <summary>The hazard no longer kills; once set it stays set.</summary>
     public bool IsDone;
 
     protected override void OnCollisionEnter(Collision collision)
     {
         if (IsDone) return;
-        if (collision.collider.attachedRigidbody == null)
+        var other = collision.collider;
+        if (other.attachedRigidbody == null)
         {
             IsDone = true;
             return;
         }
-        StrikeCharacter(collision.collider);
+        // Only limbs count: character roots, nails, level volumes, the ground and loose objects do not.
+        if (!other.CompareTag(Tags.CharacterBodyPart)) return;
+        var owner = other.GetComponent<CharacterParent>()?.GetCharacter();
+        if (owner == null || !IsAlive(owner)) return;
+        if (owner.CompareTag(Tags.Enemy))
+        {
+            if (owner.GetComponent<EnemyController>() is { active: true } enemy) enemy.CharacterHit();
+        }
+        else if (owner.CompareTag(Tags.Civilian))
+        {
+            if (owner.GetComponent<HostageController>() is { active: true } hostage) hostage.CharacterHit();
+        }
     }
-
-    /// <summary>What a still-deadly hazard does to a body it hits; characters add their part.</summary>
-    partial void StrikeCharacter(Collider other);
 }

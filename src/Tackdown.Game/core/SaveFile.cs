@@ -1,5 +1,3 @@
-using System.Globalization;
-
 /// <summary>
 /// The save file on disk. Writes go to a scratch file that is flushed and then renamed over the
 /// save, after the previous save has been copied to the backup, so a crash at any moment leaves a
@@ -8,33 +6,15 @@ using System.Globalization;
 /// </summary>
 public static class SaveFile
 {
-    public const string TempSuffix = ".tmp";
-    public const string BackupSuffix = ".bak";
-
-    /// <summary>Tests only: runs after the scratch file is on disk, before anything is renamed (a crash there).</summary>
-    internal static Action<string>? afterTempWritten;
+    public const string TempSuffix = AtomicFile.TempSuffix;
+    public const string BackupSuffix = AtomicFile.BackupSuffix;
 
     /// <summary>Writes <paramref name="bytes"/> as the save at <paramref name="path"/>; false (logged) when the disk refuses.</summary>
     public static bool Write(string path, byte[] bytes)
     {
-        var temp = path + TempSuffix;
-        try
-        {
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
-            }
-            afterTempWritten?.Invoke(temp);
-            if (File.Exists(path)) File.Copy(path, path + BackupSuffix, overwrite: true);
-            File.Move(temp, path, overwrite: true);
-            return true;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Error($"Could not write the save file {path} ({e.Message}); the last good save is kept");
-            return false;
-        }
+        if (AtomicFile.TryWrite(path, bytes, out var problem, backup: true)) return true;
+        Log.Error($"Could not write the save file {path} ({problem}); the last good save is kept");
+        return false;
     }
 
     /// <summary>
@@ -94,25 +74,8 @@ public static class SaveFile
         }
     }
 
-    /// <summary>Renames a bad file to <c>&lt;file&gt;.damaged-yyyyMMdd-HHmmss</c> (local time), adding -2, -3… when taken.</summary>
     static void MoveAside(string path)
     {
-        var stem = path + ".damaged-" + DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        try
-        {
-            for (var attempt = 1; attempt < 1000; attempt++)
-            {
-                var aside = attempt == 1 ? stem : $"{stem}-{attempt}";
-                if (File.Exists(aside)) continue;
-                File.Move(path, aside);
-                Log.Warning($"Moved the damaged file aside to {aside}");
-                return;
-            }
-            Log.Error($"No free name to move {path} aside");
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Error($"Could not move the damaged file {path} aside ({e.Message})");
-        }
+        if (DamagedFile.TryMoveAside(path) is { } aside) Log.Warning($"Moved the damaged file aside to {aside}");
     }
 }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 
@@ -104,33 +103,16 @@ public sealed class GameSettings
         ads ??= defaults.ads;
     }
 
+    /// <summary>Writes the file readable by its owner only: it holds the app keys.</summary>
     void Write(string path)
     {
-        try
-        {
-            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            var temp = path + ".tmp";
-            File.WriteAllBytes(temp, JsonSerializer.SerializeToUtf8Bytes(this, Json));
-            File.Move(temp, path, overwrite: true);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Warning($"Settings file {path} cannot be written ({e.Message}); using the defaults in memory");
-        }
+        if (!AtomicFile.TryWrite(path, JsonSerializer.SerializeToUtf8Bytes(this, Json), out var problem, ownerOnly: true))
+            Log.Warning($"Settings file {path} cannot be written ({problem}); using the defaults in memory");
     }
 
     static void MoveAside(string path)
     {
-        var aside = path + ".damaged-" + DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        try
-        {
-            File.Move(path, aside, overwrite: false);
-            Log.Warning($"Moved the damaged settings aside to {aside}");
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Warning($"Could not move the damaged settings {path} aside ({e.Message})");
-        }
+        if (DamagedFile.TryMoveAside(path) is { } aside) Log.Warning($"Moved the damaged settings aside to {aside}");
     }
 
     /// <summary>A secret as it may appear in a log: its length and a short fingerprint, never the text.</summary>

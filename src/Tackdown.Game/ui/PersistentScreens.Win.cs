@@ -6,20 +6,26 @@ public static partial class PersistentScreens
 
     static WinBonusController BuildWin(Transform canvas, AnimationCurve curve)
     {
-        var root = UIBuild.Layer("Win bonus", canvas);
+        var root = UIKit.Layer("Win bonus", canvas);
         var win = root.AddComponent<WinBonusController>();
         win.ElasticCurve = curve;
-        win.overlay = UIBuild.Tint(root.transform, new Color(0.02f, 0.03f, 0.08f, 0f));
+        win.overlay = UIKit.Tint(root.transform, new Color(0.02f, 0.03f, 0.08f, 0f));
 
         BuildProgressStage(win, root.transform);
         BuildUnlockStage(win, root.transform);
         BuildCoinStage(win, root.transform);
 
-        win.BannerTransform = UIBuild.Panel("Banner", root.transform, Top, new Vector2(0f, -215f), new Vector2(980f, 170f), UIBuild.Orange, 50f).rectTransform;
-        win.WinTextTransform = UIBuild.Label("Caption", root.transform, Top, new Vector2(0f, -215f), "LEVEL COMPLETE!", 80, Color.white, 980f, 5f).rectTransform;
-        win.coinBarPosition = UIBuild.CoinTotal(root.transform, TopRight, new Vector2(-150f, -76f));
+        win.BannerTransform = UIKit.Panel(root.transform, new PanelOptions { name = "Banner", anchor = Anchors.Top, at = new Vector2(0f, -215f), size = new Vector2(980f, 170f), colour = Palette.Orange, radius = 50f }).rectTransform;
+        win.WinTextTransform = UIKit.Label(root.transform, "LEVEL COMPLETE!", new LabelOptions { name = "Caption", anchor = Anchors.Top, at = new Vector2(0f, -215f), size = new Vector2(980f, 0f), fontSize = 80, outline = 5f }).rectTransform;
+        win.coinBarPosition = UIKit.CoinTotal(root.transform, Anchors.TopRight, new Vector2(-150f, -76f));
+        win.rewardFountain = CoinFountain(root.transform);
+        return win;
+    }
 
-        var fountain = UIBuild.Layer("Coin fountain", root.transform);
+    /// <summary>The coins that fly from a button to the coin total, off until a screen starts a burst.</summary>
+    static CoinFountain CoinFountain(Transform root)
+    {
+        var fountain = UIKit.Layer("Coin fountain", root);
         var coins = fountain.AddComponent<CoinFountain>();
         coins.CoinTemplate = new Template("Coin", () =>
         {
@@ -33,90 +39,90 @@ public static partial class PersistentScreens
             return coin;
         });
         fountain.SetActive(false);
-        win.rewardFountain = coins;
-        return win;
+        return coins;
     }
 
     static void BuildProgressStage(WinBonusController win, Transform root)
     {
-        var stage = UIBuild.Layer("Progress stage", root);
+        var stage = UIKit.Layer("Progress stage", root);
         win.progressStage = stage;
-        var display = UIBuild.Centre<RectTransform>("Progress display", stage.transform, new Vector2(0f, 50f), new Vector2(560f, 360f));
+        var display = UIKit.Element<RectTransform>(stage.transform, new Placement { name = "Progress display", at = new Vector2(0f, 50f), size = new Vector2(560f, 360f) });
         win.gainProgressTransform = display;
-        UIBuild.Panel("Card", display.transform, Middle, Vector2.Zero, new Vector2(560f, 360f), UIBuild.Navy, 48f);
-        win.progressGunBg = UIBuild.Picture("Silhouette", display.transform, Middle, Vector2.Zero, new Vector2(480f, 300f), null, new Color(0f, 0f, 0f, 0.75f));
-        var fill = UIBuild.Picture("Weapon", display.transform, Middle, Vector2.Zero, new Vector2(480f, 300f), null);
+        UIKit.Panel(display.transform, new PanelOptions { name = "Card", size = new Vector2(560f, 360f), radius = 48f });
+        win.progressGunBg = UIKit.Picture(display.transform, new PictureOptions { name = "Silhouette", size = new Vector2(480f, 300f), colour = new Color(0f, 0f, 0f, 0.75f) });
+        var fill = UIKit.Picture(display.transform, new PictureOptions { name = "Weapon", size = new Vector2(480f, 300f) });
         fill.type = ImageType.Filled;
         fill.fillMethod = FillMethod.Horizontal;
         win.progressGunFill = fill;
         // Outside the display: it still reads "Unlocked!" once the display has shrunk away.
-        win.progressText = UIBuild.Label("Percent", stage.transform, Middle, new Vector2(0f, -190f), "0%", 88, Color.white, 600f, 5f);
+        win.progressText = UIKit.Label(stage.transform, "0%", new LabelOptions { name = "Percent", at = new Vector2(0f, -190f), size = new Vector2(600f, 0f), fontSize = 88, outline = 5f });
 
-        var extra = UIBuild.VideoButton("Extra progress", stage.transform, new Vector2(0f, -330f), new Vector2(520f, 150f), UIBuild.Green, "+50%", win.GiveExtraProgress, out var extraLabel);
-        win.extraProgressButton = extra;
-        win.extraProgressText = extraLabel;
-        win.extraProgressButtonGroup = extra.gameObject.AddComponent<CanvasGroup>();
-        win.progressNoThanksButton = UIBuild.Decline("No extra progress", stage.transform, new Vector2(0f, -460f), win.NoExtraProgress, out var no);
-        win.progressNoThanksText = no;
+        var extra = UIKit.Button(stage.transform, win.GiveExtraProgress, new ButtonOptions { name = "Extra progress", face = ButtonFace.Video, at = new Vector2(0f, -330f), size = new Vector2(520f, 150f), caption = "+50%", dimmable = true });
+        win.extraProgressButton = extra.button;
+        win.extraProgressText = extra.caption;
+        win.extraProgressButtonGroup = extra.group;
+        var no = UIKit.Decline(stage.transform, win.NoExtraProgress, "No extra progress", new Vector2(0f, -460f));
+        win.progressNoThanksButton = no.button;
+        win.progressNoThanksText = no.caption;
         stage.SetActive(false);
     }
 
     static void BuildUnlockStage(WinBonusController win, Transform root)
     {
-        var stage = UIBuild.Layer("Unlock stage", root);
+        var stage = UIKit.Layer("Unlock stage", root);
         win.unlockStage = stage;
-        var shine = UIBuild.Picture("Shine", stage.transform, Middle, new Vector2(0f, 20f), new Vector2(760f, 760f), UISprites.Shine(), new Color(1f, 0.93f, 0.6f, 0f));
+        var shine = UIKit.Picture(stage.transform, new PictureOptions { name = "Shine", at = new Vector2(0f, 20f), size = new Vector2(760f, 760f), sprite = UISprites.Shine(), colour = new Color(1f, 0.93f, 0.6f, 0f) });
         win.shineImage = shine;
         win.shineTransform = shine.rectTransform;
-        var container = UIBuild.Centre<RectTransform>("Weapon container", stage.transform, new Vector2(0f, 20f), new Vector2(480f, 280f));
+        var container = UIKit.Element<RectTransform>(stage.transform, new Placement { name = "Weapon container", at = new Vector2(0f, 20f), size = new Vector2(480f, 280f) });
         win.weaponContainer = container.gameObject;
-        var model = UIBuild.Picture("New weapon", container.transform, Middle, Vector2.Zero, new Vector2(480f, 280f), null);
+        var model = UIKit.Picture(container.transform, new PictureOptions { name = "New weapon", size = new Vector2(480f, 280f) });
         win.newGun3D = model.gameObject;
         win.newGunMesh = model.gameObject.AddComponent<MeshFilter>();
         container.gameObject.SetActive(false);
-        win.newGunText = UIBuild.Label("New weapon caption", stage.transform, Middle, new Vector2(0f, 200f), "NEW WEAPON!", 56, UIBuild.Gold, 800f, 5f);
+        win.newGunText = UIKit.Label(stage.transform, "NEW WEAPON!", new LabelOptions { name = "New weapon caption", at = new Vector2(0f, 200f), size = new Vector2(800f, 0f), fontSize = 56, colour = Palette.Gold, outline = 5f });
 
-        var claim = UIBuild.VideoButton("Claim", stage.transform, new Vector2(0f, -330f), new Vector2(520f, 150f), UIBuild.Green, "CLAIM", win.GiveWeapon, out _);
-        win.claimWeaponButton = claim;
-        win.claimWeaponButtonGroup = claim.gameObject.AddComponent<CanvasGroup>();
-        win.claimNoThanksButton = UIBuild.Decline("No claim", stage.transform, new Vector2(0f, -460f), win.NoUnlock, out var no);
-        win.claimNoThanksText = no;
+        var claim = UIKit.Button(stage.transform, win.GiveWeapon, new ButtonOptions { name = "Claim", face = ButtonFace.Video, at = new Vector2(0f, -330f), size = new Vector2(520f, 150f), caption = "CLAIM", dimmable = true });
+        win.claimWeaponButton = claim.button;
+        win.claimWeaponButtonGroup = claim.group;
+        var no = UIKit.Decline(stage.transform, win.NoUnlock, "No claim", new Vector2(0f, -460f));
+        win.claimNoThanksButton = no.button;
+        win.claimNoThanksText = no.caption;
         stage.SetActive(false);
     }
 
     static void BuildCoinStage(WinBonusController win, Transform root)
     {
-        var stage = UIBuild.Layer("Coin stage", root);
+        var stage = UIKit.Layer("Coin stage", root);
         win.coinsStage = stage;
-        var reward = UIBuild.Centre<RectTransform>("Reward", stage.transform, new Vector2(0f, 150f), new Vector2(520f, 150f));
+        var reward = UIKit.Element<RectTransform>(stage.transform, new Placement { name = "Reward", at = new Vector2(0f, 150f), size = new Vector2(520f, 150f) });
         win.coinsTransform = reward;
-        UIBuild.Picture("Coin", reward.transform, new Vector2(0f, 0.5f), new Vector2(90f, 0f), new Vector2(130f, 130f), UISprites.Coin());
-        win.coinsText = UIBuild.Label("Amount", reward.transform, Middle, new Vector2(60f, 0f), "0", 120, Color.white, 400f, 6f);
+        UIKit.Picture(reward.transform, new PictureOptions { name = "Coin", anchor = Anchors.Left, at = new Vector2(90f, 0f), size = new Vector2(130f, 130f), sprite = UISprites.Coin() });
+        win.coinsText = UIKit.Label(reward.transform, "0", new LabelOptions { name = "Amount", at = new Vector2(60f, 0f), size = new Vector2(400f, 0f), fontSize = 120, outline = 6f });
 
-        var bar = UIBuild.Layer("Multiplier", stage.transform);
+        var bar = UIKit.Layer("Multiplier", stage.transform);
         win.rewardGroup = bar.AddComponent<CanvasGroup>();
-        Color[] zones = [new(0.25f, 0.6f, 1f), new(0.2f, 0.8f, 0.35f), new(1f, 0.7f, 0.1f), new(0.95f, 0.25f, 0.3f)];
-        var gauge = UIBuild.Centre<Image>("Bar", bar.transform, new Vector2(0f, -65f), new Vector2(600f, 300f));
-        gauge.sprite = UISprites.Gauge(zones, ZoneBorders);
-        gauge.raycastTarget = false;
+        Color[] zones = [Palette.Blue, new(0.2f, 0.8f, 0.35f), new(1f, 0.7f, 0.1f), new(0.95f, 0.25f, 0.3f)];
+        var gauge = UIKit.Picture(bar.transform, new PictureOptions { name = "Bar", at = new Vector2(0f, -65f), size = new Vector2(600f, 300f), sprite = UISprites.Gauge(zones, ZoneBorders) });
+        gauge.preserveAspect = false;
         float[] middles = [57f, -3f, -47f, -77f];
         for (var i = 0; i < 4; i++)
         {
             var a = middles[i] * MathF.PI / 180f;
             var at = new Vector2(-MathF.Sin(a), MathF.Cos(a)) * 214f + new Vector2(0f, -215f);
-            UIBuild.Label("x" + (i + 1), bar.transform, Middle, at, "x" + (i + 1), 40, Color.white, 100f, 3f);
+            UIKit.Label(bar.transform, "x" + (i + 1), new LabelOptions { name = "x" + (i + 1), at = at, size = new Vector2(100f, 0f), fontSize = 40, outline = 3f });
         }
-        var pointer = UIBuild.Centre<Image>("Pointer", bar.transform, new Vector2(0f, -215f), new Vector2(34f, 250f));
-        pointer.sprite = UISprites.Pointer();
-        pointer.raycastTarget = false;
+        var pointer = UIKit.Picture(bar.transform, new PictureOptions { name = "Pointer", at = new Vector2(0f, -215f), size = new Vector2(34f, 250f), sprite = UISprites.Pointer() });
+        pointer.preserveAspect = false;
         pointer.rectTransform.pivot = new Vector2(0.5f, 0.0875f);
         win.rewardPointerTransform = pointer.rectTransform;
-        var multiply = UIBuild.VideoButton("Multiply", bar.transform, new Vector2(0f, -330f), new Vector2(520f, 150f), UIBuild.Green, "+200", win.MultiplyReward, out var label);
-        win.rewardButton = multiply;
-        win.rewardCoinsText = label;
+        var multiply = UIKit.Button(bar.transform, win.MultiplyReward, new ButtonOptions { name = "Multiply", face = ButtonFace.Video, at = new Vector2(0f, -330f), size = new Vector2(520f, 150f), caption = "+200" });
+        win.rewardButton = multiply.button;
+        win.rewardCoinsText = multiply.caption;
         // Outside the bar's group: it takes clicks while the bar is still fading in.
-        win.bonusNoThanksButton = UIBuild.Decline("No multiplier", stage.transform, new Vector2(0f, -460f), win.ContinueGame, out var no);
-        win.bonusNoThanksText = no;
+        var no = UIKit.Decline(stage.transform, win.ContinueGame, "No multiplier", new Vector2(0f, -460f));
+        win.bonusNoThanksButton = no.button;
+        win.bonusNoThanksText = no.caption;
         stage.SetActive(false);
     }
 }

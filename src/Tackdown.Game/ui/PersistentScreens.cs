@@ -2,34 +2,24 @@
 /// Builds the interface that lives for the whole run on the start-up scene: one canvas, kept across
 /// scene loads, holding the in-game display, the main menu, the fail screen and the win bonus
 /// screen, each inactive until the level controller shows it, and hands them to the controller.
-/// Everything is laid out in code around a 1080-unit square (see <see cref="ScreenFit"/>).
+/// Everything is laid out with the <see cref="UIKit"/> around a 1080-unit square (see <see cref="ScreenFit"/>).
 /// </summary>
 public static partial class PersistentScreens
 {
     /// <summary>The canvas and every screen on it, for the level controller and for tests.</summary>
     public sealed record Built(GameObject canvas, GameObject menu, IngameController ingame, LoseController lose, WinBonusController win,
-        GameObject settingsButton, GameObject shopButton, GameObject upgradeTabs);
-
-    static readonly Vector2 Middle = new(0.5f, 0.5f);
-    static readonly Vector2 Top = new(0.5f, 1f);
-    static readonly Vector2 TopLeft = new(0f, 1f);
-    static readonly Vector2 TopRight = new(1f, 1f);
-    static readonly Vector2 Bottom = new(0.5f, 0f);
+        GameObject settingsButton, GameObject shopButton, GameObject upgradeTabs, SettingsController settings);
 
     public static Built Build(GameController controller)
     {
-        var canvas = new GameObject("Screens");
-        canvas.AddComponent<Canvas>().sortingOrder = 10;
-        var fit = canvas.AddComponent<ScreenFit>();
-        fit.scaler = canvas.AddComponent<CanvasScaler>();
-        fit.Apply();
-        EngineObject.DontDestroyOnLoad(canvas);
+        var canvas = ScreenCanvas.Create("Screens", ScreenCanvas.Screens);
         var curve = ElasticCurve.Create();
 
         var ingame = BuildIngame(canvas.transform, curve);
         var (menu, settings, shop, upgrades) = BuildMenu(canvas.transform);
         var lose = BuildLose(canvas.transform, curve);
         var win = BuildWin(canvas.transform, curve);
+        var settingsMenu = BuildSettings(canvas.transform);
 
         ingame.gameObject.SetActive(false);
         menu.SetActive(false);
@@ -43,61 +33,56 @@ public static partial class PersistentScreens
         controller.settingsButton = settings;
         controller.shopButton = shop;
         controller.upgradeTabs = upgrades;
-        return new Built(canvas, menu, ingame, lose, win, settings, shop, upgrades);
+        controller.settingsMenu = settingsMenu;
+        return new Built(canvas, menu, ingame, lose, win, settings, shop, upgrades, settingsMenu);
     }
 
     static (GameObject menu, GameObject settings, GameObject shop, GameObject upgrades) BuildMenu(Transform canvas)
     {
-        var root = UIBuild.Layer("Main menu", canvas);
+        var root = UIKit.Layer("Main menu", canvas);
         var menu = root.AddComponent<MenuController>();
         // The whole window is the start control; the buttons on it take their own clicks first.
         var tap = root.AddComponent<Image>();
-        tap.color = new Color(0f, 0f, 0f, 0f);
+        tap.color = Palette.Clear;
         root.AddComponent<Button>().onClick.AddListener(menu.Play);
 
-        menu.levelText = UIBuild.Label("Level", root.transform, Top, new Vector2(0f, -260f), "Level 1", 110, Color.white, 900f, 6f);
-        UIBuild.CoinTotal(root.transform, TopRight, new Vector2(-150f, -76f));
+        menu.levelText = UIKit.Label(root.transform, "Level 1", new LabelOptions { name = "Level", anchor = Anchors.Top, at = new Vector2(0f, -260f), size = new Vector2(900f, 0f), fontSize = 110, outline = 6f });
+        UIKit.CoinTotal(root.transform, Anchors.TopRight, new Vector2(-150f, -76f));
 
-        var settings = UIBuild.Button("Settings", root.transform, TopLeft, new Vector2(76f, -76f), new Vector2(100f, 100f), UIBuild.Navy, "", 10, menu.Settings, out _);
-        UIBuild.Picture("Gear", settings.transform, Middle, Vector2.Zero, new Vector2(72f, 72f), UISprites.Gear());
-        var shop = UIBuild.Button("Shop", root.transform, TopLeft, new Vector2(192f, -76f), new Vector2(120f, 100f), UIBuild.Navy, "SHOP", 34, menu.Shop, out _);
+        var settings = UIKit.Button(root.transform, menu.Settings, new ButtonOptions { name = "Settings", anchor = Anchors.TopLeft, at = new Vector2(76f, -76f), size = new Vector2(100f, 100f), colour = Palette.Navy, face = ButtonFace.Icon, icon = UISprites.Gear() });
+        var shop = UIKit.Button(root.transform, menu.Shop, new ButtonOptions { name = "Shop", anchor = Anchors.TopLeft, at = new Vector2(192f, -76f), size = new Vector2(120f, 100f), colour = Palette.Navy, caption = "SHOP", fontSize = 34 });
 
-        var upgrades = UIBuild.Layer("Upgrade tabs", root.transform);
-        var tabs = upgrades.GetComponent<RectTransform>()!;
-        tabs.anchorMin = new Vector2(0.5f, 0f);
-        tabs.anchorMax = new Vector2(0.5f, 0f);
-        tabs.sizeDelta = new Vector2(1000f, 160f);
-        tabs.anchoredPosition = new Vector2(0f, 560f);
+        var upgrades = UIKit.Element<RectTransform>(root.transform, new Placement { name = "Upgrade tabs", anchor = Anchors.Bottom, at = new Vector2(0f, 560f), size = new Vector2(1000f, 160f) }).gameObject;
 
-        UIBuild.Button("Play", root.transform, Bottom, new Vector2(0f, 330f), new Vector2(560f, 170f), UIBuild.Green, "PLAY", 96, menu.Play, out _);
-        UIBuild.Label("Hint", root.transform, Bottom, new Vector2(0f, 185f), "Click anywhere to start", 44, new Color(1f, 1f, 1f, 0.9f), 1000f, 3f);
+        UIKit.Button(root.transform, menu.Play, new ButtonOptions { name = "Play", anchor = Anchors.Bottom, at = new Vector2(0f, 330f), size = new Vector2(560f, 170f), caption = "PLAY", fontSize = 96 });
+        UIKit.Label(root.transform, "Click anywhere to start", new LabelOptions { name = "Hint", anchor = Anchors.Bottom, at = new Vector2(0f, 185f), fontSize = 44, colour = new Color(1f, 1f, 1f, 0.9f), outline = 3f });
         return (root, settings.gameObject, shop.gameObject, upgrades);
     }
 
     static IngameController BuildIngame(Transform canvas, AnimationCurve curve)
     {
-        var root = UIBuild.Layer("In-game display", canvas);
+        var root = UIKit.Layer("In-game display", canvas);
         var hud = root.AddComponent<IngameController>();
         hud.elasticCurve = curve;
 
-        UIBuild.Panel("Track", root.transform, Top, new Vector2(0f, -76f), new Vector2(280f, 40f), UIBuild.Ink, 20f);
-        var fill = UIBuild.Panel("Progress", root.transform, Top, new Vector2(0f, -76f), new Vector2(266f, 26f), UIBuild.Gold, 13f);
+        UIKit.Panel(root.transform, new PanelOptions { name = "Track", anchor = Anchors.Top, at = new Vector2(0f, -76f), size = new Vector2(280f, 40f), colour = Palette.Ink, radius = 20f });
+        var fill = UIKit.Panel(root.transform, new PanelOptions { name = "Progress", anchor = Anchors.Top, at = new Vector2(0f, -76f), size = new Vector2(266f, 26f), colour = Palette.Gold, radius = 13f });
         fill.type = ImageType.Filled;
         fill.fillMethod = FillMethod.Horizontal;
         hud.ProgressBar = fill;
-        hud.CurrentLevel = LevelBadge(root.transform, -180f, UIBuild.Orange);
-        hud.NextLevel = LevelBadge(root.transform, 180f, UIBuild.Ink);
+        hud.CurrentLevel = LevelBadge(root.transform, -180f, Palette.Orange);
+        hud.NextLevel = LevelBadge(root.transform, 180f, Palette.Ink);
 
-        var combo = UIBuild.Add<RectTransform>("Combo", root.transform, new Vector2(1f, 0.5f), new Vector2(-210f, 170f), new Vector2(360f, 200f));
+        var combo = UIKit.Element<RectTransform>(root.transform, new Placement { name = "Combo", anchor = Anchors.Right, at = new Vector2(-210f, 170f), size = new Vector2(360f, 200f) });
         hud.ComboTransform = combo;
         hud.ComboCanvasGroup = combo.gameObject.AddComponent<CanvasGroup>();
-        var amount = UIBuild.Label("Amount", combo.transform, Middle, Vector2.Zero, "2X", 140, UIBuild.Gold, 360f, 7f);
+        var amount = UIKit.Label(combo.transform, "2X", new LabelOptions { name = "Amount", size = new Vector2(360f, 0f), fontSize = 140, colour = Palette.Gold, outline = 7f });
         hud.ComboAmount = amount;
         hud.ComboAmountTransform = amount.rectTransform;
         combo.gameObject.SetActive(false);
 
-        var badge = UIBuild.Panel("Headshot", root.transform, Top, new Vector2(0f, -230f), new Vector2(560f, 120f), UIBuild.Red, 40f);
-        UIBuild.Label("Caption", badge.transform, Middle, Vector2.Zero, "HEADSHOT!", 72, Color.white, 560f, 4f);
+        var badge = UIKit.Panel(root.transform, new PanelOptions { name = "Headshot", anchor = Anchors.Top, at = new Vector2(0f, -230f), size = new Vector2(560f, 120f), colour = Palette.Red, radius = 40f });
+        UIKit.Label(badge.transform, "HEADSHOT!", new LabelOptions { name = "Caption", size = new Vector2(560f, 0f), fontSize = 72 });
         hud.HeadshotTransform = badge.rectTransform;
         hud.HeadshotCanvas = badge.gameObject.AddComponent<CanvasGroup>();
         badge.gameObject.SetActive(false);
@@ -106,23 +91,20 @@ public static partial class PersistentScreens
 
     static Text LevelBadge(Transform parent, float x, Color colour)
     {
-        var circle = UIBuild.Add<Image>("Level badge", parent, Top, new Vector2(x, -76f), new Vector2(90f, 90f));
-        circle.sprite = UISprites.Circle();
-        circle.color = colour;
-        circle.raycastTarget = false;
-        return UIBuild.Label("Number", circle.transform, Middle, Vector2.Zero, "1", 46, Color.white, 90f, 3f);
+        var circle = UIKit.Picture(parent, new PictureOptions { name = "Level badge", anchor = Anchors.Top, at = new Vector2(x, -76f), size = new Vector2(90f, 90f), sprite = UISprites.Circle(), colour = colour });
+        return UIKit.Label(circle.transform, "1", new LabelOptions { name = "Number", size = new Vector2(90f, 0f), fontSize = 46, outline = 3f });
     }
 
     static LoseController BuildLose(Transform canvas, AnimationCurve curve)
     {
-        var root = UIBuild.Layer("Fail screen", canvas);
+        var root = UIKit.Layer("Fail screen", canvas);
         var lose = root.AddComponent<LoseController>();
         lose.ElasticCurve = curve;
-        lose.overlay = UIBuild.Tint(root.transform, new Color(0.05f, 0.02f, 0.04f, 0f));
-        lose.FailTextTransform = UIBuild.Label("Caption", root.transform, Middle, new Vector2(0f, 170f), "LEVEL FAILED", 120, UIBuild.Red, 1040f, 7f).rectTransform;
-        var retry = UIBuild.Button("Retry", root.transform, Middle, new Vector2(0f, -170f), new Vector2(520f, 170f), UIBuild.Orange, "RETRY", 90, lose.RetryLevel, out _);
-        lose.RetryButton = retry;
-        lose.RetryTransform = retry.GetComponent<RectTransform>();
+        lose.overlay = UIKit.Tint(root.transform, new Color(0.05f, 0.02f, 0.04f, 0f));
+        lose.FailTextTransform = UIKit.Label(root.transform, "LEVEL FAILED", new LabelOptions { name = "Caption", at = new Vector2(0f, 170f), size = new Vector2(1040f, 0f), fontSize = 120, colour = Palette.Red, outline = 7f }).rectTransform;
+        var retry = UIKit.Button(root.transform, lose.RetryLevel, new ButtonOptions { name = "Retry", at = new Vector2(0f, -170f), size = new Vector2(520f, 170f), colour = Palette.Orange, caption = "RETRY", fontSize = 90 });
+        lose.RetryButton = retry.button;
+        lose.RetryTransform = retry.rect;
         return lose;
     }
 }

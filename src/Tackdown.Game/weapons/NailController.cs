@@ -54,6 +54,10 @@ public partial class NailController : Component
     bool prepared;
     int steppedFrame = -1;
 
+    // The casts of every flight step fill these, so flying allocates nothing.
+    readonly List<RaycastHit> ahead = new();
+    readonly List<RaycastHit> behind = new();
+
     /// <summary>At the start point after the nail is made (unless <see cref="ActivateBullet"/> prepared it already).</summary>
     protected override void Start() => Prepare();
 
@@ -121,8 +125,8 @@ public partial class NailController : Component
         var h = headPosition;
         var step = bulletForce * DeltaTime();
         var tip = p + F * h;
-        var ahead = Physics.RaycastAll(p, F, step + 0.75f + h);
-        var behind = Physics.RaycastAll(tip + F * (step + 5f), -F, step + 5f);
+        Physics.RaycastAll(p, F, ahead, step + 0.75f + h);
+        Physics.RaycastAll(tip + F * (step + 5f), -F, behind, step + 5f);
         transform.position = p + F * step;
 
         var thickness = 0f;

@@ -59,6 +59,35 @@ public class QueryTests
         var inBox = Physics.OverlapBox(center, new Vector3(2f, 0.5f, 0.2f), turn).Select(c => c.name);
         Assert.Equal(["along"], inBox);
     }
+
+    [Fact]
+    public void CastsAndOverlapsIntoKeptLists_HoldOnlyTheLatestQuery()
+    {
+        host.RunFrames(1);
+        var hits = new List<RaycastHit>();
+        var found = new List<Collider>();
+
+        Assert.Equal(3, Physics.RaycastAll(Vector3.Zero, Vector3.UnitZ, hits, 20f));
+        Assert.Equal(1, Physics.RaycastAll(new Vector3(3f, 0f, 0f), Vector3.UnitZ, hits, 20f));
+        Assert.Equal("aside", Assert.Single(hits).collider.name);
+        Assert.Equal(0, Physics.RaycastAll(Vector3.Zero, -Vector3.UnitZ, hits, 20f));
+        Assert.Empty(hits);
+        Physics.RaycastAll(Vector3.Zero, Vector3.UnitZ, hits, 20f);
+        Assert.Equal(0, Physics.RaycastAll(Vector3.Zero, Vector3.Zero, hits, 20f)); // no direction: emptied all the same
+        Assert.Empty(hits);
+
+        Assert.Equal(2, Physics.OverlapSphere(new Vector3(0f, 0f, 3.5f), 1.1f, found));
+        Assert.Equal(1, Physics.OverlapBox(new Vector3(3f, 0f, 5f), new Vector3(0.2f), Quaternion.Identity, found));
+        Assert.Equal("aside", Assert.Single(found).name);
+        Assert.Equal(0, Physics.OverlapSphere(new Vector3(0f, 0f, 3.5f), -1f, found));
+        Assert.Empty(found);
+
+        // The array forms still answer on their own, unaffected by the lists.
+        Assert.Equal(3, Physics.RaycastAll(Vector3.Zero, Vector3.UnitZ, 20f).Length);
+        Assert.Equal(2, Physics.OverlapSphere(new Vector3(0f, 0f, 3.5f), 1.1f).Length);
+        Assert.True(Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out var nearest, 20f));
+        Assert.Equal("near", nearest.collider.name);
+    }
 }
 
 internal sealed class Vector3Comparer(float tolerance) : IEqualityComparer<Vector3>

@@ -1,6 +1,6 @@
 namespace Tackdown.Game.Tests;
 
-/// <summary>Each level walked headless from start to Exit by a stand-in walker that "shoots" every gangster of a stop.</summary>
+/// <summary>Each level walked headless from start to Exit by a stand-in walker that "shoots" every gangster of a stop and every hazard of a rescue.</summary>
 public sealed class LevelWalkTests : IDisposable
 {
     readonly ServicesFixture world = new();
@@ -9,7 +9,7 @@ public sealed class LevelWalkTests : IDisposable
 
     /// <summary>
     /// Moves the player to each node in turn (one unit a frame, so triggers on the way fire), activates
-    /// it, downs the stop's gangsters as if shot and waits for the stop to report done.
+    /// it, downs the stop's gangsters and takes its hazards as if shot and waits for the stop to report done.
     /// </summary>
     sealed class Walker : Component
     {
@@ -37,6 +37,11 @@ public sealed class LevelWalkTests : IDisposable
                     return;
                 case NavigationNode.Activities.Shoot:
                     foreach (var enemy in node.Enemies) enemy.active = false;
+                    break;
+                case NavigationNode.Activities.Save:
+                    // As if nailed away the moment they are released.
+                    foreach (var danger in node.Dangers)
+                        foreach (var hazard in danger.hazardComponents) hazard.IsDone = true;
                     break;
                 case NavigationNode.Activities.Walk or NavigationNode.Activities.Jump:
                     node = node.Next;

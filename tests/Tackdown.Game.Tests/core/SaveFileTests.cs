@@ -107,11 +107,9 @@ public sealed class SaveFileTests : IDisposable
         File.WriteAllBytes(folder.SavePath, Good(level: 8));
         GameData.LoadGameData();
         GameData.level = 9;
-        SaveFile.afterTempWritten = _ => throw new InvalidOperationException("power cut");
+        using (new FaultyFileSystem { full = _ => false, beforeMove = (_, _) => throw new InvalidOperationException("power cut") })
+            Assert.Throws<InvalidOperationException>(GameData.SaveGameData);
 
-        Assert.Throws<InvalidOperationException>(GameData.SaveGameData);
-
-        SaveFile.afterTempWritten = null;
         GameData.ResetToStartValues();
         GameData.saveFilePath = folder.SavePath;
         GameData.LoadGameData();
@@ -130,6 +128,22 @@ public sealed class SaveFileTests : IDisposable
         Assert.Equal(1, SaveFileReader.TryRead(File.ReadAllBytes(folder.SavePath + ".bak"), out _)!.level);
         Assert.Equal(2, SaveFileReader.TryRead(File.ReadAllBytes(folder.SavePath), out _)!.level);
         Assert.Empty(folder.FilesNamed("*.tmp"));
+    }
+
+    [Theory]
+    [InlineData("folder")]
+    [InlineData("full disk")]
+    public void UnwritableBackup_OneWarning_AndTheSaveIsStillWritten(string how)
+    {
+        GameData.LoadGameData();
+        using var disk = new FaultyFileSystem { full = p => how == "full disk" && p.EndsWith(".bak", StringComparison.Ordinal) };
+        if (how == "folder") Directory.CreateDirectory(folder.SavePath + ".bak");
+        GameData.level = 4;
+
+        GameData.SaveGameData();
+
+        Assert.Equal(4, SaveFileReader.TryRead(File.ReadAllBytes(folder.SavePath), out _)!.level);
+        Assert.Single(log.Messages, m => m.StartsWith($"Could not refresh the backup {folder.SavePath}.bak", StringComparison.Ordinal));
     }
 
     [Fact]

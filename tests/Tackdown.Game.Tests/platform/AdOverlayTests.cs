@@ -15,9 +15,8 @@ public sealed class AdOverlayTests : IDisposable
     public void Interstitial_ClosesOnlyOnceTheSimulatorAllows_AndNothingReachesTheGame()
     {
         var gameClicks = 0;
-        var screen = OverlayUI.Canvas("Game screen", 10);
-        var play = OverlayUI.Button("Play", screen.transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1080f, 1920f),
-            Color.white, "Play", 40, Color.black, () => gameClicks++);
+        var screen = ScreenCanvas.Create("Game screen", ScreenCanvas.Screens);
+        var play = UIKit.Button(screen.transform, () => gameClicks++, new ButtonOptions { name = "Play", size = new Vector2(1080f, 1920f), caption = "Play" }).button;
         ads.LoadInterstitial();
         world.host.RunSeconds(2f);
 
@@ -74,7 +73,7 @@ public sealed class AdOverlayTests : IDisposable
         Assert.True(overlay.bannerStrip.activeInHierarchy);
         Assert.False(overlay.fullWindowPanel.activeSelf);
         var corners = overlay.bannerStrip.GetComponent<RectTransform>()!.GetScreenCorners();
-        Assert.Equal((0f, 50f, 1080f), (corners[0].Y, corners[2].Y, corners[2].X));
+        Assert.Equal((0f, AdOverlay.BannerHeight, 1080f), (corners[0].Y, corners[2].Y, corners[2].X));
 
         SceneManager.Register(1, "Level", () => { });
         SceneManager.LoadScene(1);

@@ -65,6 +65,27 @@ public sealed class SettingsTests : IDisposable
     }
 
     [Fact]
+    public void TwoDamagedFilesInOneSecond_AreBothKept()
+    {
+        File.WriteAllText(path, "first {{");
+        GameSettings.Load(path);
+        File.WriteAllText(path, "second {{");
+        GameSettings.Load(path);
+
+        var kept = Directory.GetFiles(folder.root, "settings.json.damaged-*").Select(File.ReadAllText).Order().ToArray();
+        Assert.Equal(["first {{", "second {{"], kept);
+    }
+
+    [Fact]
+    public void WrittenSettings_AreReadableByTheOwnerOnly()
+    {
+        if (OperatingSystem.IsWindows()) return;
+        GameSettings.Load(path);
+
+        Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(path));
+    }
+
+    [Fact]
     public void UnknownAdMode_IsNormal_WithAWarning()
     {
         File.WriteAllText(path, """{ "ads": "sometimes" }""");

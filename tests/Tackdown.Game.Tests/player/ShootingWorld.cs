@@ -12,7 +12,7 @@ public sealed class ShootingWorld : IDisposable
     public readonly ServicesFixture services = new();
     public readonly GameController game;
 
-    static readonly string[] sounds = ["nailgun", "nail-hit-body", "nail-hit-wall", "nail-hit-wall-body", "headshot"];
+    static readonly string[] sounds = ["nailgun", "nail-hit-body", "nail-hit-wall", "nail-hit-wall-body", "headshot", "explosion"];
 
     public ShootingWorld()
     {

@@ -7,6 +7,8 @@ using System.Text.Json;
 /// </summary>
 public sealed class DesktopNotifications : ILocalNotifications
 {
+    static readonly JsonSerializerOptions Indented = new() { WriteIndented = true };
+
     readonly string? path;
     Schedule schedule;
 
@@ -71,6 +73,7 @@ public sealed class DesktopNotifications : ILocalNotifications
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException)
         {
             Log.Warning($"Notification schedule {path} is damaged ({e.Message}); starting an empty schedule");
+            DamagedFile.TryMoveAside(path);
             return new Schedule();
         }
     }
@@ -78,15 +81,8 @@ public sealed class DesktopNotifications : ILocalNotifications
     void Save()
     {
         if (path == null) return;
-        try
-        {
-            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            File.WriteAllBytes(path + ".tmp", JsonSerializer.SerializeToUtf8Bytes(schedule, new JsonSerializerOptions { WriteIndented = true }));
-            File.Move(path + ".tmp", path, overwrite: true);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Warning($"Notification schedule {path} cannot be written ({e.Message})");
-        }
+        var bytes = JsonSerializer.SerializeToUtf8Bytes(schedule, Indented);
+        if (!AtomicFile.TryWrite(path, bytes, out var problem))
+            Log.Warning($"Notification schedule {path} cannot be written ({problem})");
     }
 }

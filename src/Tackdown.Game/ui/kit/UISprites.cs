@@ -1,9 +1,10 @@
 /// <summary>
-/// The screens' pictures, drawn into textures once per run: white rounded panels (tinted by the
-/// image colour), the coin, the pointer, the multiplier gauge, the shine, a ribbon and a play mark.
-/// Everything is anti-aliased by coverage at the edge.
+/// The one maker of the screens' pictures, drawn into textures once per run and cached: white
+/// rounded panels (tinted by the image colour), the coin, the pointer, the multiplier gauge, the
+/// shine, the glow and the ad artwork; the icons are in the other part of this class. Everything
+/// is anti-aliased by coverage at the edge.
 /// </summary>
-public static class UISprites
+public static partial class UISprites
 {
     static readonly Dictionary<string, Sprite> cache = new();
 
@@ -89,58 +90,42 @@ public static class UISprites
         });
     });
 
-    /// <summary>A right-pointing triangle, the play mark of the video buttons.</summary>
-    public static Sprite PlayMark() => Cached("play", () =>
+    /// <summary>A soft white light fading from the middle to nothing at the edge (the glow behind a bought upgrade or a picked tile).</summary>
+    public static Sprite Glow() => Cached("glow", () =>
     {
-        const int s = 48;
-        Vector2 a = new(10f, 6f), b = new(10f, s - 6f), c = new(s - 6f, s / 2f);
+        const int s = 128;
         return Paint(s, s, (x, y) =>
         {
-            var p = new Vector2(x, y);
-            var inside = MathF.Min(Side(a, b, p), MathF.Min(Side(b, c, p), Side(c, a, p)));
-            return UIFeedback.WithAlpha(Color.white, Edge(inside));
+            var r = Vector2.Distance(new Vector2(x, y), new Vector2(s / 2f, s / 2f)) / (s / 2f);
+            var a = MathF.Max(0f, 1f - r);
+            return UIFeedback.WithAlpha(Color.white, a * a * (3f - 2f * a));
         });
     });
 
-    /// <summary>Distance of <paramref name="p"/> to the right of the edge from <paramref name="from"/> to <paramref name="to"/> (positive inside a clockwise triangle).</summary>
-    static float Side(Vector2 from, Vector2 to, Vector2 p)
+    /// <summary>Diagonal stripes over a warm-to-cool gradient, standing for an ad's artwork.</summary>
+    public static Sprite Artwork() => Cached("artwork", () =>
     {
-        var e = Vector2.Normalize(to - from);
-        var d = p - from;
-        return e.Y * d.X - e.X * d.Y;
-    }
-
-    /// <summary>A white gear with eight teeth and a hole, the settings mark.</summary>
-    public static Sprite Gear() => Cached("gear", () =>
-    {
-        const int s = 96;
-        return Paint(s, s, (x, y) =>
+        const int w = 128, h = 72;
+        var warm = new Color(0.98f, 0.55f, 0.25f);
+        var cool = new Color(0.35f, 0.3f, 0.85f);
+        return Paint(w, h, (x, y) =>
         {
-            var d = new Vector2(x - s / 2f, y - s / 2f);
-            var r = d.Length();
-            var tooth = Math.Clamp(MathF.Cos(MathF.Atan2(d.Y, d.X) * 8f) * 3f, -1f, 1f) * 0.5f + 0.5f;
-            var outer = s * (0.34f + 0.12f * tooth);
-            return UIFeedback.WithAlpha(Color.white, Edge(MathF.Min(outer - r, r - s * 0.14f)));
+            var colour = Color.Lerp(warm, cool, (x / w + y / h) / 2f);
+            if ((int)(x + y) / 12 % 2 == 0) colour *= 0.9f;
+            return new Color(colour.r, colour.g, colour.b, 1f);
         });
-    });
-
-    /// <summary>A full white circle.</summary>
-    public static Sprite Circle() => Cached("circle", () =>
-    {
-        const int s = 64;
-        return Paint(s, s, (x, y) => UIFeedback.WithAlpha(Color.white, Edge(s / 2f - 1f - Vector2.Distance(new Vector2(x, y), new Vector2(s / 2f, s / 2f)))));
     });
 
     /// <summary>Coverage of a pixel whose centre lies <paramref name="inside"/> texels inside an edge.</summary>
-    static float Edge(float inside) => Math.Clamp(inside + 0.5f, 0f, 1f);
+    internal static float Edge(float inside) => Math.Clamp(inside + 0.5f, 0f, 1f);
 
-    static Sprite Cached(string key, Func<Sprite> make)
+    internal static Sprite Cached(string key, Func<Sprite> make)
     {
         if (!cache.TryGetValue(key, out var sprite)) cache[key] = sprite = make();
         return sprite;
     }
 
-    static Sprite Paint(int width, int height, Func<float, float, Color> at)
+    internal static Sprite Paint(int width, int height, Func<float, float, Color> at)
     {
         var texture = new Texture2D(width, height, "ui");
         for (var y = 0; y < height; y++)

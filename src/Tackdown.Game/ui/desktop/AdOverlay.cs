@@ -8,10 +8,10 @@
 public sealed partial class AdOverlay : Component
 {
     /// <summary>Above every game screen and the review dialog.</summary>
-    public const int SortingOrder = 32000;
+    public const int SortingOrder = ScreenCanvas.Ads;
 
-    /// <summary>Height of the banner strip in reference units (1080×1920).</summary>
-    public const float BannerHeight = 50f;
+    /// <summary>Height of the banner strip in canvas units.</summary>
+    public const float BannerHeight = 64f;
 
     AdSimulator? target;
 
@@ -31,7 +31,7 @@ public sealed partial class AdOverlay : Component
     /// <summary>The overlay on a canvas of its own, kept across scene loads (window only).</summary>
     public static AdOverlay Create(AdSimulator simulator)
     {
-        var overlay = OverlayUI.Canvas("Ad overlay", SortingOrder).AddComponent<AdOverlay>();
+        var overlay = ScreenCanvas.Create("Ad overlay", SortingOrder).AddComponent<AdOverlay>();
         overlay.simulator = simulator;
         return overlay;
     }

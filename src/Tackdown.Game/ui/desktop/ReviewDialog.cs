@@ -7,7 +7,7 @@
 public sealed class ReviewDialog : Component
 {
     /// <summary>Above the game's screens, under the ads.</summary>
-    public const int SortingOrder = AdOverlay.SortingOrder - 1;
+    public const int SortingOrder = ScreenCanvas.Dialogs;
 
     static readonly Color Gold = new(1f, 0.76f, 0.15f);
     static readonly Color Unlit = new(0.8f, 0.8f, 0.84f);
@@ -43,38 +43,29 @@ public sealed class ReviewDialog : Component
     /// <summary>The dialog on a canvas of its own, kept across scene loads (window only).</summary>
     public static ReviewDialog Create(DesktopStoreReview review)
     {
-        var dialog = OverlayUI.Canvas("Review dialog", SortingOrder).AddComponent<ReviewDialog>();
+        var dialog = ScreenCanvas.Create("Review dialog", SortingOrder).AddComponent<ReviewDialog>();
         dialog.review = review;
         return dialog;
     }
 
     protected override void Awake()
     {
-        var dim = OverlayUI.Stretched<Image>("Review", transform);
-        dim.color = new Color(0f, 0f, 0f, 0.6f);
-        var card = OverlayUI.Panel("Card", dim.transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(820f, 520f), new Color(0.98f, 0.97f, 0.95f));
-        var title = OverlayUI.Add<Text>("Title", card.transform, new Vector2(0.5f, 1f), new Vector2(0f, -80f), new Vector2(780f, 70f));
-        title.text = "Enjoying Tackdown 3D?";
-        title.fontSize = 50;
-        title.color = Ink;
-        title.alignment = TextAnchor.MiddleCenter;
-        var hint = OverlayUI.Add<Text>("Hint", card.transform, new Vector2(0.5f, 1f), new Vector2(0f, -150f), new Vector2(780f, 44f));
-        hint.text = "Tap a star to rate us";
-        hint.fontSize = 30;
-        hint.color = new Color(0.42f, 0.42f, 0.48f);
-        hint.alignment = TextAnchor.MiddleCenter;
+        var dim = UIKit.Tint(transform, new Color(0f, 0f, 0f, 0.6f));
+        dim.gameObject.name = "Review";
+        var card = UIKit.Panel(dim.transform, new PanelOptions { name = "Card", size = new Vector2(820f, 520f), colour = new Color(0.98f, 0.97f, 0.95f), radius = 0f, blocks = true });
+        UIKit.Label(card.transform, "Enjoying Tackdown 3D?", new LabelOptions { name = "Title", anchor = Anchors.Top, at = new Vector2(0f, -80f), size = new Vector2(780f, 70f), fontSize = 50, colour = Ink, outline = 0f });
+        UIKit.Label(card.transform, "Tap a star to rate us", new LabelOptions { name = "Hint", anchor = Anchors.Top, at = new Vector2(0f, -150f), size = new Vector2(780f, 44f), fontSize = 30, colour = new Color(0.42f, 0.42f, 0.48f), outline = 0f });
         for (var i = 0; i < starButtons.Length; i++)
         {
             var rating = i + 1;
-            var star = OverlayUI.Add<Image>($"Star {rating}", card.transform, new Vector2(0.5f, 0.5f), new Vector2((i - 2) * 120f, 0f), new Vector2(104f, 104f));
-            star.sprite = OverlaySprites.Star;
+            var star = UIKit.Element<Image>(card.transform, new Placement { name = $"Star {rating}", at = new Vector2((i - 2) * 120f, 0f), size = new Vector2(104f, 104f) });
+            star.sprite = UISprites.Star();
             star.color = Unlit;
             var button = star.gameObject.AddComponent<Button>();
             button.onClick.AddListener(() => Answer(rating));
             starButtons[i] = button;
         }
-        notNow = OverlayUI.Button("Not now", card.transform, new Vector2(0.5f, 0f), new Vector2(0f, 90f), new Vector2(300f, 80f),
-            new Color(0.88f, 0.88f, 0.91f), "Not now", 32, Ink, () => Answer(0));
+        notNow = UIKit.Button(card.transform, () => Answer(0), new ButtonOptions { name = "Not now", anchor = Anchors.Bottom, at = new Vector2(0f, 90f), size = new Vector2(300f, 80f), colour = new Color(0.88f, 0.88f, 0.91f), caption = "Not now", fontSize = 32, captionColour = Ink, radius = 0f }).button;
         dialog = dim.gameObject;
     }
 

@@ -1,0 +1,82 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace Tackdown.Bench;
+
+/// <summary>
+/// One process of the level benchmark: the game as the headless app starts it (start-up scene,
+/// menu, the bot at the controls) on one level, played twice in a row. The first play is cold (the
+/// first level of the process), the second warm. Each world frame is timed and its allocated bytes
+/// counted; one line per play goes to standard output for <see cref="LevelBenchmark"/> to read.
+/// </summary>
+internal static class LevelRun
+{
+    const int MaxFrames = 20 * 60 * 60;
+
+    public static void Run(string[] args)
+    {
+        var level = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 9;
+        using var game = new BenchGame(level);
+        var host = game.host;
+        var bot = game.bot;
+        var plays = new List<PlayRecord> { new("cold"), new("warm") };
+        var gc = new int[3];
+        using var types = Environment.GetEnvironmentVariable("TACKDOWN_ALLOC_TYPES") == "1" ? new AllocationTypes() : null;
+        for (var frame = 0; frame < MaxFrames && bot.results.Count < plays.Count; frame++)
+        {
+            var playing = BenchGame.playing && bot.results.Count < plays.Count;
+            bot.BeforeFrame();
+            for (var g = 0; g < 3; g++) gc[g] = GC.CollectionCount(g);
+            if (types != null) types.recording = playing;
+            var bytes = GC.GetAllocatedBytesForCurrentThread();
+            var start = Stopwatch.GetTimestamp();
+            host.Step();
+            var ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            if (types != null) types.recording = false;
+            bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
+            // Played once: the win screen's next level is this one again.
+            if (bot.results.Count == 1 && GameData.level != level && !playing) GameData.level = level;
+            if (playing) plays[bot.results.Count].Add(ms, bytes, gc);
+        }
+        if (bot.results.Count < plays.Count)
+        {
+            Console.Error.WriteLine($"the bot did not finish level {level + 1} twice");
+            Environment.ExitCode = 1;
+        }
+        foreach (var r in bot.results) Console.Error.WriteLine(r);
+        foreach (var play in plays) Console.WriteLine(play.Line());
+    }
+
+    /// <summary>The frames of one play of the level, from the menu tap to the win or loss.</summary>
+    sealed class PlayRecord(string name)
+    {
+        readonly List<double> times = new();
+        readonly List<long> allocations = new();
+        readonly int[] collections = new int[3];
+
+        public int frames => times.Count;
+
+        public void Add(double ms, long bytes, int[] before)
+        {
+            times.Add(ms);
+            allocations.Add(bytes);
+            for (var g = 0; g < 3; g++) collections[g] += GC.CollectionCount(g) - before[g];
+        }
+
+        // The first half second of play (the level waking, the first stop's characters starting) is not steady.
+        const int SettleFrames = 30;
+
+        public string Line()
+        {
+            var sorted = times.Order().ToArray();
+            var steady = allocations.Skip(SettleFrames).ToArray();
+            var mean = steady.Length == 0 ? 0.0 : steady.Average();
+            var allocating = steady.Count(b => b > 0);
+            return string.Create(CultureInfo.InvariantCulture,
+                $"play {name} frames {frames} p50 {At(sorted, 0.5):0.000} p99 {At(sorted, 0.99):0.000} max {sorted[^1]:0.000} " +
+                $"bytes {mean:0} allocating {allocating} maxbytes {(steady.Length == 0 ? 0 : steady.Max())} gc0 {collections[0]} gc1 {collections[1]} gc2 {collections[2]}");
+        }
+
+        static double At(double[] sorted, double p) => sorted[(int)Math.Min(sorted.Length - 1, Math.Round(p * (sorted.Length - 1)))];
+    }
+}

@@ -1,0 +1,29 @@
+/// <summary>The settings panel's layout: a card over a dimmed window with the sound and haptic toggles and a close cross.</summary>
+public static partial class PersistentScreens
+{
+    static SettingsController BuildSettings(Transform canvas)
+    {
+        var root = UIKit.Layer("Settings", canvas);
+        var settings = root.AddComponent<SettingsController>();
+        UIKit.Tint(root.transform, new Color(0.02f, 0.03f, 0.08f, 0.7f));
+        var card = UIKit.Panel(root.transform, new PanelOptions { name = "Card", size = new Vector2(760f, 620f), radius = 48f, blocks = true }).transform;
+        UIKit.Label(card, "SETTINGS", new LabelOptions { name = "Title", anchor = Anchors.Top, at = new Vector2(0f, -80f), size = new Vector2(600f, 0f), fontSize = 72, colour = Palette.Gold, outline = 5f });
+        UIKit.Button(card, settings.Close, new ButtonOptions { name = "Close", anchor = Anchors.TopRight, at = new Vector2(-70f, -70f), size = new Vector2(96f, 96f), colour = Palette.Red, face = ButtonFace.Icon, icon = UISprites.Cross(), iconScale = 0.8f });
+
+        (settings.soundOn, settings.soundOff, settings.soundText) = Toggle(card, "Sound", -170f, settings.ToggleSound, UISprites.Speaker(), UISprites.SpeakerMuted());
+        (settings.hapticOn, settings.hapticOff, settings.hapticText) = Toggle(card, "Haptic", 170f, settings.ToggleHaptic, UISprites.Vibration(), UISprites.VibrationOff());
+        root.SetActive(false);
+        return settings;
+    }
+
+    /// <summary>A round toggle holding its "on" and "off" icons, with its caption under it.</summary>
+    static (Image on, Image off, Text caption) Toggle(Transform card, string name, float x, Action onClick, Sprite onIcon, Sprite offIcon)
+    {
+        var button = UIKit.Button(card, onClick, new ButtonOptions { name = name, at = new Vector2(x, 10f), size = new Vector2(220f, 220f), colour = Palette.Blue, radius = 110f });
+        var icon = new PictureOptions { size = new Vector2(170f, 170f) };
+        var on = UIKit.Picture(button.face.transform, icon with { name = name + " on", sprite = onIcon });
+        var off = UIKit.Picture(button.face.transform, icon with { name = name + " off", sprite = offIcon });
+        var caption = UIKit.Label(card, name + ": on", new LabelOptions { name = name + " caption", at = new Vector2(x, -170f), size = new Vector2(340f, 0f), fontSize = 50, outline = 4f });
+        return (on, off, caption);
+    }
+}

@@ -1,0 +1,40 @@
+using System.Diagnostics;
+using Tackdown.RaylibBackend;
+
+namespace Tackdown.Window.Tests;
+
+/// <summary>Real pointer input for window tests: xdotool moves the pointer over an element and clicks it, with frames between.</summary>
+static class RealPointer
+{
+    /// <summary>Moves over the middle of <paramref name="target"/>, presses and releases, a few frames each; false without xdotool.</summary>
+    public static bool Click(WindowHost host, Component target)
+    {
+        var corners = target.GetComponent<RectTransform>()!.GetScreenCorners();
+        var centre = (corners[0] + corners[2]) / 2f;
+        var window = Raylib_cs.Raylib.GetWindowPosition();
+        var x = (int)(window.X + centre.X);
+        var y = (int)(window.Y + Screen.height - centre.Y);
+        if (!Xdotool("mousemove", "--sync", x.ToString(), y.ToString())) return false;
+        for (var i = 0; i < 3; i++) host.Frame();
+        Xdotool("mousedown", "1");
+        for (var i = 0; i < 5; i++) host.Frame();
+        Xdotool("mouseup", "1");
+        for (var i = 0; i < 5; i++) host.Frame();
+        return true;
+    }
+
+    static bool Xdotool(params string[] args)
+    {
+        try
+        {
+            using var p = Process.Start(new ProcessStartInfo("xdotool", args) { RedirectStandardError = true })!;
+            p.WaitForExit(5000);
+            Thread.Sleep(50);
+            return p.ExitCode == 0;
+        }
+        catch (System.ComponentModel.Win32Exception)
+        {
+            return false;
+        }
+    }
+}
