@@ -37,6 +37,7 @@ public static partial class GameBoot
         WeaponCatalog.current = WeaponCatalog.fromManager;
         PlayerProgress.source = PlayerProgress.fromPlayer;
         GameScenes.Reset();
+        LevelBuilder.drawAuthoringAids = false;
         Prefs.DeleteAll();
         AudioListener.volume = 1f;
         Application.targetFrameRate = 60;

@@ -4,7 +4,8 @@ namespace Tackdown.Game.Tests;
 
 /// <summary>
 /// A headless world with the level controller, the ad manager and the persistent screens as the
-/// start-up scene builds them, playing level scene 1 at 60 frames a second; the services fixture puts every static back.
+/// start-up scene builds them, in a window of <paramref name="width"/> × <paramref name="height"/> pixels, playing level
+/// scene 1 at 60 frames a second; the services fixture puts every static back.
 /// </summary>
 public sealed class ScreensWorld : IDisposable
 {
@@ -14,9 +15,10 @@ public sealed class ScreensWorld : IDisposable
     public readonly PersistentScreens.Built ui;
     public readonly List<int> loads = new();
 
-    public ScreensWorld()
+    public ScreensWorld(int width = 1280, int height = 720)
     {
         world.host.frameSeconds = 1f / 60f;
+        Screen.SetSize(width, height);
         WeaponCatalog.current = () => null; // no weapon stage unless a test gives a list
         SceneManager.Register(0, "Init", () => { });
         for (var i = 1; i <= 12; i++) SceneManager.Register(i, $"Level{i}", () => { });
