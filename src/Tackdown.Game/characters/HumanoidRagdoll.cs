@@ -1,7 +1,8 @@
 /// <summary>
 /// The body of the game's characters: 11 limbs (box pelvis and chest, sphere head, capsule arms and
 /// legs), about 1.8 units tall with its feet at y = 0, facing +z. The character builder scales it
-/// to the game's size; the tests and the benchmark build it as it stands.
+/// to the game's size; the benchmark and the engine's ragdoll tests (which compile this file in)
+/// build it as it stands.
 /// </summary>
 public static class HumanoidRagdoll
 {

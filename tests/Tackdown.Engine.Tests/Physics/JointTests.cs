@@ -52,7 +52,7 @@ public class JointTests
     {
         var host = new HeadlessHost();
         PhysicsScene.Floor();
-        var (root, ragdoll) = TestHumanoid.Create("gangster", Vector3.Zero, Quaternion.Identity, kinematic: true);
+        var (root, ragdoll) = HumanoidRagdoll.Create("gangster", Vector3.Zero, Quaternion.Identity, kinematic: true);
         host.RunFrames(2);
         var head = ragdoll.bodies[2];
 

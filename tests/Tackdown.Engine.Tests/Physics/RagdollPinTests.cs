@@ -23,7 +23,7 @@ public class RagdollPinTests
         const float wallFace = 6f;
         PhysicsScene.Box("wall", new Vector3(wallFace + 0.1f, 2f, 0f), new Vector3(0.2f, 4f, 6f));
         // Facing the wall, as a shot gangster is carried off: the chest leads, the arms trail at its sides.
-        var (_, ragdoll) = TestHumanoid.Create("gangster", Vector3.Zero, Quat.Euler(0f, 90f, 0f), kinematic: false);
+        var (_, ragdoll) = HumanoidRagdoll.Create("gangster", Vector3.Zero, Quat.Euler(0f, 90f, 0f), kinematic: false);
         var chest = ragdoll.bodies[1];
         var nail = new GameObject("nail");
         nail.transform.position = chest.position;
@@ -54,7 +54,7 @@ public class RagdollPinTests
             PhysicsScene.Floor();
             var bodies = new List<Rigidbody>();
             for (var i = 0; i < 3; i++)
-                bodies.AddRange(TestHumanoid.Create($"r{i}", new Vector3(0.3f * i, 0.4f + 0.5f * i, 0.2f * i), Quat.Euler(80f, 30f * i, 0f), kinematic: false).ragdoll.bodies);
+                bodies.AddRange(HumanoidRagdoll.Create($"r{i}", new Vector3(0.3f * i, 0.4f + 0.5f * i, 0.2f * i), Quat.Euler(80f, 30f * i, 0f), kinematic: false).ragdoll.bodies);
             host.RunSeconds(3f);
             return bodies.Select(b => b.position).ToArray();
         }

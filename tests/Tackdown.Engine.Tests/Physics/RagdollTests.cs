@@ -7,7 +7,7 @@ public class RagdollTests
     {
         var host = new HeadlessHost();
         PhysicsScene.Floor();
-        var (root, ragdoll) = TestHumanoid.Create("gangster", new Vector3(0f, 0.3f, 0f), Quat.Euler(10f, 0f, 0f), kinematic: false);
+        var (root, ragdoll) = HumanoidRagdoll.Create("gangster", new Vector3(0f, 0.3f, 0f), Quat.Euler(10f, 0f, 0f), kinematic: false);
         host.RunFrames(1);
         Assert.Equal(11, ragdoll.bodies.Count);
         Assert.Equal(10, ragdoll.joints.Count);
