@@ -6,6 +6,9 @@ internal static class AppMain
     /// <summary>Exit code for a command line that was refused.</summary>
     public const int UsageError = 2;
 
+    /// <summary>Exit code when another copy of the game already runs on the same data folder.</summary>
+    public const int AlreadyRunning = 4;
+
     public static int Run(string[] args)
     {
         var options = AppOptions.Parse(args);
@@ -22,6 +25,15 @@ internal static class AppMain
 
         Application.persistentDataPath = options.dataDir ?? DataFolder.Default();
         Application.version = VersionOf(typeof(AppMain).Assembly);
+        // Before anything opens a file of the folder: the log of the copy already running stays whole.
+        using var folderLock = FolderLock.TryTake(Application.persistentDataPath, out var heldByOther, out var lockProblem);
+        if (heldByOther)
+        {
+            Console.Error.WriteLine($"Tackdown: another copy of the game is already running on the data folder {Application.persistentDataPath}; " +
+                "close it first, or give this one its own --data-dir");
+            return AlreadyRunning;
+        }
+        if (folderLock == null) Console.Error.WriteLine($"Tackdown: the data folder cannot be locked ({lockProblem}); going on without the lock");
         using var console = ConsoleLog.Add(options.verbose);
         using var file = LogFile.Open(Path.Combine(Application.persistentDataPath, "Logs", "tackdown.log"));
         Prefs.Open(Path.Combine(Application.persistentDataPath, "preferences.json"));

@@ -1,20 +1,27 @@
 namespace Tackdown.App;
 
-/// <summary>Copies the engine's log into a text file; a file that cannot be opened is reported once and skipped.</summary>
+/// <summary>
+/// Copies the engine's log into a text file. A file that cannot be opened, or a disk that fills up
+/// while the game runs, is reported once (on the console) and the file is skipped from then on;
+/// closing it never throws.
+/// </summary>
 internal sealed class LogFile : IDisposable
 {
+    readonly string path;
     readonly StreamWriter? writer;
     readonly IDisposable? subscription;
+    bool failed;
 
     LogFile(string path)
     {
+        this.path = path;
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            writer = new StreamWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
+            writer = new StreamWriter(FileSystem.Current.OpenWrite(path, FileMode.Create)) { AutoFlush = true };
             subscription = Log.AddSink(Write);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (AtomicFile.IsDiskRefusal(e))
         {
             Console.Error.WriteLine($"Log file {path} could not be opened ({e.Message}); logging to the console only");
         }
@@ -24,12 +31,31 @@ internal sealed class LogFile : IDisposable
 
     void Write(LogLine line)
     {
-        lock (writer!) writer.WriteLine($"{DateTime.Now:HH:mm:ss.fff} {line}");
+        lock (writer!)
+        {
+            if (failed) return;
+            try
+            {
+                writer.WriteLine($"{DateTime.Now:HH:mm:ss.fff} {line}");
+            }
+            catch (Exception e) when (AtomicFile.IsDiskRefusal(e))
+            {
+                failed = true;
+                Log.Warning($"Log file {path} cannot be written ({e.Message}); logging to the console only");
+            }
+        }
     }
 
     public void Dispose()
     {
         subscription?.Dispose();
-        writer?.Dispose();
+        try
+        {
+            writer?.Dispose();
+        }
+        catch (Exception e) when (AtomicFile.IsDiskRefusal(e))
+        {
+            // What was still buffered is lost; the disk said why when the first line failed.
+        }
     }
 }

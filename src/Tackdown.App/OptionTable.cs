@@ -23,7 +23,7 @@ internal static class OptionTable
         Number("--frames", 0, int.MaxValue, "with --headless: run N frames of 1/60 s, then print what happened (default 600);\n" +
             "in the window: close after N frames", (o, n) => o with { frames = n, framesGiven = true }),
         Text("--screenshot", "PATH", "in the window: save a PNG of the last frame to PATH (full path)", (o, s) => o with { screenshot = s }),
-        Number("--level", 1, int.MaxValue, "start on level N (1 = the first) instead of the saved level; it is saved",
+        Number("--level", 1, StartLevel.MaxNumber, "start on level N (1 = the first) instead of the saved level; it is saved",
             (o, n) => o with { level = n }),
         Text("--data-dir", "PATH", "keep saves, preferences and logs in PATH (also: TACKDOWN_DATA_DIR)", (o, s) => o with { dataDir = s }),
         new("--ads", "MODE", "one of normal, nofill, fail, instant",

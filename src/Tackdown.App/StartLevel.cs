@@ -6,6 +6,9 @@ namespace Tackdown.App;
 /// </summary>
 internal sealed class StartLevel : Component
 {
+    /// <summary>The highest level --level takes (counting from 1): levels past the last authored one repeat, so more is never needed.</summary>
+    public const int MaxNumber = 1_000_000;
+
     /// <summary>The level to start on, 0-based.</summary>
     public int level;
 

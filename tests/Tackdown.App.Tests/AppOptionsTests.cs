@@ -6,10 +6,11 @@ namespace Tackdown.App.Tests;
 public sealed class AppOptionsTests
 {
     [Theory]
-    [InlineData("--level -1", "--level: \"-1\" is not accepted; expected a whole number, 1 or more")]
-    [InlineData("--level 0", "--level: \"0\" is not accepted; expected a whole number, 1 or more")]
-    [InlineData("--level abc", "--level: \"abc\" is not accepted; expected a whole number, 1 or more")]
-    [InlineData("--level", "--level needs a value: N (a whole number, 1 or more)")]
+    [InlineData("--level -1", "--level: \"-1\" is not accepted; expected a whole number from 1 to 1000000")]
+    [InlineData("--level 0", "--level: \"0\" is not accepted; expected a whole number from 1 to 1000000")]
+    [InlineData("--level abc", "--level: \"abc\" is not accepted; expected a whole number from 1 to 1000000")]
+    [InlineData("--level 2147483647", "--level: \"2147483647\" is not accepted; expected a whole number from 1 to 1000000")]
+    [InlineData("--level", "--level needs a value: N (a whole number from 1 to 1000000)")]
     [InlineData("--frames -5", "--frames: \"-5\" is not accepted; expected a whole number, 0 or more")]
     [InlineData("--frames 99999999999", "--frames: \"99999999999\" is not accepted; expected a whole number, 0 or more")]
     [InlineData("--bot-levels 0", "--bot-levels: \"0\" is not accepted; expected a whole number, 1 or more")]

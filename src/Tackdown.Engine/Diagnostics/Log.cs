@@ -36,8 +36,13 @@ public static class Log
 
     public static void Error(string message) => Write(LogLevel.Error, message);
 
+    /// <summary>Longest message kept whole; a longer one (a junk value quoted in full) is cut, saying how much was left out.</summary>
+    public const int MaxMessageLength = 1000;
+
     public static void Write(LogLevel level, string message)
     {
+        if (message.Length > MaxMessageLength)
+            message = message[..MaxMessageLength] + $"… ({message.Length - MaxMessageLength} more characters)";
         Action<LogLine>[] current;
         lock (sinks) current = sinks.ToArray();
         var line = new LogLine(level, message);

@@ -7,8 +7,8 @@ namespace Tackdown.Engine;
 /// </summary>
 internal sealed class PrefStore
 {
-    /// <summary>Files larger than this are treated as damaged rather than read into memory.</summary>
-    internal const long MaxFileBytes = 64L * 1024 * 1024;
+    /// <summary>Files larger than this are treated as damaged rather than read into memory (a real one is a few KB).</summary>
+    internal const long MaxFileBytes = 1024 * 1024;
 
     readonly Func<DateTime> clock;
     Dictionary<string, PrefValue> entries = new(StringComparer.Ordinal);
@@ -100,9 +100,9 @@ internal sealed class PrefStore
         byte[] bytes;
         try
         {
-            if (!File.Exists(path))
+            if (!Path.Exists(path))
                 return;
-            bytes = ReadCapped(path);
+            bytes = RegularFile.ReadAllBytes(path, MaxFileBytes);
             entries = PrefsFile.Parse(bytes);
         }
         catch (Exception e)
@@ -110,16 +110,6 @@ internal sealed class PrefStore
             entries = new(StringComparer.Ordinal);
             SetDamagedFileAside(path, e.Message);
         }
-    }
-
-    static byte[] ReadCapped(string path)
-    {
-        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
-        if (stream.Length > MaxFileBytes)
-            throw new InvalidDataException($"file is {stream.Length} bytes, more than the {MaxFileBytes} a preference file can be");
-        var bytes = new byte[stream.Length];
-        stream.ReadExactly(bytes);
-        return bytes;
     }
 
     void SetDamagedFileAside(string path, string reason)
@@ -140,7 +130,7 @@ internal sealed class PrefStore
     {
         try
         {
-            if (File.Exists(path))
+            if (Path.Exists(path))
             {
                 var aside = DamagedFile.MoveAside(path, clock());
                 Log.Info($"Moved damaged preferences file '{path}' to '{aside}' before saving.");

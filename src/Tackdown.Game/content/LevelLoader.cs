@@ -1,3 +1,4 @@
+using System.Text;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 
@@ -24,7 +25,12 @@ public static class LevelLoader
         RespectNullableAnnotations = true,
         ReadCommentHandling = JsonCommentHandling.Skip,
         AllowTrailingCommas = true,
+        // A key written twice is a mistake in the file, not a choice of the last one.
+        AllowDuplicateProperties = false,
     };
+
+    /// <summary>Largest level file read; a real one is a few dozen KB.</summary>
+    public const int MaxFileBytes = 1024 * 1024;
 
     /// <summary>Reads and checks the file at <paramref name="path"/>.</summary>
     public static LevelLoad Load(string path)
@@ -33,7 +39,11 @@ public static class LevelLoader
         string text;
         try
         {
-            text = File.ReadAllText(path);
+            text = new UTF8Encoding(false, throwOnInvalidBytes: true).GetString(RegularFile.ReadAllBytes(path, MaxFileBytes)).TrimStart('\uFEFF');
+        }
+        catch (Exception e) when (e is InvalidDataException or DecoderFallbackException)
+        {
+            return Failed(file, $"{file}: (file): {(e is DecoderFallbackException ? "not UTF-8 text" : e.Message)}");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -33,6 +33,8 @@ public static partial class GameBoot
         ThemeSwitcher.MaxThemes = 5;
         SoundPlayer.ResetStatics();
         CoinCounter.current.Clear();
+        UpgradeTab.ResetStatics();
+        ShopIcon.currentlySelected = null;
         WinBonusController.weaponUnlock = null;
         WeaponCatalog.current = WeaponCatalog.fromManager;
         PlayerProgress.source = PlayerProgress.fromPlayer;

@@ -27,7 +27,7 @@ public partial class GameController
         var name = LevelName(GameData.level + 1);
         Services.gameAnalytics.NewProgressionEvent(ProgressionStatus.Complete, name);
         Services.mobileAnalytics.LogLevelEnd(name, 1);
-        GameData.level += 1;
+        GameData.level = Saturating.Add(GameData.level, 1, max: GameData.LastLevel);
         if (winMenu != null) winMenu.GiveCoinReward(1);
         else GameData.SaveGameData(); // the advanced level is saved even without the win screen
         Services.mobileAnalytics.LogEarnVirtualCurrency("coins", 200);

@@ -47,14 +47,14 @@ public static partial class GameData
     }
 
     /// <summary>
-    /// Loads the saved state once at start-up: the file's members except <c>build</c>, a missing
-    /// list as [0]; a new state when there is no file, or when neither the file nor its backup
-    /// reads (both are kept aside). Then writes the state back at once.
+    /// Loads the saved state once at start-up: the save's members except <c>build</c>, a missing
+    /// list as [0], every value brought into range; else the backup's; a new state when neither is
+    /// there or reads (what was there is kept aside). Then writes the state back at once.
     /// </summary>
     public static void LoadGameData()
     {
         CheckDirectories();
-        var data = !string.IsNullOrEmpty(saveFilePath) && File.Exists(saveFilePath) ? SaveFile.Load(saveFilePath) : null;
+        var data = string.IsNullOrEmpty(saveFilePath) ? null : SaveFile.Load(saveFilePath);
         if (data != null) CopyFrom(data);
         else NewGameData();
         SaveGameData();
@@ -82,6 +82,11 @@ public static partial class GameData
         sfxVolume = d.sfxVolume;
         playTime = d.playTime;
         level = d.level;
+        if (level > LastLevel)
+        {
+            Log.Warning($"Saved level {level} is past the last level; playing level {LastLevel + 1}");
+            level = LastLevel;
+        }
         coins = d.coins;
         weapon = d.weapon ?? "";
         weaponProgression = d.weaponProgression;

@@ -36,6 +36,9 @@ public static partial class GameData
     /// <summary>Zero-based level reached; the player sees level + 1.</summary>
     public static int level;
 
+    /// <summary>The highest <see cref="level"/>: a win there stays there, and level + 1 is still a 32-bit number.</summary>
+    public const int LastLevel = int.MaxValue - 1;
+
     public static int coins;
 
     /// <summary>Identifier of the selected weapon.</summary>
@@ -94,9 +97,9 @@ public static partial class GameData
     {
         switch (key)
         {
-            case "Power": upgradePower += value; break;
-            case "FireRate": upgradeFireRate += value; break;
-            case "Offline": upgradeOffline += value; break;
+            case "Power": upgradePower = Saturating.Add(upgradePower, value); break;
+            case "FireRate": upgradeFireRate = Saturating.Add(upgradeFireRate, value); break;
+            case "Offline": upgradeOffline = Saturating.Add(upgradeOffline, value); break;
         }
     }
 

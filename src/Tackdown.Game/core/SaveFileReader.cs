@@ -9,7 +9,7 @@ using System.Runtime.Serialization;
 public static class SaveFileReader
 {
     /// <summary>Largest file we look at; a real save is a few hundred bytes.</summary>
-    public const int MaxFileBytes = 1 << 20;
+    public const int MaxFileBytes = 64 * 1024;
 
     /// <summary>The record in <paramref name="bytes"/>, or null with the reason in <paramref name="problem"/>.</summary>
     public static DataTW? TryRead(byte[] bytes, out string problem)
@@ -81,6 +81,8 @@ public static class SaveFileReader
     static string? Absurdity(DataTW d)
     {
         if (d.level < 0) return $"level {d.level} is negative";
+        if (d.coins < 0) return $"coins {d.coins} are negative";
+        if (d.unlockWeapon < 0) return $"weapon offer {d.unlockWeapon} is negative";
         if (d.upgradePower < 0 || d.upgradeFireRate < 0 || d.upgradeOffline < 0) return "an upgrade level is negative";
         if (!float.IsFinite(d.playTime) || !float.IsFinite(d.weaponProgression)) return "a time or progress value is not a number";
         if (d.earningsTime < -1) return $"earnings clock {d.earningsTime} is before its start";

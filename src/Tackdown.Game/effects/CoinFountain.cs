@@ -12,6 +12,14 @@ public class CoinFountain : Component
 
     protected override void OnEnable() => SpawnCoins(20);
 
+    /// <summary>Sends a burst from <paramref name="origin"/> to <paramref name="target"/> (the fountain switched on).</summary>
+    public void Burst(GameObject? origin, GameObject? target)
+    {
+        Origin = origin;
+        Target = target;
+        gameObject.SetActive(true);
+    }
+
     public void SpawnCoins(int count)
     {
         if (CoinTemplate == null) return;

@@ -4,14 +4,23 @@ using System.Text.Json;
 /// <summary>
 /// The desktop's analytics trail: one JSON line per event (time, service, event, parameters)
 /// appended to a file; without a file, memory only. The last events are kept in memory too.
+/// The trail keeps the last few megabytes: a file past <see cref="MaxFileBytes"/> becomes
+/// <c>&lt;name&gt;.1.jsonl</c> (replacing the one before) and a new file starts.
 /// A disk that refuses is reported once, then the file is skipped.
 /// </summary>
 public sealed class EventLog(string? path)
 {
     const int KeptInMemory = 1000;
 
+    /// <summary>Size at which the trail moves to its one older file.</summary>
+    public const long MaxFileBytes = 2 * 1024 * 1024;
+
     readonly List<LoggedEvent> recent = new();
     bool failed;
+    long size = path != null && File.Exists(path) ? new FileInfo(path).Length : 0;
+
+    /// <summary>Where the older part of the trail goes: "analytics.jsonl" → "analytics.1.jsonl".</summary>
+    public string? olderFilePath => path == null ? null : Path.ChangeExtension(path, null) + ".1" + Path.GetExtension(path);
 
     public string? filePath => path;
 
@@ -33,10 +42,17 @@ public sealed class EventLog(string? path)
                 @event = name,
                 parameters = entry.parameters,
             });
+            var bytes = System.Text.Encoding.UTF8.GetBytes(line + "\n");
+            if (size + bytes.Length > MaxFileBytes && size > 0)
+            {
+                FileSystem.Current.Move(path, olderFilePath!, overwrite: true);
+                size = 0;
+            }
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            File.AppendAllText(path, line + "\n");
+            using (var stream = FileSystem.Current.OpenWrite(path, FileMode.Append)) stream.Write(bytes);
+            size += bytes.Length;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+        catch (Exception e) when (AtomicFile.IsDiskRefusal(e))
         {
             failed = true;
             Log.Warning($"Analytics log {path} cannot be written ({e.Message}); events stay in memory");

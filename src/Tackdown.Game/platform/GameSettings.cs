@@ -19,6 +19,7 @@ public sealed class GameSettings
         WriteIndented = true,
         ReadCommentHandling = JsonCommentHandling.Skip,
         AllowTrailingCommas = true,
+        AllowDuplicateProperties = false,
     };
 
     public string adAppKeyAndroid { get; set; } = "b7d2a09f";
@@ -47,7 +48,7 @@ public sealed class GameSettings
     public static GameSettings Load(string path)
     {
         GameSettings? settings = null;
-        if (File.Exists(path))
+        if (Path.Exists(path))
         {
             settings = TryRead(path, out var problem);
             if (settings == null)
@@ -74,17 +75,11 @@ public sealed class GameSettings
     {
         try
         {
-            var info = new FileInfo(path);
-            if (info.Length > MaxBytes)
-            {
-                problem = $"{info.Length} bytes, more than a settings file";
-                return null;
-            }
-            var read = JsonSerializer.Deserialize<GameSettings>(File.ReadAllBytes(path), Json);
+            var read = JsonSerializer.Deserialize<GameSettings>(RegularFile.ReadAllBytes(path, MaxBytes), Json);
             problem = read == null ? "it holds null" : "";
             return read;
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException)
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException or InvalidDataException)
         {
             problem = e is JsonException ? "not valid settings JSON" : e.Message;
             return null;

@@ -10,6 +10,9 @@ public interface IGameAnalytics
     void SubscribeToImpressions(IAdMediation ads);
 
     void NewDesignEvent(string eventName);
+
+    /// <summary>A design event carrying a number.</summary>
+    void NewDesignEvent(string eventName, float eventValue);
     void NewAdEvent(AdAction action, AdType adType, string network, string placement);
     void NewProgressionEvent(ProgressionStatus status, string name);
 

@@ -17,4 +17,7 @@ public interface IMobileAnalytics
 
     /// <summary>The standard earn-virtual-currency event with its currency-name and value parameters.</summary>
     void LogEarnVirtualCurrency(string currencyName, double value);
+
+    /// <summary>The standard spend-virtual-currency event: item name, "with_rv" (1 paid by a video), currency name and value, in that order.</summary>
+    void LogSpendVirtualCurrency(string itemName, int withRv, string currencyName, double value);
 }

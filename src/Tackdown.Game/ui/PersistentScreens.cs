@@ -1,14 +1,19 @@
 /// <summary>
 /// Builds the interface that lives for the whole run on the start-up scene: one canvas, kept across
-/// scene loads, holding the in-game display, the main menu, the fail screen and the win bonus
-/// screen, each inactive until the level controller shows it, and hands them to the controller.
+/// scene loads, holding the in-game display, the main menu with its upgrade tabs, the fail screen,
+/// the win bonus screen, settings, the weapon shop and the offline-earnings screen, each inactive until the level controller shows it, and hands them to the controller.
 /// Everything is laid out with the <see cref="UIKit"/> around a 1080-unit square (see <see cref="ScreenFit"/>).
 /// </summary>
 public static partial class PersistentScreens
 {
     /// <summary>The canvas and every screen on it, for the level controller and for tests.</summary>
     public sealed record Built(GameObject canvas, GameObject menu, IngameController ingame, LoseController lose, WinBonusController win,
-        GameObject settingsButton, GameObject shopButton, GameObject upgradeTabs, SettingsController settings);
+        GameObject settingsButton, GameObject shopButton, GameObject upgradeTabs, SettingsController settings)
+    {
+        public UpgradeTab[] tabs { get; init; } = [];
+        public ShopController? shop { get; init; }
+        public EarningsController? earnings { get; init; }
+    }
 
     public static Built Build(GameController controller)
     {
@@ -16,10 +21,13 @@ public static partial class PersistentScreens
         var curve = ElasticCurve.Create();
 
         var ingame = BuildIngame(canvas.transform, curve);
-        var (menu, settings, shop, upgrades) = BuildMenu(canvas.transform);
+        var (menu, settings, shop) = BuildMenu(canvas.transform);
+        var (row, tabs) = BuildUpgradeRow(menu.transform);
         var lose = BuildLose(canvas.transform, curve);
         var win = BuildWin(canvas.transform, curve);
         var settingsMenu = BuildSettings(canvas.transform);
+        var shopScreen = BuildShop(canvas.transform, GunModels.Data());
+        var earnings = BuildEarnings(canvas.transform, curve);
 
         ingame.gameObject.SetActive(false);
         menu.SetActive(false);
@@ -32,12 +40,14 @@ public static partial class PersistentScreens
         controller.winMenu = win;
         controller.settingsButton = settings;
         controller.shopButton = shop;
-        controller.upgradeTabs = upgrades;
+        controller.upgradeTabs = row;
         controller.settingsMenu = settingsMenu;
-        return new Built(canvas, menu, ingame, lose, win, settings, shop, upgrades, settingsMenu);
+        controller.shopMenu = shopScreen;
+        controller.earningsMenu = earnings;
+        return new Built(canvas, menu, ingame, lose, win, settings, shop, row, settingsMenu) { tabs = tabs, shop = shopScreen, earnings = earnings };
     }
 
-    static (GameObject menu, GameObject settings, GameObject shop, GameObject upgrades) BuildMenu(Transform canvas)
+    static (GameObject menu, GameObject settings, GameObject shop) BuildMenu(Transform canvas)
     {
         var root = UIKit.Layer("Main menu", canvas);
         var menu = root.AddComponent<MenuController>();
@@ -52,11 +62,10 @@ public static partial class PersistentScreens
         var settings = UIKit.Button(root.transform, menu.Settings, new ButtonOptions { name = "Settings", anchor = Anchors.TopLeft, at = new Vector2(76f, -76f), size = new Vector2(100f, 100f), colour = Palette.Navy, face = ButtonFace.Icon, icon = UISprites.Gear() });
         var shop = UIKit.Button(root.transform, menu.Shop, new ButtonOptions { name = "Shop", anchor = Anchors.TopLeft, at = new Vector2(192f, -76f), size = new Vector2(120f, 100f), colour = Palette.Navy, caption = "SHOP", fontSize = 34 });
 
-        var upgrades = UIKit.Element<RectTransform>(root.transform, new Placement { name = "Upgrade tabs", anchor = Anchors.Bottom, at = new Vector2(0f, 560f), size = new Vector2(1000f, 160f) }).gameObject;
-
-        UIKit.Button(root.transform, menu.Play, new ButtonOptions { name = "Play", anchor = Anchors.Bottom, at = new Vector2(0f, 330f), size = new Vector2(560f, 170f), caption = "PLAY", fontSize = 96 });
-        UIKit.Label(root.transform, "Click anywhere to start", new LabelOptions { name = "Hint", anchor = Anchors.Bottom, at = new Vector2(0f, 185f), fontSize = 44, colour = new Color(1f, 1f, 1f, 0.9f), outline = 3f });
-        return (root, settings.gameObject, shop.gameObject, upgrades);
+        // The middle of the window stays free: a tap there starts the level. The upgrade row sits under the button.
+        UIKit.Button(root.transform, menu.Play, new ButtonOptions { name = "Play", anchor = Anchors.Bottom, at = new Vector2(0f, 365f), size = new Vector2(540f, 140f), caption = "PLAY", fontSize = 86 });
+        UIKit.Label(root.transform, "Click anywhere to start", new LabelOptions { name = "Hint", anchor = Anchors.Bottom, at = new Vector2(0f, 472f), fontSize = 36, colour = new Color(1f, 1f, 1f, 0.9f), outline = 3f });
+        return (root, settings.gameObject, shop.gameObject);
     }
 
     static IngameController BuildIngame(Transform canvas, AnimationCurve curve)

@@ -99,12 +99,7 @@ public partial class WinBonusController
         SoundPlayer.instance?.play("extracoins", 1f, 1f);
         GiveCoinReward(multiplierCache);
         Services.mobileAnalytics.LogEarnVirtualCurrency("coins", multiplierCache * 200L);
-        if (rewardFountain != null)
-        {
-            rewardFountain.Origin = rewardButton?.gameObject;
-            rewardFountain.Target = coinBarPosition;
-            rewardFountain.gameObject.SetActive(true);
-        }
+        rewardFountain?.Burst(rewardButton?.gameObject, coinBarPosition);
         new Tween().SetTime(0.6f).SetOnComplete(CoinCounter.UpdateCoins);
         new Tween().SetTime(1.4f).SetOnComplete(() =>
         {

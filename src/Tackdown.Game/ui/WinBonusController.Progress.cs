@@ -8,6 +8,7 @@ public partial class WinBonusController
         var list = weaponUnlock!;
         unlockProgress = GameData.weaponProgression;
         if (GameData.unlockWeapon >= list.Count) GameData.unlockWeapon %= list.Count;
+        if (GameData.unlockWeapon < 0) GameData.unlockWeapon = 0; // no save holds one; the first locked weapon then
         currentUnlock = list[GameData.unlockWeapon];
         if (progressGunFill != null)
         {

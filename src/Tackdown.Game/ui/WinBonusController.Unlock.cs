@@ -116,7 +116,7 @@ public partial class WinBonusController
         Enable(claimNoThanksButton, false);
         UIFeedback.Click();
         var count = weaponUnlock?.Count ?? 1;
-        GameData.unlockWeapon = (GameData.unlockWeapon + 1) % Math.Max(1, count);
+        GameData.unlockWeapon = Saturating.Add(GameData.unlockWeapon, 1, min: 0) % Math.Max(1, count);
         GameData.SaveGameData();
         CloseUnlock();
     }

@@ -70,7 +70,7 @@ public partial class WinBonusController : Component
     /// <summary>Credits <paramref name="multiplier"/> × the level's reward and saves.</summary>
     public void GiveCoinReward(int multiplier)
     {
-        GameData.coins += multiplier * coinReward;
+        GameData.coins = Saturating.Add(GameData.coins, (long)multiplier * coinReward, min: 0);
         GameData.SaveGameData();
     }
 

@@ -62,12 +62,11 @@ public class PrefsSaveTests
             path = Path.Combine(folder.Path, "blocker", "prefs.json");
         }
         else
-        {
             path = folder.File("prefs.json");
-            Directory.CreateDirectory(path);
-        }
         var store = new PrefStore();
         store.Open(path);
+        // A folder there at open is moved aside like a damaged file; one that appears later blocks the save.
+        if (obstacle == "file is a folder") Directory.CreateDirectory(path);
         store.SetString("name", "Ann");
 
         using var rec = new LogRecorder();

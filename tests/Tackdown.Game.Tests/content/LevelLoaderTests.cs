@@ -56,6 +56,14 @@ public sealed class LevelLoaderTests
     }
 
     [Fact]
+    public void Parse_AKeyWrittenTwice_IsAnErrorNamingIt()
+    {
+        var load = LevelLoader.Parse("twice.json", TestLevels.Small.Replace("\"format\": 1", "\"format\": 1, \"format\": 1"));
+
+        Assert.Contains("Duplicate property 'format'", Assert.Single(load.errors));
+    }
+
+    [Fact]
     public void Load_AMissingFile_SaysSo()
     {
         var load = LevelLoader.Load(Path.Combine(Path.GetTempPath(), "no-such-folder", "level09.json"));

@@ -97,7 +97,7 @@ public sealed class SaveFileTests : IDisposable
         GameData.LoadGameData();
 
         Assert.Equal(0, GameData.level);
-        Assert.Contains(log.Messages, m => m.Contains("1073741824 bytes, far more than a save", StringComparison.Ordinal));
+        Assert.Contains(log.Messages, m => m.Contains("1073741824 bytes, more than the 65536", StringComparison.Ordinal));
         Assert.Equal(1L << 30, new FileInfo(Assert.Single(folder.FilesNamed("savedata.dat.damaged-*"))).Length);
     }
 

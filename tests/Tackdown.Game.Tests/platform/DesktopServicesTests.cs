@@ -44,7 +44,7 @@ public sealed class DesktopServicesTests : IDisposable
 
     [Theory]
     [InlineData("binary", "is not text; ignored")]
-    [InlineData("huge", "more than 65536; ignored")]
+    [InlineData("huge", "more than the 65536 it can be); ignored")]
     public void BadConfigFile_ChangesNothing(string what, string line)
     {
         var bytes = what == "binary" ? new byte[] { 0x7b, 0, 0xff, 0xfe, 0x7d } : new byte[1 << 20];
@@ -79,6 +79,20 @@ public sealed class DesktopServicesTests : IDisposable
         Assert.Equal(("mobile-analytics", "rv_start", "Upgrade"),
             (lines[0].GetProperty("service").GetString(), lines[0].GetProperty("event").GetString(), lines[0].GetProperty("parameters").GetProperty("placement").GetString()));
         Assert.True(DateTime.TryParse(lines[1].GetProperty("time").GetString(), out _));
+    }
+
+    [Fact]
+    public void NotificationIds_StartAgainAfterTheLargest_SkippingThoseInUse()
+    {
+        var path = Path.Combine(folder.root, "notifications.json");
+        File.WriteAllText(path, """
+            {"nextId":2147483647,"channels":[],"notifications":[{"id":1,"channel":"c","title":"t","text":"x","fireTime":"2030-01-01T00:00:00"}]}
+            """);
+        var notifications = new DesktopNotifications(path);
+        var note = new GameNotification("t", "x", DateTime.Now.AddDays(1));
+
+        Assert.Equal((int.MaxValue, 2), (notifications.SendNotification(note, "c"), notifications.SendNotification(note, "c")));
+        Assert.Equal(3, new DesktopNotifications(path).scheduled.Count);
     }
 
     [Fact]

@@ -36,6 +36,17 @@ public sealed class ScreensWorld : IDisposable
 
     public void Frame() => world.host.Step();
 
+    /// <summary>A click on <paramref name="button"/> as the pointer delivers it (only while it is interactable), then a frame.</summary>
+    public void Click(Button? button)
+    {
+        Assert.NotNull(button);
+        if (button.gameObject.activeInHierarchy && button.IsInteractable()) button.onClick.Invoke();
+        Frame();
+    }
+
+    /// <summary>The saved state as written to the file.</summary>
+    public DataTW Saved() => SaveFile.Load(world.folder.SavePath)!;
+
     /// <summary>Wins the level as the controller does: coins credited, the screen reset and shown.</summary>
     public void ShowWin()
     {

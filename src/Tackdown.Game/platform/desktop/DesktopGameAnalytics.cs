@@ -24,7 +24,7 @@ public sealed class DesktopGameAnalytics(EventLog log, string? configFile = null
     public void Initialize()
     {
         log.Write("game-analytics", "initialize");
-        if (!string.IsNullOrEmpty(configFile) && File.Exists(configFile))
+        if (!string.IsNullOrEmpty(configFile) && Path.Exists(configFile))
         {
             // An editor's final line break is not part of the configuration.
             var text = ReadCapped(configFile)?.Trim();
@@ -43,6 +43,9 @@ public sealed class DesktopGameAnalytics(EventLog log, string? configFile = null
 
     public void NewDesignEvent(string eventName) =>
         log.Write("game-analytics", "design", new Dictionary<string, object?> { ["eventId"] = eventName });
+
+    public void NewDesignEvent(string eventName, float eventValue) =>
+        log.Write("game-analytics", "design", new Dictionary<string, object?> { ["eventId"] = eventName, ["value"] = eventValue });
 
     public void NewAdEvent(AdAction action, AdType adType, string network, string placement) =>
         log.Write("game-analytics", "ad", new Dictionary<string, object?>
@@ -70,15 +73,12 @@ public sealed class DesktopGameAnalytics(EventLog log, string? configFile = null
     {
         try
         {
-            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
-            if (stream.Length > MaxConfigBytes)
-            {
-                Log.Warning($"Remote configuration {path} is {stream.Length} bytes, more than {MaxConfigBytes}; ignored");
-                return null;
-            }
-            var bytes = new byte[stream.Length];
-            stream.ReadExactly(bytes);
-            return Decode(bytes, path);
+            return Decode(RegularFile.ReadAllBytes(path, MaxConfigBytes), path);
+        }
+        catch (InvalidDataException e)
+        {
+            Log.Warning($"Remote configuration {path} is not usable ({e.Message}); ignored");
+            return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -17,4 +17,13 @@ public sealed class DesktopMobileAnalytics(EventLog log) : IMobileAnalytics
 
     public void LogEarnVirtualCurrency(string currencyName, double value) =>
         log.Write("mobile-analytics", "earn_virtual_currency", new Dictionary<string, object?> { ["virtual_currency_name"] = currencyName, ["value"] = value });
+
+    public void LogSpendVirtualCurrency(string itemName, int withRv, string currencyName, double value) =>
+        log.Write("mobile-analytics", "spend_virtual_currency", new Dictionary<string, object?>
+        {
+            ["item_name"] = itemName,
+            ["with_rv"] = withRv,
+            ["virtual_currency_name"] = currencyName,
+            ["value"] = value,
+        });
 }

@@ -7,6 +7,9 @@ using System.Text.Json;
 /// </summary>
 public sealed class DesktopNotifications : ILocalNotifications
 {
+    /// <summary>Largest schedule read; a real one is a few hundred bytes.</summary>
+    const int MaxBytes = 64 * 1024;
+
     static readonly JsonSerializerOptions Indented = new() { WriteIndented = true };
 
     readonly string? path;
@@ -45,9 +48,18 @@ public sealed class DesktopNotifications : ILocalNotifications
 
     public int SendNotification(GameNotification notification, string channelId)
     {
-        var id = schedule.nextId++;
+        var id = TakeId();
         schedule.notifications.Add(new Entry(id, channelId, notification.title, notification.text, notification.fireTime));
         Save();
+        return id;
+    }
+
+    /// <summary>The next free identifier; after the largest one they start again from 1, skipping those in use.</summary>
+    int TakeId()
+    {
+        var id = schedule.nextId;
+        while (schedule.notifications.Exists(n => n.id == id)) id = id == int.MaxValue ? 1 : id + 1;
+        schedule.nextId = id == int.MaxValue ? 1 : id + 1;
         return id;
     }
 
@@ -62,15 +74,14 @@ public sealed class DesktopNotifications : ILocalNotifications
 
     static Schedule Load(string? path)
     {
-        if (path == null || !File.Exists(path)) return new Schedule();
+        if (path == null || !Path.Exists(path)) return new Schedule();
         try
         {
-            if (new FileInfo(path).Length > 1 << 20) throw new JsonException("too big");
-            var read = JsonSerializer.Deserialize<Schedule>(File.ReadAllBytes(path));
+            var read = JsonSerializer.Deserialize<Schedule>(RegularFile.ReadAllBytes(path, MaxBytes));
             if (read is { channels: not null, notifications: not null } && read.nextId > 0) return read;
             throw new JsonException("incomplete");
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException)
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException or InvalidDataException)
         {
             Log.Warning($"Notification schedule {path} is damaged ({e.Message}); starting an empty schedule");
             DamagedFile.TryMoveAside(path);

@@ -116,6 +116,25 @@ public static partial class UISprites
         });
     });
 
+    /// <summary>A rounded tile painted <paramref name="fill"/> with a <paramref name="border"/> edge <paramref name="width"/> canvas units wide (drawn untinted).</summary>
+    public static Sprite Tile(Vector2 size, float radius, Color fill, Color border, float width) =>
+        Cached($"tile {size.X}x{size.Y} r{radius} {fill} {border} {width}", () =>
+        {
+            int w = Math.Max(4, (int)(size.X * Density)), h = Math.Max(4, (int)(size.Y * Density));
+            var r = MathF.Min(radius * Density, MathF.Min(w, h) / 2f);
+            var band = width * Density;
+            return Paint(w, h, (x, y) =>
+            {
+                var dx = MathF.Max(MathF.Max(r - x, x - (w - r)), 0f);
+                var dy = MathF.Max(MathF.Max(r - y, y - (h - r)), 0f);
+                var inside = r - MathF.Sqrt(dx * dx + dy * dy);
+                var inner = MathF.Min(MathF.Min(x, w - x), MathF.Min(y, h - y));
+                var depth = dx > 0f || dy > 0f ? inside : inner;
+                var c = Color.Lerp(border, fill, Edge(depth - band));
+                return UIFeedback.WithAlpha(c, c.a * Edge(inside));
+            });
+        });
+
     /// <summary>Coverage of a pixel whose centre lies <paramref name="inside"/> texels inside an edge.</summary>
     internal static float Edge(float inside) => Math.Clamp(inside + 0.5f, 0f, 1f);
 
