@@ -9,6 +9,7 @@ var benchmarks = new Dictionary<string, Action<string[]>>
     ["render"] = rest => RenderBenchmark.Run(rest),
     ["render-level"] = RenderLevelBenchmark.Run,
     ["level"] = LevelBenchmark.Run,
+    ["window"] = WindowBenchmark.Run,
     ["level-run"] = LevelRun.Run,
 };
 

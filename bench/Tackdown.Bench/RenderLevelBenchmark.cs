@@ -56,7 +56,7 @@ internal static class RenderLevelBenchmark
         RenderSettings.renderScale = 1f;
 
         Console.WriteLine($"render-level: level {Level + 1} after {played} frames of play, 1280x720, {frames} frames a round, best of 3 alternating rounds");
-        Console.WriteLine($"  meshes drawn: {raw.meshCount} ({raw.transparentCount} transparent), particles and trails, {raw.graphicCount} UI graphics");
+        Console.WriteLine($"  meshes drawn: {raw.meshCount} ({raw.transparentCount} transparent, {raw.triangles} triangles), particles and trails, {raw.graphicCount} UI graphics");
         Console.WriteLine($"  {"",-28} {"ms/frame",9} {"fps",7}");
         Console.WriteLine($"  {"engine (scale 1)",-28} {engine,9:0.000} {1000 / engine,7:0.0}");
         Console.WriteLine($"  {"raw raylib (scale 1)",-28} {bare,9:0.000} {1000 / bare,7:0.0}");
@@ -109,6 +109,7 @@ internal static class RenderLevelBenchmark
             lightColour = light == null ? Vector3.Zero : new Vector3(light.color.r, light.color.g, light.color.b) * light.intensity;
             ambient = new Vector3(RenderSettings.ambientLight.r, RenderSettings.ambientLight.g, RenderSettings.ambientLight.b);
             var white = new RTexture { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            var frustum = new ViewFrustum(camera, camera.aspect);
             var solid = new List<Draw3D>();
             var seeThrough = new List<(Draw3D draw, float depth)>();
             foreach (var r in world.Renderers)
@@ -118,6 +119,9 @@ internal static class RenderLevelBenchmark
                 var colour = r.ResolveColor(0, r.OverridesColor(ShaderProperties.DiffColor) ? ShaderProperties.DiffColor : ShaderProperties.BaseColor);
                 var texture = r.sharedMaterial?.mainTexture;
                 var m = r.transform.localToWorldMatrix;
+                // What the engine leaves out as out of view, the raw loop leaves out too.
+                if (!frustum.MaySee(mesh.bounds, m)) continue;
+                triangles += mesh.triangles.Length / 3;
                 var draw = new Draw3D(uploaded, Space.ToVector(colour), Space.ToVector(r.ResolveColor(0, ShaderProperties.EmissionColor)),
                     Space.ToVector(r.ResolveColor(0, ShaderProperties.FresnelColor)), r.ResolveFloat(0, ShaderProperties.FresnelStrength),
                     r.ResolveFloat(0, ShaderProperties.Greyout), texture != null ? cache.Texture(texture) : white, Space.Model(m), m.GetDeterminant() < 0f);
@@ -135,6 +139,8 @@ internal static class RenderLevelBenchmark
         public int transparentCount => transparent.Length;
 
         public int graphicCount { get; }
+
+        public int triangles { get; }
 
         public void Draw()
         {

@@ -9,7 +9,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
 {
     readonly GpuCache cache;
     readonly LitShader lit = new();
-    readonly List<(Renderer r, Mesh mesh, Material? m, Color colour, float depth)> transparent = new();
+    readonly List<(Renderer r, Mesh mesh, Material? m, Color colour, Matrix4x4 model, float depth)> transparent = new();
+    static readonly Comparison<(Renderer r, Mesh mesh, Material? m, Color colour, Matrix4x4 model, float depth)> farToNear =
+        (a, b) => b.depth.CompareTo(a.depth);
     RenderTexture2D target;
 
     readonly RTexture defaultTexture = new() { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
@@ -22,10 +24,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Objects drawn in the last frame (for the benchmark and tests).</summary>
     public int drawnObjects { get; private set; }
 
+    /// <summary>Objects left out of the last frame as wholly outside their camera's view.</summary>
+    public int culledObjects { get; private set; }
+
     /// <summary>Draws the view into the current frame buffer of <paramref name="width"/>×<paramref name="height"/> pixels.</summary>
     public void Draw(Runtime runtime, int width, int height)
     {
         drawnObjects = 0;
+        culledObjects = 0;
         var cameras = runtime.Service<RenderWorld>().CamerasInDrawOrder();
         if (cameras.Count == 0)
         {
@@ -69,6 +75,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         lit.SetFrame(lightDirection, lightColour, new Vector3(ambient.r, ambient.g, ambient.b), eye);
 
         transparent.Clear();
+        var frustum = new ViewFrustum(camera, camera.aspect);
         foreach (var r in runtime.Service<RenderWorld>().Renderers)
         {
             if (r is TrailRenderer || !camera.DrawsLayer(r.gameObject.layer)) continue;
@@ -79,26 +86,32 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 _ => null,
             };
             if (mesh == null) continue;
+            var model = r.transform.localToWorldMatrix;
+            if (!frustum.MaySee(mesh.bounds, model))
+            {
+                culledObjects++;
+                continue;
+            }
             var material = r.sharedMaterial;
             var baseColour = r.OverridesColor(ShaderProperties.DiffColor)
                 ? r.ResolveColor(0, ShaderProperties.DiffColor)
                 : r.ResolveColor(0, ShaderProperties.BaseColor);
             if (material?.renderMode == RenderMode.Transparent || baseColour.a < 0.999f)
-                transparent.Add((r, mesh, material, baseColour, Vector3.DistanceSquared(r.transform.position, t.position)));
-            else DrawRenderer(r, mesh, material, baseColour);
+                transparent.Add((r, mesh, material, baseColour, model, Vector3.DistanceSquared(r.transform.position, t.position)));
+            else DrawRenderer(r, mesh, material, baseColour, model);
         }
         if (transparent.Count > 0)
         {
-            transparent.Sort((a, b) => b.depth.CompareTo(a.depth));
+            transparent.Sort(farToNear);
             Rlgl.DisableDepthMask();
-            foreach (var (r, mesh, m, colour, _) in transparent) DrawRenderer(r, mesh, m, colour);
+            foreach (var (r, mesh, m, colour, model, _) in transparent) DrawRenderer(r, mesh, m, colour, model);
             Rlgl.EnableDepthMask();
         }
         EffectDrawer.Draw(runtime, view, camera);
         Raylib.EndMode3D();
     }
 
-    void DrawRenderer(Renderer r, Mesh mesh, Material? material, Color baseColour)
+    void DrawRenderer(Renderer r, Mesh mesh, Material? material, Color baseColour, Matrix4x4 model)
     {
         var uploaded = cache.Mesh(mesh);
         if (uploaded == null) return;
@@ -109,7 +122,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
             r.ResolveFloat(0, ShaderProperties.Greyout));
         var texture = material?.mainTexture;
         lit.material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture != null ? cache.Texture(texture) : defaultTexture;
-        var model = r.transform.localToWorldMatrix;
         // A mirrored object (negative scale on an odd number of axes, as in mirrored levels) turns its
         // triangles inside out: cull the other side for it. DrawMesh draws at once, so the switch is immediate.
         var mirrored = model.GetDeterminant() < 0f;

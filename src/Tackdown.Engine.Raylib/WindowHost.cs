@@ -9,6 +9,7 @@ public sealed class WindowHost : IDisposable
 {
     readonly WindowOptions options;
     readonly GpuCache cache = new();
+    readonly FramePacer pacer = new();
     SceneRenderer? scene;
     UIRenderer? ui;
     FontSet? fonts;
@@ -63,7 +64,8 @@ public sealed class WindowHost : IDisposable
         }
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(1, 1);
-        Raylib.SetTargetFPS(Application.targetFrameRate);
+        // The cap is kept by the pacer, which sleeps; Raylib's own wait would spin.
+        Raylib.SetTargetFPS(0);
         if (options.fullscreen) ToggleFullScreen();
         isOpen = true;
         fonts = new FontSet();
@@ -90,7 +92,7 @@ public sealed class WindowHost : IDisposable
     public void Frame()
     {
         if (!isOpen) return;
-        Raylib.SetTargetFPS(Application.targetFrameRate);
+        pacer.BeginFrame();
         Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         InputReader.Poll(Screen.height, options.readsMouse);
         HandleWindowKeys();
@@ -98,7 +100,7 @@ public sealed class WindowHost : IDisposable
         var minimised = Raylib.IsWindowMinimized();
         SetPaused(minimised || !(Raylib.IsWindowFocused() || options.hidden));
 
-        runtime.Tick(Math.Clamp(Raylib.GetFrameTime(), 0f, 0.25f));
+        runtime.Tick(Math.Clamp(pacer.frameSeconds, 0f, 0.25f), pacer.waitedSeconds);
 
         Raylib.BeginDrawing();
         if (!minimised) DrawWorld();
@@ -110,6 +112,7 @@ public sealed class WindowHost : IDisposable
         }
         Raylib.EndDrawing();
         audio!.Update(runtime);
+        pacer.WaitForNextFrame(Application.targetFrameRate);
     }
 
     /// <summary>Draws the world as it stands, 3D view then UI, into the frame being drawn.</summary>

@@ -56,6 +56,23 @@ public sealed class ScreensWindowTests
 
         window.game.OpenSettings();
         Shot("settings", 5);
+        built.settings.ToggleSound();
+        built.settings.ToggleHaptic();
+        Shot("settings-off", 2);
+        built.settings.ToggleSound();
+        built.settings.ToggleHaptic();
+        window.game.CloseSettings();
+
+        built.cheats.pressButton(0);
+        built.cheats.pressButton(1);
+        built.cheats.pressButton(0);
+        Shot("cheat-code", 3);
+        built.cheats.openCheats();
+        Shot("cheats", 3);
+        built.cheats.closeCheats();
+
+        built.plainWin.gameObject.SetActive(true);
+        Shot("win-plain", 100);
     }
 
     /// <summary>Three weapons drawn as simple blocks: a picture in colour and a silhouette in black.</summary>

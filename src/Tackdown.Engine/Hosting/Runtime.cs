@@ -103,10 +103,12 @@ public sealed partial class Runtime
     /// happens, systems' EndOfFrame, input edges clear, then <see cref="frameEnded"/>.</item>
     /// </list>
     /// </summary>
-    public void Tick(float frameSeconds)
+    /// <param name="frameSeconds">Real seconds since the last frame began.</param>
+    /// <param name="waitedSeconds">Of those, the seconds the host slept for its frame-rate cap.</param>
+    public void Tick(float frameSeconds, float waitedSeconds = 0f)
     {
         MakeCurrent();
-        time.BeginFrame(frameSeconds);
+        time.BeginFrame(frameSeconds, waitedSeconds);
         RunStartPoint();
         RunFixedSteps();
         RunSystems(SystemPhase.BeforeUpdate, time.frameDeltaTime);

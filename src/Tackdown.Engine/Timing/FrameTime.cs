@@ -16,6 +16,12 @@ public sealed class FrameTime
     /// <summary>Seconds the frame really took (not scaled, not clamped).</summary>
     public float unscaledDeltaTime { get; private set; }
 
+    /// <summary>
+    /// Seconds of the frame the machine spent working: the frame time less what the host waited
+    /// for the frame-rate cap. Without a cap (headless, or uncapped) it is the frame time.
+    /// </summary>
+    public float busyDeltaTime { get; private set; }
+
     /// <summary>Global time scale; 0 stops scaled time (delayed calls, routines waiting on scaled time, tweens that follow game speed).</summary>
     public float timeScale
     {
@@ -53,11 +59,13 @@ public sealed class FrameTime
 
     internal Func<double>? realtimeSource { get; set; }
 
-    internal void BeginFrame(float frameSeconds)
+    internal void BeginFrame(float frameSeconds, float waitedSeconds = 0f)
     {
         if (float.IsNaN(frameSeconds) || frameSeconds < 0f) frameSeconds = 0f;
+        if (!(waitedSeconds > 0f)) waitedSeconds = 0f;
         frameCount++;
         unscaledDeltaTime = frameSeconds;
+        busyDeltaTime = MathF.Max(frameSeconds - waitedSeconds, 0f);
         frameDeltaTime = MathF.Min(frameSeconds, maximumDeltaTime) * timeScale;
         scaledTime += frameDeltaTime;
         unscaledTimeValue += frameSeconds;

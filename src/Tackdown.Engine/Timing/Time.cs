@@ -11,6 +11,9 @@ public static class Time
     /// <summary>Real seconds of this frame, not scaled or clamped.</summary>
     public static float unscaledDeltaTime => Clock.unscaledDeltaTime;
 
+    /// <summary>Seconds of the last frame the machine was busy (the frame time less the frame cap's wait).</summary>
+    public static float busyDeltaTime => Clock.busyDeltaTime;
+
     public static float fixedDeltaTime
     {
         get => Clock.fixedDeltaTime;

@@ -23,10 +23,16 @@ public class AdaptQuality : Component
     // The render settings are the application's (RenderSettings, a static), so there is no
     // settings object to take when the component starts: every window reads and sets them directly.
 
-    /// <summary>Each frame; the frame rate is measured on unscaled time.</summary>
+    /// <summary>
+    /// Each frame. The frame rate is the one the machine reaches: frames per second of the time it
+    /// was busy (<see cref="Time.busyDeltaTime"/>), not counting the window's wait for the 60 fps
+    /// cap. Measured on the capped rate, a lowered scale could never climb back: a capped window
+    /// never shows more than 60.
+    /// </summary>
     protected override void Update()
     {
-        averageFPS = (averageFPS * qualityCheck + 1f / Time.unscaledDeltaTime) / (qualityCheck + 1);
+        // A frame too short to time counts as 10 000 fps rather than an infinity that would poison the mean.
+        averageFPS = (averageFPS * qualityCheck + 1f / MathF.Max(Time.busyDeltaTime, 1e-4f)) / (qualityCheck + 1);
         qualityCheck += 1;
         if (qualityCheck < maxQualityCheck) return;
 

@@ -13,6 +13,8 @@ public static partial class PersistentScreens
         public UpgradeTab[] tabs { get; init; } = [];
         public ShopController? shop { get; init; }
         public EarningsController? earnings { get; init; }
+        public CheatController cheats { get; init; } = null!;
+        public WinController plainWin { get; init; } = null!;
     }
 
     public static Built Build(GameController controller)
@@ -28,6 +30,9 @@ public static partial class PersistentScreens
         var settingsMenu = BuildSettings(canvas.transform);
         var shopScreen = BuildShop(canvas.transform, GunModels.Data());
         var earnings = BuildEarnings(canvas.transform, curve);
+        var plainWin = BuildPlainWin(canvas.transform, curve);
+        // Last, so the code box and the panel lie over every screen.
+        var cheats = BuildCheats(canvas.transform, menu.transform, controller);
 
         ingame.gameObject.SetActive(false);
         menu.SetActive(false);
@@ -44,7 +49,7 @@ public static partial class PersistentScreens
         controller.settingsMenu = settingsMenu;
         controller.shopMenu = shopScreen;
         controller.earningsMenu = earnings;
-        return new Built(canvas, menu, ingame, lose, win, settings, shop, row, settingsMenu) { tabs = tabs, shop = shopScreen, earnings = earnings };
+        return new Built(canvas, menu, ingame, lose, win, settings, shop, row, settingsMenu) { tabs = tabs, shop = shopScreen, earnings = earnings, cheats = cheats, plainWin = plainWin };
     }
 
     static (GameObject menu, GameObject settings, GameObject shop) BuildMenu(Transform canvas)

@@ -58,6 +58,25 @@ public sealed class AdaptQualityTests
         Assert.Equal((warmup, newScale), (quality.warmup, RenderSettings.renderScale), Approximately);
     }
 
+    [Fact]
+    public void UnderTheFrameCap_TheRateIsTheMachines_SoALoweredScaleComesBack()
+    {
+        var host = new HeadlessHost(1f / 30f);
+        var quality = new GameObject("Quality").AddComponent<AdaptQuality>();
+        host.RunFrames(60);
+        Assert.Equal(0.5f, RenderSettings.renderScale, 4);
+
+        // Capped at 60: each frame takes 1/60 s, of which the window slept 7.5 ms (busy 9.2 ms, about 109 fps).
+        for (var i = 0; i < 5; i++) host.runtime.Tick(1f / 60f, 0.0075f);
+        Assert.True(RenderSettings.renderScale > 0.9f, $"scale {RenderSettings.renderScale}");
+        for (var i = 0; i < 60; i++) host.runtime.Tick(1f / 60f, 0.0075f);
+        Assert.Equal((5, 1f), (quality.warmup, RenderSettings.renderScale), Approximately);
+
+        // Capped but busy for the whole frame: the machine only just makes 60, and the scale holds.
+        for (var i = 0; i < 60; i++) host.runtime.Tick(1f / 60f, 0f);
+        Assert.Equal(1f, RenderSettings.renderScale, 4);
+    }
+
     static bool Approximately((int warmup, float scale) a, (int warmup, float scale) b) =>
         a.warmup == b.warmup && MathF.Abs(a.scale - b.scale) < 1e-4f;
 }

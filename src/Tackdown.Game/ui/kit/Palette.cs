@@ -2,6 +2,9 @@
 public static class Palette
 {
     public static readonly Color Navy = new(0.09f, 0.11f, 0.2f, 0.92f);
+
+    /// <summary>The opaque card of a dialog (settings, cheats): nothing behind shows through it.</summary>
+    public static readonly Color Card = new(0.1f, 0.12f, 0.22f);
     public static readonly Color Green = new(0.18f, 0.76f, 0.33f);
     public static readonly Color Orange = new(1f, 0.55f, 0.12f);
     public static readonly Color Red = new(0.9f, 0.2f, 0.25f);

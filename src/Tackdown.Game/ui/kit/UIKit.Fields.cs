@@ -32,7 +32,8 @@ public static partial class UIKit
         var fill = Stretched<Image>("Fill", track.transform);
         fill.color = o.fill;
         fill.raycastTarget = false;
-        var handle = Element<Image>(track.transform, new Placement { name = "Handle", size = new Vector2(o.size.Y * 1.4f, o.size.Y * 1.4f) });
+        // The slider stretches the handle over the track's height: the size beyond it keeps the handle round.
+        var handle = Element<Image>(track.transform, new Placement { name = "Handle", size = new Vector2(o.size.Y * 1.4f, o.size.Y * 0.4f) });
         handle.sprite = UISprites.Circle();
         handle.raycastTarget = false;
         slider.fillRect = fill.rectTransform;
