@@ -41,6 +41,23 @@ public sealed class LevelCheckTests(ITestOutputHelper output) : IDisposable
         Assert.DoesNotContain(world.log.Lines, l => l.Level >= LogLevel.Warning);
     }
 
+    [Fact]
+    public void TheShippedLevels_31_WithListsAAndB_OfTheSameLevels()
+    {
+        world.Start();
+        var controller = GameController.instance!;
+
+        Assert.Equal(31, controller.MaxLevel);
+        var a = controller.levelListA!.scenes;
+        var b = controller.levelListB!.scenes;
+        Assert.Equal(Enumerable.Range(1, 31), b); // B, the default: the files in order
+        Assert.Equal(31, a.Length);
+        Assert.Equal(b, a.Order());
+        Assert.NotEqual(b, a);
+        Assert.All(a, scene => Assert.True(GameScenes.levels[scene - 1].load.ok));
+        Assert.Equal("B", controller.levelSequence);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

@@ -84,6 +84,25 @@ public sealed class GameControllerTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(4, 0)]
+    [InlineData(5, 1)]
+    [InlineData(14, 2)]
+    [InlineData(15, 3)]
+    [InlineData(24, 4)]
+    [InlineData(25, 0)]
+    [InlineData(30, 1)]
+    [InlineData(31, 1)] // level 5 mirrored
+    [InlineData(50, 4)] // level 24 mirrored
+    [InlineData(56, 1)] // level 30 mirrored
+    public void Theme_FollowsTheMappedLevel_FiveLevelsATheme(int level, int theme)
+    {
+        controller.LoadLevel(level);
+
+        Assert.Equal(theme, ThemeSwitcher.Theme);
+    }
+
     [Fact]
     public void MirroredLevel_FlipsTaggedObjectsAndPathRoots_AgainAfterRestart_ThemeFromSavedLevel()
     {
