@@ -23,7 +23,16 @@ internal static class AppMain
             return 0;
         }
 
-        Application.persistentDataPath = options.dataDir ?? DataFolder.Default();
+        string? replayError = null;
+        var replay = options.replayPath is { } replayFile ? RunReplay.Load(replayFile, out replayError) : null;
+        if (replayError != null)
+        {
+            Console.Error.WriteLine($"Tackdown: {replayError}");
+            return UsageError;
+        }
+        // A replay plays in a folder of its own, so the player's save is never touched by it.
+        Application.persistentDataPath = options.dataDir ??
+            (replay != null ? Directory.CreateTempSubdirectory("tackdown-replay-").FullName : DataFolder.Default());
         Application.version = VersionOf(typeof(AppMain).Assembly);
         // Before anything opens a file of the folder: the log of the copy already running stays whole.
         using var folderLock = FolderLock.TryTake(Application.persistentDataPath, out var heldByOther, out var lockProblem);
@@ -34,6 +43,12 @@ internal static class AppMain
             return AlreadyRunning;
         }
         if (folderLock == null) Console.Error.WriteLine($"Tackdown: the data folder cannot be locked ({lockProblem}); going on without the lock");
+        if (replay != null)
+        {
+            RunRecording.Prepare(replay.recording, Application.persistentDataPath);
+            var (recordedAds, recordedLevel) = replay.Setup();
+            options = options with { adMode = recordedAds, level = recordedLevel, autoplay = false };
+        }
         using var console = ConsoleLog.Add(options.verbose);
         using var file = LogFile.Open(Path.Combine(Application.persistentDataPath, "Logs", "tackdown.log"));
         Prefs.Open(Path.Combine(Application.persistentDataPath, "preferences.json"));
@@ -41,13 +56,16 @@ internal static class AppMain
         // A bot does not sit through ads: they close at once unless the command line asks otherwise.
         var adMode = options.adMode ?? (options.autoplay ? AdSimulatorMode.Instant : null);
         Services.InstallDesktop(Application.persistentDataPath, settings, adMode);
+        replay ??= options.recordPath is { } recordFile
+            ? RunReplay.Record(recordFile, Application.persistentDataPath, options, adMode ?? settings.AdMode())
+            : null;
         LevelBuilder.drawAuthoringAids = options.showPath;
         var bot = options.autoplay ? new LevelBot(options.botSeed) { holdFire = options.botHoldsFire } : null;
         try
         {
             return options.headless
-                ? HeadlessRun.Run(options.frames, options.level, bot, options.botLevels)
-                : WindowRun.Run(options, bot);
+                ? HeadlessRun.Run(options.frames, options.level, bot, options.botLevels, replay)
+                : WindowRun.Run(options, bot, replay);
         }
         finally
         {

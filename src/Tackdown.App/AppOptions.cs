@@ -48,6 +48,12 @@ internal sealed record AppOptions
     /// <summary>In the window: save a PNG of each screen of the loop the first time it shows (--shots).</summary>
     public string? shotsFolder { get; init; }
 
+    /// <summary>Write this run's seed, starting files and input to this file at the end (--record).</summary>
+    public string? recordPath { get; init; }
+
+    /// <summary>Play the run recorded in this file instead of taking input (--replay).</summary>
+    public string? replayPath { get; init; }
+
     /// <summary>Start on this level (1 = the first) instead of the saved one (--level); null: the saved level.</summary>
     public int? level { get; init; }
 
@@ -85,6 +91,8 @@ internal sealed record AppOptions
                 return options with { error = $"{option.name}: \"{value}\" is not accepted; expected {option.accepted}" };
             options = applied;
         }
+        if (options is { recordPath: not null, replayPath: not null })
+            return options with { error = "--record and --replay cannot be given together" };
         return options;
     }
 }

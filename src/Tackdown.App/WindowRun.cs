@@ -8,7 +8,7 @@ internal static class WindowRun
     /// <summary>Exit code when no window can be opened (no display).</summary>
     public const int NoDisplay = 3;
 
-    public static int Run(AppOptions options, LevelBot? bot)
+    public static int Run(AppOptions options, LevelBot? bot, RunReplay? replay = null)
     {
         int? frames = options.framesGiven ? options.frames : null;
         var (screenshot, botLevels) = (options.screenshot, options.botLevels);
@@ -18,14 +18,16 @@ internal static class WindowRun
             Console.Error.WriteLine(problem);
             return NoDisplay;
         }
-        var runtime = GameBoot.Start(new Runtime());
+        var runtime = new Runtime();
+        replay?.Attach(runtime);
+        GameBoot.Start(runtime);
         StartLevel.Add(options.level);
         AddServiceViews();
         AdPreview.Add(options.showAds);
         using var host = new WindowHost(runtime, new WindowOptions
         {
             screenshotFolder = Path.Combine(Application.persistentDataPath, "Screenshots"),
-            readsMouse = bot == null,
+            readsMouse = bot == null && replay is not { playing: true },
             width = options.windowSize?.width ?? 1280,
             height = options.windowSize?.height ?? 720,
             fullscreen = options.fullscreen,
@@ -40,9 +42,11 @@ internal static class WindowRun
             shots?.Watch();
             if (frames is { } limit && screenshot != null && count == limit) host.RequestScreenshot(screenshot);
             if (bot != null && botLevels is { } levels && BotReport.Done(bot, levels)) return false;
+            if (replay is { playing: true }) return !replay.finished;
             return frames is not { } last || count <= last;
         });
         if (bot != null) BotReport.Print(bot);
+        replay?.Finish(runtime);
         return 0;
     }
 

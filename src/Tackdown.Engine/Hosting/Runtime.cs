@@ -88,8 +88,15 @@ public sealed partial class Runtime
     public event Action? frameEnded;
 
     /// <summary>
+    /// Called first in every frame with the frame's length; what it returns is the length used. A
+    /// recording notes the length, a replay sets the recorded input and length.
+    /// </summary>
+    public Func<float, float>? beforeFrame { get; set; }
+
+    /// <summary>
     /// Runs one frame of <paramref name="frameSeconds"/> real seconds. The order never changes:
     /// <list type="number">
+    /// <item><see cref="beforeFrame"/>, if set;</item>
     /// <item>time advances (scaled, unscaled, frame count);</item>
     /// <item>start point: Start of every component enabled since the last one;</item>
     /// <item>fixed steps for the scaled time that has piled up: FixedUpdate, then each system's FixedStep (physics, contacts);</item>
@@ -108,6 +115,7 @@ public sealed partial class Runtime
     public void Tick(float frameSeconds, float waitedSeconds = 0f)
     {
         MakeCurrent();
+        if (beforeFrame != null) frameSeconds = beforeFrame(frameSeconds);
         time.BeginFrame(frameSeconds, waitedSeconds);
         RunStartPoint();
         RunFixedSteps();

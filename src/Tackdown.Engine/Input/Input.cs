@@ -39,6 +39,13 @@ public static class Input
 
     public static bool GetKeyUp(Key key) => State.GetKeyUp(key);
 
+    /// <summary>Hears every change the backend calls below make to the current world's input (a run's recording); null when nobody listens.</summary>
+    public static Action<InputEvent>? listener
+    {
+        get => State.listener;
+        set => State.listener = value;
+    }
+
     /// <summary>Backend: pointer moved to <paramref name="pixels"/> (bottom-left origin, y up).</summary>
     public static void SetMousePosition(Vector2 pixels) => State.SetMousePosition(pixels);
 

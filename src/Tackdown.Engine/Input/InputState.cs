@@ -47,21 +47,34 @@ public sealed class InputState
 
     public bool GetKeyUp(Key key) => keys.WentUp((int)key);
 
+    /// <summary>Hears every change the backend calls below make (a run's recording); null when nobody listens.</summary>
+    public Action<InputEvent>? listener { get; set; }
+
     /// <summary>Backend: pointer moved to <paramref name="pixels"/> (bottom-left origin, y up).</summary>
-    public void SetMousePosition(Vector2 pixels) => mousePosition = pixels;
+    public void SetMousePosition(Vector2 pixels)
+    {
+        if (pixels != mousePosition) listener?.Invoke(new InputEvent(InputEventKind.Pointer, value: pixels));
+        mousePosition = pixels;
+    }
 
     /// <summary>
     /// Backend: a mouse button changed. Going down or up records that edge for the current
     /// frame; a press and release within one frame record both. Repeating the current state,
     /// or a button outside 0..2, is ignored.
     /// </summary>
-    public void SetMouseButton(int button, bool held) => mouseButtons.Set(button, held);
+    public void SetMouseButton(int button, bool held)
+    {
+        if (mouseButtons.Held(button) != held) listener?.Invoke(new InputEvent(InputEventKind.MouseButton, button, held));
+        mouseButtons.Set(button, held);
+    }
 
     /// <summary>Backend: a key changed; same edge rules as <see cref="SetMouseButton"/>. <see cref="Key.None"/> is ignored.</summary>
     public void SetKey(Key key, bool held)
     {
-        if (key != Key.None)
-            keys.Set((int)key, held);
+        if (key == Key.None)
+            return;
+        if (keys.Held((int)key) != held) listener?.Invoke(new InputEvent(InputEventKind.Key, (int)key, held));
+        keys.Set((int)key, held);
     }
 
     /// <summary>Backend: text was typed; appended to this frame's <see cref="inputString"/>.</summary>
@@ -69,6 +82,7 @@ public sealed class InputState
     {
         if (string.IsNullOrEmpty(text))
             return;
+        listener?.Invoke(new InputEvent(InputEventKind.Text, text: text));
         typed.Append(text);
         typedText = null;
     }
@@ -77,7 +91,11 @@ public sealed class InputState
     /// Backend: the wheel scrolled by <paramref name="delta"/>. Adds to this frame's
     /// <see cref="scrollDelta"/>, so several wheel events within one frame are not lost.
     /// </summary>
-    public void SetScroll(Vector2 delta) => scrollDelta += delta;
+    public void SetScroll(Vector2 delta)
+    {
+        if (delta != Vector2.Zero) listener?.Invoke(new InputEvent(InputEventKind.Scroll, value: delta));
+        scrollDelta += delta;
+    }
 
     /// <summary>Runtime: ends the frame, clearing edges, typed text and scroll. Held state and position stay.</summary>
     public void EndFrame()
