@@ -22,6 +22,8 @@ public static partial class GameBoot
         AdManager.runningInEditor = false;
         AdManager.now = () => DateTime.Now;
         GameController.instance = null;
+        GamePause.instance = null;
+        GamePause.pausesOnFocusLoss = true;
         PlayerController.instance = null;
         PlayerController.maxSpeed = 0.4f;
         CameraController.instance = null;
@@ -42,6 +44,8 @@ public static partial class GameBoot
         LevelBuilder.drawAuthoringAids = false;
         Prefs.DeleteAll();
         AudioListener.volume = 1f;
+        AudioListener.pause = false;
+        Cursor.visible = true;
         Application.targetFrameRate = 60;
     }
 }

@@ -29,14 +29,16 @@ public static partial class GameBoot
     }
 
     /// <summary>
-    /// The level controller kept alive for the whole run, with its four clocks, the persistent
-    /// screens and the level lists of the registered scenes.
+    /// The level controller kept alive for the whole run, with its pause and pause menu, the
+    /// crosshair, its four clocks, the persistent screens and the level lists of the registered scenes.
     /// </summary>
     public static (GameController game, PersistentScreens.Built screens) AddController()
     {
         var controller = new GameObject("GameController") { tag = Tags.GameController };
         controller.AddComponent<DontDestroy>();
         var game = controller.AddComponent<GameController>();
+        PauseMenu.Build(controller.AddComponent<GamePause>());
+        Crosshair.Create();
         AddClocks(controller, game);
         var screens = PersistentScreens.Build(game);
         GameScenes.Configure(game);
