@@ -17,6 +17,13 @@ public static partial class GameBoot
     {
         runtime.MakeCurrent();
         GameScenes.RegisterAll(levelFolder);
+        return Load(runtime);
+    }
+
+    /// <summary>Loads the start-up scene at once, with the scenes as they are registered (a test that registered its own levels).</summary>
+    public static Runtime Load(Runtime runtime)
+    {
+        runtime.MakeCurrent();
         runtime.LoadSceneNow(0);
         return runtime;
     }

@@ -33,8 +33,15 @@ public sealed class BotWorld : IDisposable
         GameData.level = 0;
     }
 
-    /// <summary>Starts the game at "Init", as the app does (with the levels in <paramref name="levelFolder"/>, if given).</summary>
-    public void Start(string? levelFolder = null) => GameBoot.Start(host, levelFolder);
+    /// <summary>
+    /// Starts the game at "Init", as the app does: with the levels in <paramref name="levelFolder"/>,
+    /// else those the test registered already (<see cref="GameScenes.RegisterAll"/>), else the shipped ones.
+    /// </summary>
+    public void Start(string? levelFolder = null)
+    {
+        if (levelFolder == null && GameScenes.levels.Count > 0) GameBoot.Load(host.runtime);
+        else GameBoot.Start(host, levelFolder);
+    }
 
     public void Dispose()
     {
