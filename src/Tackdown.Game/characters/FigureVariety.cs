@@ -1,7 +1,8 @@
 /// <summary>
 /// The few ways figures differ, so a group is not a row of clones: suits, ties, skins, hair and hats
 /// for gangsters, shirts and hair for hostages. Each new figure takes the next combination in turn
-/// (not the game's random numbers, which the fights draw from).
+/// (not the game's random numbers, which the fights draw from), counted per world so a replayed
+/// run dresses its figures as the recorded one did.
 /// </summary>
 public static class FigureVariety
 {
@@ -25,10 +26,13 @@ public static class FigureVariety
         None,
     }
 
-    static int next;
+    sealed class Counter
+    {
+        public int next;
+    }
 
-    /// <summary>The next figure's number.</summary>
-    public static int Next() => next++;
+    /// <summary>The next figure's number in the current world.</summary>
+    public static int Next() => Runtime.Current.Service<Counter>().next++;
 
     /// <summary>The <paramref name="n"/>th of <paramref name="options"/>, stepping by a different stride per kind so kinds do not change in step.</summary>
     public static T Pick<T>(T[] options, int n, int stride) => options[(n * stride + n / options.Length) % options.Length];
