@@ -30,7 +30,7 @@ internal static class OptionTable
             "ad simulator: normal, nofill (nothing ready), fail (every show fails),\ninstant (every ad succeeds at once); default: the settings file's \"ads\"",
             (o, s) => AdSimulator.TryParseMode(s, out var mode) ? o with { adMode = mode } : null),
         new("--window", "WxH", $"a size such as 1280x720, each side from {MinWidth}x{MinHeight} to {MaxSide}",
-            "open the window at this inner size (e.g. 1280x720)",
+            "open the window at this inner size (e.g. 1280x720) instead of the remembered one",
             (o, s) => ParseSize(s) is { } size ? o with { windowSize = size, fullscreen = false } : null),
         Switch("--fullscreen", "open full screen (F11 or Alt+Enter toggles it)", o => o with { fullscreen = true }),
         Switch("--verbose", "print every log line on the console (by default only warnings and errors;\nthe log file always has all)",

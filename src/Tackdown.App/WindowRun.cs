@@ -25,15 +25,15 @@ internal static class WindowRun
         StartLevel.Add(options.level);
         AddServiceViews();
         AdPreview.Add(options.showAds);
-        using var host = new WindowHost(runtime, new WindowOptions
+        using var host = new WindowHost(runtime, WindowMemory.Opening(new WindowOptions
         {
             screenshotFolder = Path.Combine(Application.persistentDataPath, "Screenshots"),
             readsMouse = bot == null && replay is not { playing: true },
-            width = options.windowSize?.width ?? 1280,
-            height = options.windowSize?.height ?? 720,
-            fullscreen = options.fullscreen,
-        });
+            icon = UISprites.WindowIcon(),
+        }, options));
         if (bot != null) host.beforeTick = bot.BeforeFrame;
+        // The bot plays on whatever window has the focus; a replay keeps to its recorded input, which has no focus changes.
+        GamePause.pausesOnFocusLoss = bot == null && replay == null;
         if (!host.Open()) return NoDisplay;
         var shots = options.shotsFolder == null ? null : new LoopShots(options.shotsFolder, host.RequestScreenshot);
         var count = 0;
@@ -46,6 +46,7 @@ internal static class WindowRun
             if (replay is { playing: true }) return !replay.finished;
             return frames is not { } last || count <= last;
         });
+        WindowMemory.Remember(host.placement);
         if (bot != null) BotReport.Print(bot);
         replay?.Finish(runtime);
         return 0;

@@ -106,15 +106,21 @@ internal sealed unsafe class GpuCache : IDisposable
         return m;
     }
 
-    static RTexture Upload(Texture2D source)
+    /// <summary>The texture's pixels as a Raylib image (rows flipped: the engine's run bottom to top, Raylib's top to bottom); unload it after use.</summary>
+    public static RImage ToImage(Texture2D source)
     {
         var image = Raylib.GenImageColor(source.width, source.height, new RColor(0, 0, 0, 0));
         var dst = (byte*)image.Data;
         var src = source.rawData;
         var row = source.width * 4;
-        // Engine rows run bottom to top; Raylib's top to bottom.
         for (var y = 0; y < source.height; y++)
             src.Slice((source.height - 1 - y) * row, row).CopyTo(new Span<byte>(dst + y * row, row));
+        return image;
+    }
+
+    static RTexture Upload(Texture2D source)
+    {
+        var image = ToImage(source);
         var texture = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
         Raylib.SetTextureFilter(texture, source.filterMode == FilterMode.Point ? TextureFilter.Point : TextureFilter.Bilinear);

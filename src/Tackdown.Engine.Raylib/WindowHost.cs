@@ -16,6 +16,8 @@ public sealed class WindowHost : IDisposable
     AudioOutput? audio;
     string? screenshotRequest;
     bool paused;
+    bool cursorShown = true;
+    WindowPlacement windowed;
 
     public WindowHost(Runtime runtime, WindowOptions? options = null)
     {
@@ -30,8 +32,14 @@ public sealed class WindowHost : IDisposable
 
     public bool isOpen { get; private set; }
 
+    /// <summary>The window's last windowed position and size, and whether it is full screen now (to be remembered for the next run).</summary>
+    public WindowPlacement placement => windowed with { fullscreen = Screen.fullScreen };
+
     /// <summary>Objects drawn by the last frame.</summary>
     public int drawnObjects => scene?.drawnObjects ?? 0;
+
+    /// <summary>Draw calls of the last frame's 3D view (small objects are drawn in batches).</summary>
+    public int drawCalls => scene?.drawCalls ?? 0;
 
     /// <summary>Why no window can open here (no display), or null.</summary>
     public static string? DisplayProblem()
@@ -51,7 +59,7 @@ public sealed class WindowHost : IDisposable
             Log.Error(problem);
             return false;
         }
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        NativeLogs.Install();
         var flags = ConfigFlags.ResizableWindow;
         if (options.vsync) flags |= ConfigFlags.VSyncHint;
         if (options.hidden) flags |= ConfigFlags.HiddenWindow;
@@ -60,10 +68,13 @@ public sealed class WindowHost : IDisposable
         if (!Raylib.IsWindowReady())
         {
             Log.Error("The window could not be opened");
+            NativeLogs.Uninstall();
             return false;
         }
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetWindowMinSize(1, 1);
+        Raylib.SetWindowMinSize(options.minWidth, options.minHeight);
+        if (options.icon != null) SetIcon(options.icon);
+        Place();
         // The cap is kept by the pacer, which sleeps; Raylib's own wait would spin.
         Raylib.SetTargetFPS(0);
         if (options.fullscreen) ToggleFullScreen();
@@ -98,6 +109,8 @@ public sealed class WindowHost : IDisposable
         HandleWindowKeys();
         beforeTick?.Invoke();
         var minimised = Raylib.IsWindowMinimized();
+        if (!minimised && !Screen.fullScreen) RememberPlacement();
+        if (Cursor.visible != cursorShown) ShowCursor(Cursor.visible);
         SetPaused(minimised || !(Raylib.IsWindowFocused() || options.hidden));
 
         runtime.Tick(Math.Clamp(pacer.frameSeconds, 0f, 0.25f), pacer.waitedSeconds);
@@ -140,6 +153,46 @@ public sealed class WindowHost : IDisposable
             RequestScreenshot(Path.Combine(options.screenshotFolder, $"tackdown-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png"));
     }
 
+    /// <summary>Moves the window to the asked corner when that lies on a monitor (a monitor unplugged since leaves it where the system put it).</summary>
+    void Place()
+    {
+        if (options.position is { } at && OnAMonitor(at.x, at.y)) Raylib.SetWindowPosition(at.x, at.y);
+        RememberPlacement();
+    }
+
+    /// <summary>Whether a window corner here leaves at least a grip of the title bar on some monitor.</summary>
+    static bool OnAMonitor(int x, int y)
+    {
+        for (var m = 0; m < Raylib.GetMonitorCount(); m++)
+        {
+            var origin = Raylib.GetMonitorPosition(m);
+            int left = (int)origin.X, top = (int)origin.Y;
+            if (x >= left - 40 && y >= top && x < left + Raylib.GetMonitorWidth(m) - 80 && y < top + Raylib.GetMonitorHeight(m) - 40)
+                return true;
+        }
+        return false;
+    }
+
+    void RememberPlacement()
+    {
+        var at = Raylib.GetWindowPosition();
+        windowed = new WindowPlacement((int)at.X, (int)at.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), false);
+    }
+
+    static void SetIcon(Texture2D icon)
+    {
+        var image = GpuCache.ToImage(icon);
+        Raylib.SetWindowIcon(image);
+        Raylib.UnloadImage(image);
+    }
+
+    void ShowCursor(bool visible)
+    {
+        if (visible) Raylib.ShowCursor();
+        else Raylib.HideCursor();
+        cursorShown = visible;
+    }
+
     static void ToggleFullScreen()
     {
         Raylib.ToggleBorderlessWindowed();
@@ -161,6 +214,7 @@ public sealed class WindowHost : IDisposable
         fonts?.Dispose();
         cache.Dispose();
         Raylib.CloseWindow();
+        NativeLogs.Uninstall();
         isOpen = false;
     }
 }

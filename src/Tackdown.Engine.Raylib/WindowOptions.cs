@@ -10,6 +10,17 @@ public sealed record WindowOptions
 
     public int height { get; init; } = 720;
 
+    /// <summary>Top-left corner on the desktop; null, or a corner off every monitor: where the system puts it.</summary>
+    public (int x, int y)? position { get; init; }
+
+    /// <summary>The smallest drawing area the user can drag the window to.</summary>
+    public int minWidth { get; init; } = 480;
+
+    public int minHeight { get; init; } = 360;
+
+    /// <summary>The window's icon; null: the system's default.</summary>
+    public Texture2D? icon { get; init; }
+
     /// <summary>Open full screen (borderless, the size of the monitor).</summary>
     public bool fullscreen { get; init; }
 

@@ -62,8 +62,14 @@ public sealed class ScreensWindowTests
         Shot("win-unlock", 70);
         built.win.gameObject.SetActive(false);
 
+        // The dialogs over the menu, as a player opens them.
+        built.ingame.gameObject.SetActive(false);
+        built.menu.SetActive(true);
         window.game.OpenSettings();
-        Shot("settings", 5);
+        // 200 units under the middle: the card between the two captions.
+        var units = MathF.Min(Screen.width, Screen.height) / ScreenFit.Side;
+        var card = Pixels.Load(Shot("settings", 5)).At(new Vector2(Screen.width / 2f, Screen.height / 2f - 200f * units));
+        Assert.True(Pixels.Near(card, Palette.Card, 0.05f), $"the settings card is not drawn opaque: {card}");
         built.settings.ToggleSound();
         built.settings.ToggleHaptic();
         Shot("settings-off", 2);

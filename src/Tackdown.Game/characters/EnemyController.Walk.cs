@@ -64,6 +64,7 @@ public partial class EnemyController
             return;
         }
         Log.Info("Game over - show fail screen");
+        game.loseReason = LoseReason.Gangster;
         game.Fail();
         PlayerController.instance?.Die();
     }

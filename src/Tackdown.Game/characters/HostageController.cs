@@ -89,6 +89,8 @@ public class HostageController : Component
         if (game != null && !game.gameOver)
         {
             Log.Info("Game over - show fail screen");
+            // A gangster reaching the player before the fail comes says so instead.
+            game.loseReason = LoseReason.Hostage;
             game.Invoke(nameof(GameController.Fail), 2f);
         }
         active = false;

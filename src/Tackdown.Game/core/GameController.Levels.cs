@@ -88,6 +88,7 @@ public partial class GameController
     void OnSceneLoaded(Scene scene, LoadSceneMode mode)
     {
         if (scene.name != InitScene.Name) AfterLevelLoaded();
+        loseReason = LoseReason.None;
         CancelInvoke();
         StopAllCoroutines();
         hitEffect = null;

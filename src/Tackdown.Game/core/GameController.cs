@@ -63,6 +63,9 @@ public partial class GameController : Component
     public bool gameStarted;
     public bool gameOver;
 
+    /// <summary>What ends (or is about to end) the level as lost; shown on the fail screen, cleared by each scene load.</summary>
+    public LoseReason loseReason;
+
     /// <summary>-1: the theme follows the level; otherwise this theme (cheat panel).</summary>
     public int overrideTheme = -1;
 
@@ -113,7 +116,8 @@ public partial class GameController : Component
     protected override void Update()
     {
         // Reloading the start-up scene would build a second set of everything it keeps alive.
-        if (Input.GetKeyDown(Key.R) && SceneManager.GetActiveScene().name != InitScene.Name) RestartGame();
+        // While paused the menu's restart is the one way (it is not offered after a win).
+        if (Input.GetKeyDown(Key.R) && SceneManager.GetActiveScene().name != InitScene.Name && !GamePause.active) RestartGame();
     }
 
     protected override void OnDisable()

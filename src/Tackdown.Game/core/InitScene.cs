@@ -22,6 +22,8 @@ public static class InitScene
         var controller = new GameObject("GameController") { tag = "GameController" };
         controller.AddComponent<DontDestroy>();
         var game = controller.AddComponent<GameController>();
+        PauseMenu.Build(controller.AddComponent<GamePause>());
+        Crosshair.Create();
         AddClocks(controller, game);
         PersistentScreens.Build(game);
         GameScenes.Configure(game);

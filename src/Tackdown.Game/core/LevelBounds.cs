@@ -39,7 +39,7 @@ public class LevelBounds : Component
             body.velocity = Vector3.Zero;
             body.angularVelocity = Vector3.Zero;
             body.isKinematic = true;
-            Log.Warning($"{body.name} left the level at {p}; frozen there");
+            Log.Info($"{body.name} left the level at {p}; frozen there");
         }
     }
 

@@ -102,6 +102,7 @@ public partial class PlayerController : Component
         if (game == null || !game.gameStarted || game.gameOver) return;
         var dt60 = (timeComp != null ? timeComp.deltaTime : Time.deltaTime) * 60f;
         if (currentNode != null) Walk(dt60);
+        if (GamePause.holdsFire) return;
         // A press and release inside one poll arrives as a went-down edge without a held state.
         var down = Input.GetMouseButtonDown(0);
         if (Input.GetMouseButton(0) || down) Shoot(down && instantFire);

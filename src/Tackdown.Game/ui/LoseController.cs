@@ -11,9 +11,13 @@ public class LoseController : Component
     public Button? RetryButton;
     public AnimationCurve? ElasticCurve;
 
+    /// <summary>The line under the caption saying why the level was lost; a child of the caption, so it grows in with it.</summary>
+    public Text? ReasonText;
+
     /// <summary>Each time the screen is shown: the intro from its starting poses.</summary>
     protected override void OnEnable()
     {
+        if (ReasonText != null) ReasonText.text = LoseReasonText.For(GameController.instance?.loseReason ?? LoseReason.None);
         new Tween().SetEase(Tween.Ease.OutQuad).SetTime(0.35f).SetStart(0f).SetEnd(0.9f)
             .SetOnUpdate((v, _) => UIFeedback.SetAlpha(overlay, v));
 

@@ -116,6 +116,7 @@ public static partial class PersistentScreens
         lose.ElasticCurve = curve;
         lose.overlay = UIKit.Tint(root.transform, new Color(0.05f, 0.02f, 0.04f, 0f));
         lose.FailTextTransform = UIKit.Label(root.transform, "LEVEL FAILED", new LabelOptions { name = "Caption", at = new Vector2(0f, 170f), size = new Vector2(1040f, 0f), fontSize = 120, colour = Palette.Red, outline = 7f }).rectTransform;
+        lose.ReasonText = UIKit.Label(lose.FailTextTransform.transform, "", new LabelOptions { name = "Reason", at = new Vector2(0f, -105f), size = new Vector2(1000f, 0f), fontSize = 54, outline = 3f });
         var retry = UIKit.Button(root.transform, lose.RetryLevel, new ButtonOptions { name = "Retry", at = new Vector2(0f, -170f), size = new Vector2(520f, 170f), colour = Palette.Orange, caption = "RETRY", fontSize = 90 });
         lose.RetryButton = retry.button;
         lose.RetryTransform = retry.rect;

@@ -41,6 +41,26 @@ public sealed class LevelCheckTests(ITestOutputHelper output) : IDisposable
         Assert.DoesNotContain(world.log.Lines, l => l.Level >= LogLevel.Warning);
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void TheFirstLevels_GiveANewcomerSixSeconds_BeforeAGangsterArrives(int level)
+    {
+        world.SaveLevel(level);
+        world.Start();
+        var bot = new LevelBot(seed: level) { holdFire = true, stopAfterLoss = true };
+        NavigationNode? FirstStop() => EngineObject.FindObjectsOfType<NavigationNode>().FirstOrDefault(n => n.NodeType == NavigationNode.Activities.Shoot && n.activated);
+
+        bot.RunUntil(world.host, () => FirstStop() != null, BotWorld.StartupFrames + BotWorld.LevelBudgetFrames);
+        var reached = Time.time;
+        bot.RunUntil(world.host, () => GameController.instance!.gameOver, BotWorld.LevelBudgetFrames);
+
+        Assert.True(GameController.instance!.gameOver);
+        output.WriteLine($"level {level + 1}: a gangster arrives {Time.time - reached:0.00} s after the first stop");
+        Assert.True(Time.time - reached >= 6f, $"level {level + 1}: a gangster arrives {Time.time - reached:0.00} s after the first stop");
+    }
+
     [Fact]
     public void TheShippedLevels_31_WithListsAAndB_OfTheSameLevels()
     {

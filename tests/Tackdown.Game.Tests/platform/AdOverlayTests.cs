@@ -44,13 +44,14 @@ public sealed class AdOverlayTests : IDisposable
 
     [Theory]
     [InlineData(2f, new[] { "rewarded closed" })]
-    [InlineData(5.5f, new[] { "rewarded p", "rewarded closed" })]
+    [InlineData(5.5f, new[] { "rewarded ExtraProgress", "rewarded closed" })]
     public void RewardedVideo_PaysOnlyWhenWatchedToTheEnd(float watched, string[] heard)
     {
         world.host.RunSeconds(2f);
-        ads.ShowRewardedVideo("p");
+        ads.ShowRewardedVideo("ExtraProgress");
         world.host.Step();
         Assert.Equal("Rewarded video", overlay.titleText);
+        Assert.DoesNotContain("ExtraProgress", overlay.bodyText); // the placement is an internal name
         Assert.True(overlay.close.IsInteractable()); // skipping is always allowed
 
         world.host.RunSeconds(watched);

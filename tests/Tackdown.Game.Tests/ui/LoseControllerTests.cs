@@ -26,6 +26,20 @@ public sealed class LoseControllerTests : IDisposable
         Assert.Equal(Vector3.One, lose.RetryTransform.transform.localScale);
     }
 
+    [Theory]
+    [InlineData(LoseReason.Gangster, "A gangster got you")]
+    [InlineData(LoseReason.Hostage, "A hostage was hit")]
+    [InlineData(LoseReason.None, "")]
+    public void TheLineUnderTheCaptionSaysWhy_AndGrowsInWithIt(LoseReason reason, string line)
+    {
+        s.game.loseReason = reason;
+        s.game.Fail();
+        s.Frame();
+
+        Assert.Equal(line, lose.ReasonText!.text);
+        Assert.Same(lose.FailTextTransform!.transform, lose.ReasonText.transform.parent);
+    }
+
     [Fact]
     public void RetryRestartsTheSameLevelOnce()
     {

@@ -25,7 +25,7 @@ public sealed class ScreenLayoutTests
             var scale = world.ui.canvas.GetComponent<Canvas>()!.scaleFactor;
             Assert.True(ScreenFit.Side * scale <= Math.Min(width, height) + 0.5f, "the middle square does not fit the window");
             GameObject[] canvases = [world.ui.canvas, StartupScreen.Build(), AdOverlay.Create(new AdSimulator(AdSimulatorMode.Normal)).gameObject,
-                ReviewDialog.Create(new DesktopStoreReview()).gameObject];
+                ReviewDialog.Create(new DesktopStoreReview()).gameObject, PauseMenu.Build(new GameObject("Pause").AddComponent<GamePause>()).transform.parent!.gameObject];
             foreach (var canvas in canvases)
             {
                 Assert.Equal(scale, canvas.GetComponent<Canvas>()!.scaleFactor);

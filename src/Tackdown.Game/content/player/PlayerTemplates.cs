@@ -2,7 +2,7 @@
 /// The player's rig as a template: the player object (tagged "Player") with its controller,
 /// timeline on the player clock and weapon manager; the camera rig at eye height; the main camera
 /// (tagged "MainCamera") with its controller; and the four guns held at the bottom right of the
-/// view, weapon 0 shown.
+/// view (kept there for the window's shape by <see cref="ViewFit"/>), weapon 0 shown.
 /// </summary>
 public static class PlayerTemplates
 {
@@ -47,6 +47,10 @@ public static class PlayerTemplates
             gun.gameObject.SetActive(i == 0);
             guns[i] = gun.gameObject;
         }
+        var fit = cameraObject.AddComponent<ViewFit>();
+        fit.view = camera;
+        fit.guns = guns;
+        fit.gunOffset = GunOffset;
         var weapons = root.AddComponent<WeaponManager>();
         weapons.data = GunModels.Data();
         weapons.weapons = guns;

@@ -23,6 +23,8 @@ public sealed partial class AdOverlay
 
     public string countdownText => countdown.text;
 
+    public string bodyText => body.text;
+
     void Build()
     {
         BuildBanner();

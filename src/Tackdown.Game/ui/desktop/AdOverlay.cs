@@ -69,7 +69,8 @@ public sealed partial class AdOverlay : Component
         if (ad.rewarded)
         {
             title.text = "Rewarded video";
-            body.text = string.IsNullOrEmpty(ad.placement) ? "Watch to the end to earn the reward." : $"Watch to the end to earn the reward ({ad.placement}).";
+            // The placement is the game's own name for the offer: never the player's business.
+            body.text = "Watch to the end to earn the reward.";
             countdown.text = seconds > 0 ? $"Reward in {seconds} s" : "Reward earned! Close the ad to collect it.";
             closeLabel.text = seconds > 0 ? "Skip" : "Close";
         }

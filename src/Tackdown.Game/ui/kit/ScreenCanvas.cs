@@ -7,6 +7,12 @@ public static class ScreenCanvas
     /// <summary>The game's screens (menu, in-game display, win, fail, shop, settings...).</summary>
     public const int Screens = 10;
 
+    /// <summary>The crosshair at the pointer, over the in-game display.</summary>
+    public const int Crosshair = 15;
+
+    /// <summary>The pause menu, over the screens and the crosshair.</summary>
+    public const int Pause = 20;
+
     /// <summary>The start-up screen, over the game's screens while "Init" hands over.</summary>
     public const int Startup = 100;
 

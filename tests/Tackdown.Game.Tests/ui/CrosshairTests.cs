@@ -1,0 +1,48 @@
+namespace Tackdown.Game.Tests;
+
+/// <summary>The crosshair follows the pointer while a level is played and gives way to the system pointer everywhere else.</summary>
+public sealed class CrosshairTests : IDisposable
+{
+    readonly BotWorld world = new();
+
+    public void Dispose()
+    {
+        Cursor.visible = true;
+        world.Dispose();
+    }
+
+    [Fact]
+    public void OnlyWhileALevelIsPlayed_AtThePointer_NotOverThePauseOrOutsideTheWindow()
+    {
+        world.Start();
+        var crosshair = EngineObject.FindObjectOfType<Crosshair>()!;
+        world.host.RunFrames(BotWorld.StartupFrames);
+        Input.SetMousePosition(new Vector2(900f, 200f));
+        world.host.Step();
+        Assert.False(crosshair.shown, "over the level's menu");
+        Assert.True(Cursor.visible);
+
+        GameController.instance!.StartGame();
+        world.host.Step();
+        Assert.True(crosshair.shown);
+        Assert.False(Cursor.visible);
+        var centre = crosshair.mark!.GetScreenCorners().Aggregate(Vector2.Zero, (a, c) => a + c) / 4f;
+        Assert.True(Vector2.Distance(centre, new Vector2(900f, 200f)) < 1f, $"drawn at {centre}");
+
+        GamePause.instance!.Pause();
+        world.host.Step();
+        Assert.False(crosshair.shown, "over the pause menu");
+        Assert.True(Cursor.visible);
+        GamePause.instance.Resume();
+
+        Input.SetMousePosition(new Vector2(-10f, 200f));
+        world.host.Step();
+        Assert.False(crosshair.shown, "with the pointer outside the window");
+        Assert.True(Cursor.visible);
+
+        Input.SetMousePosition(new Vector2(300f, 300f));
+        GameController.instance.Fail();
+        world.host.Step();
+        Assert.False(crosshair.shown, "over the fail screen");
+    }
+}
