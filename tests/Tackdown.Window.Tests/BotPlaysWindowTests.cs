@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Tackdown.RaylibBackend;
 
 namespace Tackdown.Window.Tests;
@@ -6,7 +5,7 @@ namespace Tackdown.Window.Tests;
 /// <summary>
 /// The built game in its own window on a fresh data folder: the level bot plays the first three
 /// levels through the real input path, pictures of the loop's screens are saved, and the save then
-/// holds level 3 with the coins the bot was paid. A second run never shoots and reaches the fail
+/// holds level 3 with the coins the bot was paid, less what it spent on upgrades. A second run never shoots and reaches the fail
 /// screen. Without a display the test returns at once.
 /// </summary>
 public sealed class BotPlaysWindowTests
@@ -28,7 +27,10 @@ public sealed class BotPlaysWindowTests
         var save = SaveFile.Load(Path.Combine(data, "User", "Data", "savedata.dat"))!;
         Assert.Equal(3, save.level);
         Assert.Contains($"saved level 4, {save.coins} coins.", output);
-        Assert.True(save.coins >= 600, $"three wins pay at least 600 coins, the save holds {save.coins}");
+        var spent = new[] { save.upgradePower, save.upgradeFireRate, save.upgradeOffline }.Sum(l => Enumerable.Range(0, l).Sum(UpgradeTab.getCost));
+        Assert.True(spent > 0, "the bot bought no upgrade on the menus between levels");
+        Assert.True(save.coins + spent >= 600, $"three wins pay at least 600 coins, the save holds {save.coins} and {spent} went on upgrades");
+        Assert.Contains($"Upgrades: Power {save.upgradePower}, FireRate {save.upgradeFireRate}, Offline {save.upgradeOffline}; weapon {save.weapon}", output);
         foreach (var screen in new[] { "menu", "fight", "multiplier" })
             Assert.True(File.Exists(Path.Combine(shots, screen + ".png")), $"no picture of the {screen}");
 
@@ -40,36 +42,5 @@ public sealed class BotPlaysWindowTests
         Assert.Equal(0, SaveFile.Load(Path.Combine(failData, "User", "Data", "savedata.dat"))!.level);
     }
 
-    /// <summary>Runs the game's build output with these options; its standard output.</summary>
-    static string RunGame(string arguments)
-    {
-        var app = Path.Combine(RepositoryRoot(), "src", "Tackdown.App", "bin", BuildConfiguration(), "net10.0", "Tackdown.dll");
-        Assert.True(File.Exists(app), $"the game is not built at {app}");
-        var start = new ProcessStartInfo("dotnet", $"\"{app}\" {arguments}")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        using var process = Process.Start(start)!;
-        var error = process.StandardError.ReadToEndAsync();
-        var output = process.StandardOutput.ReadToEnd();
-        if (!process.WaitForExit(TimeSpan.FromMinutes(4)))
-        {
-            process.Kill(entireProcessTree: true);
-            Assert.Fail("the game did not finish in four minutes");
-        }
-        Assert.True(process.ExitCode == 0, $"the game exited with {process.ExitCode}: {error.Result}");
-        return output;
-    }
-
-    static string BuildConfiguration() =>
-        AppContext.BaseDirectory.Contains($"{Path.DirectorySeparatorChar}Release{Path.DirectorySeparatorChar}") ? "Release" : "Debug";
-
-    static string RepositoryRoot()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-            if (File.Exists(Path.Combine(dir.FullName, "Tackdown.slnx"))) return dir.FullName;
-        throw new InvalidOperationException("Tackdown.slnx not found above " + AppContext.BaseDirectory);
-    }
+    static string RunGame(string arguments) => GameProcess.Run(arguments);
 }
