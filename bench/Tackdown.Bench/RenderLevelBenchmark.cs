@@ -51,22 +51,31 @@ internal static class RenderLevelBenchmark
             engine = Math.Min(engine, Measure(frames, host.DrawStill));
             bare = Math.Min(bare, Measure(frames, raw.Draw));
         }
+        var empty = Measure(frames, () =>
+        {
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(RColor.Black);
+            Raylib.EndDrawing();
+        });
         RenderSettings.renderScale = 0.25f;
         var quarter = Measure(frames, host.DrawStill);
         RenderSettings.renderScale = 1f;
 
         Console.WriteLine($"render-level: level {Level + 1} after {played} frames of play, 1280x720, {frames} frames a round, best of 3 alternating rounds");
         Console.WriteLine($"  meshes drawn: {raw.meshCount} ({raw.transparentCount} transparent, {raw.triangles} triangles), particles and trails, {raw.graphicCount} UI graphics");
+        Console.WriteLine($"  the engine draws them in {host.drawCalls} draw calls (small opaque meshes in batches)");
         Console.WriteLine($"  {"",-28} {"ms/frame",9} {"fps",7}");
         Console.WriteLine($"  {"engine (scale 1)",-28} {engine,9:0.000} {1000 / engine,7:0.0}");
         Console.WriteLine($"  {"raw raylib (scale 1)",-28} {bare,9:0.000} {1000 / bare,7:0.0}");
         Console.WriteLine($"  {"engine (scale 0.25)",-28} {quarter,9:0.000} {1000 / quarter,7:0.0}");
+        Console.WriteLine($"  {"empty frame (clear, present)",-28} {empty,9:0.000} {1000 / empty,7:0.0}");
         Console.WriteLine($"  cores available: {Environment.ProcessorCount}");
         Console.WriteLine(FormattableString.Invariant($"result render_level.engine_ms {engine:0.000}"));
         Console.WriteLine(FormattableString.Invariant($"result render_level.raw_ms {bare:0.000}"));
         Console.WriteLine(FormattableString.Invariant($"result render_level.ratio {engine / bare:0.000}"));
         Console.WriteLine(FormattableString.Invariant($"result render_level.engine_fps {1000 / engine:0.0}"));
         Console.WriteLine(FormattableString.Invariant($"result render_level.engine_ms_scale_0_25 {quarter:0.000}"));
+        Console.WriteLine(FormattableString.Invariant($"result render_level.empty_frame_ms {empty:0.000}"));
     }
 
     /// <summary>Milliseconds per frame over <paramref name="frames"/> frames, after 20 to settle.</summary>

@@ -1,7 +1,8 @@
 namespace Tackdown.RaylibBackend;
 
 /// <summary>
-/// The one shader of the 3D view: base colour × (ambient + directional light), plus emission,
+/// The one shader of the 3D view: base colour (the uniform times the vertex colour, which is white
+/// for meshes without colours and the object's colour in a batch) × (ambient + directional light), plus emission,
 /// plus a fresnel rim, then desaturated towards its grey by 1 − greyout. Uniforms are set before
 /// each draw, since Raylib does not batch meshes.
 /// </summary>
@@ -12,15 +13,18 @@ internal sealed class LitShader : IDisposable
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
+        in vec4 vertexColor;
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
         out vec3 fragPosition;
         out vec2 fragTexCoord;
         out vec3 fragNormal;
+        out vec4 fragColor;
         void main()
         {
             fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+            fragColor = vertexColor;
             fragTexCoord = vertexTexCoord;
             fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
             gl_Position = mvp * vec4(vertexPosition, 1.0);
@@ -32,6 +36,7 @@ internal sealed class LitShader : IDisposable
         in vec3 fragPosition;
         in vec2 fragTexCoord;
         in vec3 fragNormal;
+        in vec4 fragColor;
         uniform sampler2D texture0;
         uniform vec4 baseColor;
         uniform vec4 emissionColor;
@@ -49,13 +54,14 @@ internal sealed class LitShader : IDisposable
             vec3 n = normalize(fragNormal);
             if (!gl_FrontFacing) n = -n;
             float diffuse = max(dot(n, -lightDir), 0.0);
-            vec3 colour = baseColor.rgb * tex.rgb * (ambient + lightColor * diffuse) + emissionColor.rgb;
+            vec4 base = baseColor * fragColor;
+            vec3 colour = base.rgb * tex.rgb * (ambient + lightColor * diffuse) + emissionColor.rgb;
             vec3 toEye = normalize(viewPos - fragPosition);
             float rim = pow(1.0 - max(dot(n, toEye), 0.0), 3.0);
             colour += fresnelColor.rgb * fresnelStrength * rim;
             float grey = dot(colour, vec3(0.299, 0.587, 0.114));
             colour = mix(vec3(grey), colour, clamp(greyout, 0.0, 1.0));
-            finalColor = vec4(colour, baseColor.a * tex.a);
+            finalColor = vec4(colour, base.a * tex.a);
         }
         """;
 

@@ -9,6 +9,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
 {
     readonly GpuCache cache;
     readonly LitShader lit = new();
+    readonly MeshBatcher batcher = new();
     readonly List<(Renderer r, Mesh mesh, Material? m, Color colour, Matrix4x4 model, float depth)> transparent = new();
     static readonly Comparison<(Renderer r, Mesh mesh, Material? m, Color colour, Matrix4x4 model, float depth)> farToNear =
         (a, b) => b.depth.CompareTo(a.depth);
@@ -24,6 +25,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Objects drawn in the last frame (for the benchmark and tests).</summary>
     public int drawnObjects { get; private set; }
 
+    /// <summary>Meshes drawn by the last frame's draw calls: one per object, or one per batch of small objects.</summary>
+    public int drawCalls { get; private set; }
+
     /// <summary>Objects left out of the last frame as wholly outside their camera's view.</summary>
     public int culledObjects { get; private set; }
 
@@ -32,6 +36,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         drawnObjects = 0;
         culledObjects = 0;
+        drawCalls = 0;
         var cameras = runtime.Service<RenderWorld>().CamerasInDrawOrder();
         if (cameras.Count == 0)
         {
@@ -98,8 +103,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 : r.ResolveColor(0, ShaderProperties.BaseColor);
             if (material?.renderMode == RenderMode.Transparent || baseColour.a < 0.999f)
                 transparent.Add((r, mesh, material, baseColour, model, Vector3.DistanceSquared(r.transform.position, t.position)));
+            else if (MeshBatcher.Takes(mesh, material)) Batch(r, mesh, baseColour, model);
             else DrawRenderer(r, mesh, material, baseColour, model);
         }
+        batcher.Flush(lit, defaultTexture);
+        drawCalls += batcher.drawCalls;
         if (transparent.Count > 0)
         {
             transparent.Sort(farToNear);
@@ -109,6 +117,16 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
         EffectDrawer.Draw(runtime, view, camera);
         Raylib.EndMode3D();
+    }
+
+    void Batch(Renderer r, Mesh mesh, Color baseColour, Matrix4x4 model)
+    {
+        batcher.Add(mesh, model, baseColour, new MeshBatcher.Surface(
+            Space.ToVector(r.ResolveColor(0, ShaderProperties.EmissionColor)),
+            Space.ToVector(r.ResolveColor(0, ShaderProperties.FresnelColor)),
+            r.ResolveFloat(0, ShaderProperties.FresnelStrength),
+            r.ResolveFloat(0, ShaderProperties.Greyout)));
+        drawnObjects++;
     }
 
     void DrawRenderer(Renderer r, Mesh mesh, Material? material, Color baseColour, Matrix4x4 model)
@@ -129,11 +147,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Raylib.DrawMesh(uploaded.Value, lit.material, Space.Model(model));
         if (mirrored) Rlgl.SetCullFace(CullBack);
         drawnObjects++;
+        drawCalls++;
     }
 
     public void Dispose()
     {
         if (target.Id != 0) Raylib.UnloadRenderTexture(target);
+        batcher.Dispose();
         lit.Dispose();
     }
 }

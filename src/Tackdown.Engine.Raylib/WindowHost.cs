@@ -38,6 +38,9 @@ public sealed class WindowHost : IDisposable
     /// <summary>Objects drawn by the last frame.</summary>
     public int drawnObjects => scene?.drawnObjects ?? 0;
 
+    /// <summary>Draw calls of the last frame's 3D view (small objects are drawn in batches).</summary>
+    public int drawCalls => scene?.drawCalls ?? 0;
+
     /// <summary>Why no window can open here (no display), or null.</summary>
     public static string? DisplayProblem()
     {

@@ -6,7 +6,7 @@ namespace Tackdown.Window.Tests;
 /// <summary>
 /// The built game in its own window on a fresh data folder: the level bot plays the first three
 /// levels through the real input path, pictures of the loop's screens are saved, and the save then
-/// holds level 3 with the coins the bot was paid. A second run never shoots and reaches the fail
+/// holds level 3 with the coins the bot was paid, less what it spent on upgrades. A second run never shoots and reaches the fail
 /// screen. Without a display the test returns at once.
 /// </summary>
 public sealed class BotPlaysWindowTests
@@ -28,7 +28,10 @@ public sealed class BotPlaysWindowTests
         var save = SaveFile.Load(Path.Combine(data, "User", "Data", "savedata.dat"))!;
         Assert.Equal(3, save.level);
         Assert.Contains($"saved level 4, {save.coins} coins.", output);
-        Assert.True(save.coins >= 600, $"three wins pay at least 600 coins, the save holds {save.coins}");
+        var spent = new[] { save.upgradePower, save.upgradeFireRate, save.upgradeOffline }.Sum(l => Enumerable.Range(0, l).Sum(UpgradeTab.getCost));
+        Assert.True(spent > 0, "the bot bought no upgrade on the menus between levels");
+        Assert.True(save.coins + spent >= 600, $"three wins pay at least 600 coins, the save holds {save.coins} and {spent} went on upgrades");
+        Assert.Contains($"Upgrades: Power {save.upgradePower}, FireRate {save.upgradeFireRate}, Offline {save.upgradeOffline}; weapon {save.weapon}", output);
         foreach (var screen in new[] { "menu", "fight", "multiplier" })
             Assert.True(File.Exists(Path.Combine(shots, screen + ".png")), $"no picture of the {screen}");
 

@@ -15,6 +15,7 @@ public sealed class LevelBot
     readonly BotAim aim = new();
     readonly BotHazardAim hazardAim = new();
     readonly WinBonusPass winPass;
+    readonly UpgradeSpender spender;
     readonly ButtonPresser presser = new();
     readonly HashSet<HostageController> unharmed = new();
     readonly List<BotLevelResult> played = new();
@@ -32,7 +33,11 @@ public sealed class LevelBot
 
     /// <param name="seed">Seeds the bot's choices on the win bonus.</param>
     /// <param name="acceptChance">Share of the win bonus offers it takes, 0 to 1.</param>
-    public LevelBot(int seed = 0, float acceptChance = 0.5f) => winPass = new WinBonusPass(seed, acceptChance);
+    public LevelBot(int seed = 0, float acceptChance = 0.5f)
+    {
+        winPass = new WinBonusPass(seed, acceptChance);
+        spender = new UpgradeSpender(seed, acceptChance);
+    }
 
     /// <summary>The bot never pulls the trigger (to see levels lost and the fail screen).</summary>
     public bool holdFire { get; set; }
@@ -42,6 +47,12 @@ public sealed class LevelBot
 
     /// <summary>The bot's way through the win bonus, with the offers it took and turned down.</summary>
     public WinBonusPass winBonus => winPass;
+
+    /// <summary>What the bot bought on the menus between levels.</summary>
+    public UpgradeSpender spending => spender;
+
+    /// <summary>The bot is on a menu and has done its shopping there (the start tap comes next).</summary>
+    public bool settledOnMenu => phase == Phase.Waiting && spender.settled;
 
     /// <summary>Every level finished so far, in order.</summary>
     public IReadOnlyList<BotLevelResult> results => played;
@@ -94,7 +105,17 @@ public sealed class LevelBot
 
     void TapMenu(GameController game)
     {
-        if (phase != Phase.Waiting) Enter(Phase.Waiting);
+        if (phase != Phase.Waiting)
+        {
+            Enter(Phase.Waiting);
+            spender.Begin();
+        }
+        // Coins are spent first; the start tap waits its pause after the last purchase.
+        if (spender.Step(game))
+        {
+            phaseFrames = 0;
+            return;
+        }
         if (game.menuMain == null || !game.menuMain.activeInHierarchy)
         {
             Release();

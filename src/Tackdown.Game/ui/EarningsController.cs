@@ -136,7 +136,7 @@ public class EarningsController : Component
 
     void Pay(int amount, Button? from)
     {
-        GameData.coins = (int)Math.Min(int.MaxValue, (long)GameData.coins + amount);
+        GameData.coins = Saturating.Add(GameData.coins, amount);
         ResetOfflineTimer();
         rewardFountain?.Burst(from?.gameObject, coinBarPosition);
         new Tween().SetTime(0.6f).SetOnComplete(CoinCounter.UpdateCoins);

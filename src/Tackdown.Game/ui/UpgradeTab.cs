@@ -45,6 +45,7 @@ public class UpgradeTab : Component
     public const float RepeatGuard = 0.3f;
 
     float boughtAt = float.NegativeInfinity;
+    bool started;
 
     /// <summary>The price of the next level when <paramref name="lvl"/> levels are bought: 100, 200, 400, then 800 (also for anything negative).</summary>
     public static int getCost(int lvl) => lvl switch
@@ -71,6 +72,14 @@ public class UpgradeTab : Component
         coinButton?.gameObject.SetActive(true);
         cost = getCost(upgradeLevel);
         ShowLevelAndCost();
+        started = true;
+        UpdateButtons();
+    }
+
+    /// <summary>Each time the row shows, the buttons match the coins at once (they did not follow while hidden).</summary>
+    protected override void OnEnable()
+    {
+        if (started) UpdateButtons();
     }
 
     protected override void Update() => UpdateButtons();

@@ -20,7 +20,9 @@ public sealed class BotFlowTests : IDisposable
         Assert.Equal(GameScenes.levels[1].name, bot.results[1].scene);
         Assert.True(bot.winBonus.accepted + bot.winBonus.declined >= 2, "an offer a win at least: the coin multiplier");
         var coins = GameData.coins;
-        Assert.True(coins >= 2 * 200, $"{coins} coins");
+        // What the bot spent on upgrades on the second level's menu counts as paid too.
+        var spent = new[] { GameData.upgradePower, GameData.upgradeFireRate, GameData.upgradeOffline }.Sum(l => Enumerable.Range(0, l).Sum(UpgradeTab.getCost));
+        Assert.True(coins + spent >= 2 * 200, $"{coins} coins, {spent} spent");
         GameData.level = 0;
         GameData.coins = 0;
         GameData.LoadGameData();

@@ -54,6 +54,8 @@ public sealed class BotWorld : IDisposable
         SoundPlayer.ResetStatics();
         CoinCounter.current.Clear();
         WinBonusController.weaponUnlock = null;
+        UpgradeTab.ResetStatics();
+        ShopIcon.currentlySelected = null;
         WeaponCatalog.current = WeaponCatalog.fromManager;
         PlayerProgress.source = PlayerProgress.fromPlayer;
     }
