@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Tackdown.RaylibBackend;
 
 namespace Tackdown.Window.Tests;
@@ -43,36 +42,5 @@ public sealed class BotPlaysWindowTests
         Assert.Equal(0, SaveFile.Load(Path.Combine(failData, "User", "Data", "savedata.dat"))!.level);
     }
 
-    /// <summary>Runs the game's build output with these options; its standard output.</summary>
-    static string RunGame(string arguments)
-    {
-        var app = Path.Combine(RepositoryRoot(), "src", "Tackdown.App", "bin", BuildConfiguration(), "net10.0", "Tackdown.dll");
-        Assert.True(File.Exists(app), $"the game is not built at {app}");
-        var start = new ProcessStartInfo("dotnet", $"\"{app}\" {arguments}")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        using var process = Process.Start(start)!;
-        var error = process.StandardError.ReadToEndAsync();
-        var output = process.StandardOutput.ReadToEnd();
-        if (!process.WaitForExit(TimeSpan.FromMinutes(4)))
-        {
-            process.Kill(entireProcessTree: true);
-            Assert.Fail("the game did not finish in four minutes");
-        }
-        Assert.True(process.ExitCode == 0, $"the game exited with {process.ExitCode}: {error.Result}");
-        return output;
-    }
-
-    static string BuildConfiguration() =>
-        AppContext.BaseDirectory.Contains($"{Path.DirectorySeparatorChar}Release{Path.DirectorySeparatorChar}") ? "Release" : "Debug";
-
-    static string RepositoryRoot()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-            if (File.Exists(Path.Combine(dir.FullName, "Tackdown.slnx"))) return dir.FullName;
-        throw new InvalidOperationException("Tackdown.slnx not found above " + AppContext.BaseDirectory);
-    }
+    static string RunGame(string arguments) => GameProcess.Run(arguments);
 }

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Tackdown.RaylibBackend;
 
 namespace Tackdown.Window.Tests;
@@ -14,27 +13,12 @@ static class RealPointer
         var window = Raylib_cs.Raylib.GetWindowPosition();
         var x = (int)(window.X + centre.X);
         var y = (int)(window.Y + Screen.height - centre.Y);
-        if (!Xdotool("mousemove", "--sync", x.ToString(), y.ToString())) return false;
+        if (Xdotool.Run("mousemove", "--sync", x.ToString(), y.ToString()) == null) return false;
         for (var i = 0; i < 3; i++) host.Frame();
-        Xdotool("mousedown", "1");
+        Xdotool.Run("mousedown", "1");
         for (var i = 0; i < 5; i++) host.Frame();
-        Xdotool("mouseup", "1");
+        Xdotool.Run("mouseup", "1");
         for (var i = 0; i < 5; i++) host.Frame();
         return true;
-    }
-
-    static bool Xdotool(params string[] args)
-    {
-        try
-        {
-            using var p = Process.Start(new ProcessStartInfo("xdotool", args) { RedirectStandardError = true })!;
-            p.WaitForExit(5000);
-            Thread.Sleep(50);
-            return p.ExitCode == 0;
-        }
-        catch (System.ComponentModel.Win32Exception)
-        {
-            return false;
-        }
     }
 }

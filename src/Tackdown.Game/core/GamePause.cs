@@ -11,10 +11,10 @@ public sealed class GamePause : Component
 {
     public static GamePause? instance;
 
-    /// <summary>Whether losing the window's focus pauses (off while the level bot plays, which needs no focus).</summary>
+    /// <summary>Whether losing the window's focus pauses (off while the level bot plays, which needs no focus, and in recorded runs, whose input has no focus changes).</summary>
     public static bool pausesOnFocusLoss = true;
 
-    /// <summary>The pause menu, shown while paused (built with the persistent screens).</summary>
+    /// <summary>The pause menu, shown while paused (built by <see cref="PauseMenu.Build"/>).</summary>
     public GameObject? menu;
 
     /// <summary>Game speed to go back to on resume.</summary>
