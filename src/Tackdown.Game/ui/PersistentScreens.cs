@@ -91,7 +91,8 @@ public static partial class PersistentScreens
         hud.CurrentLevel = LevelBadge(root.transform, -180f, Palette.Orange);
         hud.NextLevel = LevelBadge(root.transform, 180f, Palette.Ink);
 
-        var combo = UIKit.Element<RectTransform>(root.transform, new Placement { name = "Combo", anchor = Anchors.Right, at = new Vector2(-210f, 170f), size = new Vector2(360f, 200f) });
+        // Feedback sits low on the left, clear of the middle band where the next gangsters stand and of the gun.
+        var combo = UIKit.Element<RectTransform>(root.transform, new Placement { name = "Combo", anchor = Anchors.BottomLeft, at = new Vector2(300f, 420f), size = new Vector2(360f, 200f) });
         hud.ComboTransform = combo;
         hud.ComboCanvasGroup = combo.gameObject.AddComponent<CanvasGroup>();
         var amount = UIKit.Label(combo.transform, "2X", new LabelOptions { name = "Amount", size = new Vector2(360f, 0f), fontSize = 140, colour = Palette.Gold, outline = 7f });
@@ -99,8 +100,8 @@ public static partial class PersistentScreens
         hud.ComboAmountTransform = amount.rectTransform;
         combo.gameObject.SetActive(false);
 
-        var badge = UIKit.Panel(root.transform, new PanelOptions { name = "Headshot", anchor = Anchors.Top, at = new Vector2(0f, -230f), size = new Vector2(560f, 120f), colour = Palette.Red, radius = 40f });
-        UIKit.Label(badge.transform, "HEADSHOT!", new LabelOptions { name = "Caption", size = new Vector2(560f, 0f), fontSize = 72 });
+        var badge = UIKit.Panel(root.transform, new PanelOptions { name = "Headshot", anchor = Anchors.BottomLeft, at = new Vector2(300f, 240f), size = new Vector2(480f, 104f), colour = Palette.Red, radius = 36f });
+        UIKit.Label(badge.transform, "HEADSHOT!", new LabelOptions { name = "Caption", size = new Vector2(480f, 0f), fontSize = 62 });
         hud.HeadshotTransform = badge.rectTransform;
         hud.HeadshotCanvas = badge.gameObject.AddComponent<CanvasGroup>();
         badge.gameObject.SetActive(false);
