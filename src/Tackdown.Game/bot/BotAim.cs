@@ -1,5 +1,6 @@
 /// <summary>
-/// Where the bot points: at the head of the nearest living gangster of the current stop that is on
+/// Where the bot points: at a barrel in sight whose blast would kill a gangster and spare every
+/// hostage; else at the head of the nearest living gangster of the current stop that is on
 /// screen and in plain sight, led for the way it walks; the chest and hips when the head cannot be
 /// shot safely. It follows what a player follows: where bodies are on screen and how they move.
 /// </summary>
@@ -47,6 +48,12 @@ public sealed class BotAim
             seen.Add((enemy, Vector3.Distance(eye, head.position)));
         }
         seen.Sort((a, b) => a.distance.CompareTo(b.distance));
+        if (seen.Count > 0 && AimAtBarrel(cam, eye, muzzle, inputOffset))
+        {
+            target = seen[0].enemy;
+            foreach (var (enemy, _) in seen) Remember(enemy);
+            return;
+        }
         foreach (var (enemy, _) in seen)
         {
             foreach (var name in aimLimbs)
@@ -72,6 +79,31 @@ public sealed class BotAim
             if (clear) break;
         }
         foreach (var (enemy, _) in seen) Remember(enemy);
+    }
+
+    /// <summary>
+    /// A barrel in sight whose blast would kill a gangster and reach no hostage: the pointer goes on
+    /// it (the middle of its side) when the shot is safe; the nearest such barrel first.
+    /// </summary>
+    bool AimAtBarrel(Camera cam, Vector3 eye, Transform? muzzle, Vector3 inputOffset)
+    {
+        var barrels = EngineObject.FindObjectsOfType<ExplosiveBarrel>()
+            .Where(b => b.nailAction is { Active: true } && !b.gameObject.destroyPending)
+            .OrderBy(b => Vector3.DistanceSquared(eye, b.transform.position));
+        foreach (var barrel in barrels)
+        {
+            var point = barrel.transform.position + barrel.transform.up * (BarrelTemplates.Height / 2f);
+            if (!OnScreen(cam, point) || !ShotLine.CanSee(eye, point)) continue;
+            var blast = BlastCheck.Predict(barrel);
+            if (blast.gangsters == 0 || blast.hostage) continue;
+            var screen = cam.WorldToScreenPoint(point);
+            var at = new Vector2(screen.X, screen.Y);
+            if (!Safe(cam, at, muzzle, inputOffset)) continue;
+            pointer = at;
+            clear = true;
+            return true;
+        }
+        return false;
     }
 
     /// <summary>Where the limb will be when a nail sent now reaches it, from how it moved since the last frame.</summary>

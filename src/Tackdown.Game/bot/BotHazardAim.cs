@@ -1,7 +1,8 @@
 /// <summary>
 /// Where the bot points at a rescue stop: at the released hazard that is still deadly and nearest
-/// to the hostages of the stop, led for its fall, so that a nail carries it off before it lands on
-/// anyone. It fires only when the shot harms no hostage.
+/// to the ground, led for its fall, so that a nail carries it off before it lands on anyone; one
+/// that a nail in flight is already heading for is left to that nail. It fires only when the shot
+/// harms no hostage.
 /// </summary>
 public sealed class BotHazardAim
 {
@@ -13,15 +14,22 @@ public sealed class BotHazardAim
     /// <summary>The hazard aimed at last (none when no deadly hazard is in sight).</summary>
     public Hazard? target { get; private set; }
 
-    /// <summary>Looks at the released hazards of <paramref name="node"/> and picks a pointer position for this frame.</summary>
+    /// <summary>
+    /// Looks at the hazards of <paramref name="node"/> and picks a pointer position for this frame:
+    /// while the player walks up to the stop, on the first hazard to fall (not to fire yet); once the
+    /// stop released them, on the lowest deadly one.
+    /// </summary>
     public void Look(Camera cam, NavigationNode node, Transform? muzzle, Vector3 inputOffset)
     {
         clear = false;
         target = null;
         var eye = cam.transform.position;
-        foreach (var hazard in Deadly(node).OrderBy(h => h.transform.position.Y))
+        var nails = EngineObject.FindObjectsOfType<NailController>().Where(n => n.active).ToList();
+        var released = node.activated;
+        foreach (var hazard in Deadly(node, released).OrderBy(h => IsSwinging(h) ? 1 : 0).ThenBy(h => h.transform.position.Y))
         {
             var point = Lead(eye, hazard);
+            if (nails.Exists(n => OnItsWay(n, point))) continue;
             if (!BotAim.OnScreen(cam, point) || !ShotLine.CanSee(eye, point)) continue;
             var screen = cam.WorldToScreenPoint(point);
             var at = new Vector2(screen.X, screen.Y);
@@ -30,6 +38,7 @@ public sealed class BotHazardAim
                 target = hazard;
                 pointer = at;
             }
+            if (!released) return;
             if (!BotAim.Safe(cam, at, muzzle, inputOffset)) continue;
             target = hazard;
             pointer = at;
@@ -38,8 +47,8 @@ public sealed class BotHazardAim
         }
     }
 
-    /// <summary>The stop's hazards that fall or swing and still kill.</summary>
-    static IEnumerable<Hazard> Deadly(NavigationNode node)
+    /// <summary>The stop's hazards that still kill: those that fall or swing (or, before the stop, all of them).</summary>
+    static IEnumerable<Hazard> Deadly(NavigationNode node, bool released)
     {
         foreach (var danger in node.Dangers)
         {
@@ -48,10 +57,23 @@ public sealed class BotHazardAim
             {
                 if (!EngineObject.IsAlive(hazard) || hazard.IsDone) continue;
                 var body = hazard.GetComponent<Rigidbody>();
-                if (body == null || body.isKinematic) continue;
+                if (body == null || (released && body.isKinematic)) continue;
                 yield return hazard;
             }
         }
+    }
+
+    /// <summary>A hazard on its chain's hinge: it swings, it does not fall.</summary>
+    static bool IsSwinging(Hazard hazard) => hazard.GetComponent<HazardChain>() is { joint: not null };
+
+    /// <summary>A nail in flight already heading for <paramref name="point"/>: the next shot goes to another hazard.</summary>
+    static bool OnItsWay(NailController nail, Vector3 point)
+    {
+        var from = nail.transform.position;
+        var direction = nail.transform.forward;
+        var to = point - from;
+        var along = Vector3.Dot(to, direction);
+        return along > 0f && (to - direction * along).Length() < 2f;
     }
 
     /// <summary>Where the hazard will be when a nail sent now reaches it: its speed and the pull of gravity over the flight.</summary>
@@ -60,7 +82,7 @@ public sealed class BotHazardAim
         var body = hazard.GetComponent<Rigidbody>()!;
         var now = body.worldCenterOfMass;
         var velocity = body.velocity;
-        var gravity = body.useGravity ? Physics.gravity : Vector3.Zero;
+        var gravity = body.useGravity && !IsSwinging(hazard) ? Physics.gravity : Vector3.Zero;
         var point = now;
         for (var i = 0; i < 3; i++)
         {

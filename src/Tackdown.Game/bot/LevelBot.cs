@@ -147,13 +147,25 @@ public sealed class LevelBot
         var player = PlayerController.instance;
         var cam = Camera.main;
         var node = player?.currentNode;
-        if (holdFire || player == null || player.dead || cam == null || node == null || !node.activated
-            || node.NodeType is not (NavigationNode.Activities.Shoot or NavigationNode.Activities.Save))
+        if (holdFire || player == null || player.dead || cam == null || node == null)
         {
             Release();
             return;
         }
         var muzzle = WeaponManager.instance?.controller?.GetGunMuzzle();
+        if (!node.activated && node.NodeType == NavigationNode.Activities.Save)
+        {
+            // Walking up to a rescue: the pointer waits on the hazard that will fall first.
+            hazardAim.Look(cam, node, muzzle, player.inputOffset);
+            if (hazardAim.target != null) Input.SetMousePosition(hazardAim.pointer);
+            Release();
+            return;
+        }
+        if (!node.activated || node.NodeType is not (NavigationNode.Activities.Shoot or NavigationNode.Activities.Save))
+        {
+            Release();
+            return;
+        }
         if (node.NodeType == NavigationNode.Activities.Save)
         {
             hazardAim.Look(cam, node, muzzle, player.inputOffset);

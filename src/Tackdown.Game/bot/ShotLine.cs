@@ -2,7 +2,8 @@
 /// What a nail would meet along a line, read the way the nail treats what it hits: it flies past
 /// character roots and loose objects, on through every limb it skewers, and stops in scenery, in
 /// trigger volumes and kinematic bodies, and on armour. The bot fires only when no unharmed hostage
-/// and no actionable object (a barrel that may go off) lies on the line before the nail would stop.
+/// lies on the line before the nail would stop, and no barrel whose blast would reach one (nor any
+/// other actionable object, whose action it cannot foresee).
 /// </summary>
 public static class ShotLine
 {
@@ -56,10 +57,19 @@ public static class ShotLine
         if (!EngineObject.IsAlive(collider)) return Meets.Nothing;
         var tag = collider.tag;
         if (Array.IndexOf(passedTags, tag) >= 0) return Meets.Nothing;
-        if (tag == Tags.Actionable) return Meets.Actionable;
+        if (tag == Tags.Actionable) return Barrel(collider);
         if (tag == Tags.CharacterBodyPart) return Limb(collider);
         var body = collider.attachedRigidbody;
         return body == null || body.isKinematic ? Meets.Stop : Meets.Nothing;
+    }
+
+    /// <summary>A barrel the nail would set off: harmless unless its blast reaches a hostage; a spent one is passed.</summary>
+    static Meets Barrel(Collider collider)
+    {
+        var barrel = collider.GetComponent<ExplosiveBarrel>();
+        if (barrel == null) return Meets.Actionable;
+        if (barrel.nailAction is not { Active: true }) return Meets.Nothing;
+        return BlastCheck.Predict(barrel).hostage ? Meets.Hostage : Meets.Nothing;
     }
 
     static Meets Limb(Collider limb)

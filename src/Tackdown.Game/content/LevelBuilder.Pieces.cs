@@ -29,36 +29,6 @@ public sealed partial class LevelBuilder
         return go;
     }
 
-    /// <summary>Each danger is a root with its hazards as children: rigid bodies frozen until the stop releases them.</summary>
-    void BuildDangers()
-    {
-        foreach (var entry in level.dangers)
-        {
-            var go = new GameObject($"Danger {entry.id}");
-            var danger = go.AddComponent<DangerController>();
-            var bodies = new List<Rigidbody>();
-            foreach (var h in entry.hazards)
-            {
-                var hazard = new GameObject(h.kind == "ball" ? "Hazard ball" : "Hazard box");
-                hazard.transform.SetParent(go.transform, false);
-                hazard.transform.position = Placed(h.position);
-                hazard.transform.rotation = PlacedYaw(h.yaw);
-                hazard.transform.localScale = V(h.size);
-                Shape(hazard, h.kind == "ball" ? Ball : Cube, Themes.Material(Themes.Accent, theme));
-                Themed(hazard, Themes.Accent);
-                if (h.kind == "ball") hazard.AddComponent<SphereCollider>().radius = 0.5f;
-                else hazard.AddComponent<BoxCollider>();
-                var body = hazard.AddComponent<Rigidbody>();
-                body.mass = h.mass;
-                body.isKinematic = true;
-                hazard.AddComponent<Hazard>();
-                bodies.Add(body);
-            }
-            danger.hazards = bodies.ToArray();
-            dangers[entry.id] = danger;
-        }
-    }
-
     /// <summary>Barrels (from their template) and movable boxes (tagged "Movable"): loose bodies, each its own root.</summary>
     void BuildLooseBodies()
     {

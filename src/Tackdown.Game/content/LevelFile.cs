@@ -97,7 +97,10 @@ public sealed class DangerEntry
     public List<HazardEntry> hazards = new();
 }
 
-/// <summary>A loose deadly body, frozen until its danger is released; <c>position</c> is its centre.</summary>
+/// <summary>
+/// A loose deadly body hung from a hook on a chain, frozen until its danger is released;
+/// <c>position</c> is its centre (for a swing: where it passes lowest, right below the hook).
+/// </summary>
 public sealed class HazardEntry
 {
     /// <summary>"box" or "ball".</summary>
@@ -106,6 +109,18 @@ public sealed class HazardEntry
     public float[]? size;
     public float yaw;
     public float mass = 5f;
+
+    /// <summary>Length of the chain from the hazard's top up to its hook.</summary>
+    public float chain = 3f;
+
+    /// <summary>0: the hook lets go and the hazard drops. Above 0: degrees it is held out from hanging straight down; released, it swings down on its chain.</summary>
+    public float swing;
+
+    /// <summary>The side a swinging hazard is held out to, degrees about y (90: towards +x).</summary>
+    public float swingYaw = 90f;
+
+    /// <summary>Length of the girder the hook hangs from (0: none, for a hook under scenery).</summary>
+    public float beam = 8f;
 }
 
 public sealed class BarrelEntry

@@ -117,6 +117,10 @@ public sealed class LevelValidator
             Size($"{field}.size", h.size);
             Finite($"{field}.yaw", h.yaw);
             Positive($"{field}.mass", h.mass);
+            Between($"{field}.chain", h.chain, 0.5f, 30f);
+            Between($"{field}.swing", h.swing, 0f, 120f);
+            Finite($"{field}.swingYaw", h.swingYaw);
+            Between($"{field}.beam", h.beam, 0f, 60f);
         }
     }
 
@@ -187,6 +191,11 @@ public sealed class LevelValidator
     void Positive(string field, float value)
     {
         if (!float.IsFinite(value) || value <= 0f || value > MaxCoordinate) Error(field, $"{Num(value)} must be above 0 and at most {Num(MaxCoordinate)}");
+    }
+
+    void Between(string field, float value, float min, float max)
+    {
+        if (!float.IsFinite(value) || value < min || value > max) Error(field, $"{Num(value)} must be from {Num(min)} to {Num(max)}");
     }
 
     static string Num(float f) => f.ToString(CultureInfo.InvariantCulture);

@@ -7,6 +7,23 @@ public class Hazard : Component
     /// <summary>The hazard no longer kills; once set it stays set.</summary>
     public bool IsDone;
 
+    /// <summary>
+    /// A character's root carries a plain collider around its limbs (no body of its own): the hazard
+    /// passes through it, so it meets the limbs inside and does not take the root for scenery.
+    /// </summary>
+    protected override void Start()
+    {
+        var own = GetComponent<Collider>();
+        if (own == null) return;
+        foreach (var enemy in FindObjectsOfType<EnemyController>(true)) Ignore(own, enemy.colliderComp);
+        foreach (var hostage in FindObjectsOfType<HostageController>(true)) Ignore(own, hostage.colliderComp);
+    }
+
+    static void Ignore(Collider own, Collider? root)
+    {
+        if (IsAlive(root)) Physics.IgnoreCollision(own, root!);
+    }
+
     protected override void OnCollisionEnter(Collision collision)
     {
         if (IsDone) return;

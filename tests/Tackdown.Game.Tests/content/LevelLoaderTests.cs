@@ -19,6 +19,8 @@ public sealed class LevelLoaderTests
         ["newer format"] = l => l["format"] = 2,
         ["misspelt field"] = l => l["blocks"]![0]!["colour"] = "red",
         ["text for a number"] = l => l["doors"]![0]!["width"] = "wide",
+        ["swing too far"] = l => l["dangers"]![0]!["hazards"]![0]!["swing"] = 150,
+        ["chain too short"] = l => l["dangers"]![0]!["hazards"]![0]!["chain"] = 0,
     };
 
     [Theory]
@@ -35,6 +37,8 @@ public sealed class LevelLoaderTests
     [InlineData("newer format", "format", "2 is not a format")]
     [InlineData("misspelt field", "blocks[0].colour", "not a level file")]
     [InlineData("text for a number", "doors[0].width", "not a level file")]
+    [InlineData("swing too far", "dangers[0].hazards[0].swing", "must be from 0 to 120")]
+    [InlineData("chain too short", "dangers[0].hazards[0].chain", "must be from 0.5 to 30")]
     public void Parse_ABrokenFile_NamesFileAndField(string change, string field, string problem)
     {
         var load = LevelLoader.Parse("broken.json", TestLevels.Changed(Changes[change]));

@@ -91,4 +91,50 @@ public sealed class HazardTests : IDisposable
         hazard.IsDone = true; // what a nail does when it carries the hazard off
         Assert.True(node.CheckStatus());
     }
+
+    /// <summary>A hazard held out to +x on a hinge 4 below a hook at (0, 8, 0), and its chain.</summary>
+    static HazardChain Swinging()
+    {
+        var hazard = Crate(new Vector3(4f * MathF.Sin(1f), 8f - 4f * MathF.Cos(1f), 0f));
+        var joint = hazard.gameObject.AddComponent<HingeJoint>();
+        joint.anchor = hazard.transform.InverseTransformPoint(new Vector3(0f, 8f, 0f));
+        joint.axis = Vector3.UnitZ;
+        var chain = hazard.gameObject.AddComponent<HazardChain>();
+        chain.hazard = hazard;
+        chain.joint = joint;
+        chain.hook = new Vector3(0f, 8f, 0f);
+        chain.heldOut = Vector3.UnitX;
+        return chain;
+    }
+
+    [Fact]
+    public void SwingingHazard_SwingsThroughTheBottom_AndTheChainLetsGoAtTheFarSide()
+    {
+        var chain = Swinging();
+        var body = chain.GetComponent<Rigidbody>()!;
+        var lowest = float.MaxValue;
+        for (var i = 0; i < 240 && chain.joint != null; i++)
+        {
+            world.Step();
+            lowest = MathF.Min(lowest, body.position.Y);
+            Assert.InRange((body.position - chain.hook).Length(), 3.8f, 4.2f); // held on its chain
+        }
+        Assert.Null(chain.joint);
+        Assert.InRange(lowest, 3.8f, 4.2f);
+        Assert.True(body.position.X < -2f, $"let go at {body.position}"); // up on the far side
+        var apex = body.position.Y;
+        world.Step(40);
+        Assert.True(body.position.Y < apex - 2f, $"at {body.position}"); // then it fell
+    }
+
+    [Fact]
+    public void SwingingHazard_TakenByANail_IsLetGoAtOnce()
+    {
+        var chain = Swinging();
+        world.Step(5);
+        chain.hazard!.IsDone = true;
+        world.Step(2);
+        Assert.Null(chain.joint);
+        Assert.Empty(chain.GetComponents<HingeJoint>());
+    }
 }
