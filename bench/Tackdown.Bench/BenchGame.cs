@@ -34,6 +34,21 @@ internal sealed class BenchGame : IDisposable
     /// <summary>Whether a level is being played now (started, not yet won or lost).</summary>
     public static bool playing => GameController.instance is { gameStarted: true, gameOver: false };
 
+    /// <summary>
+    /// Runs the start-up screen and the menu as the window does, at 60 frames per real second
+    /// (the code warm-up works meanwhile), until a level is being played.
+    /// </summary>
+    public void StartLevel()
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        for (var frame = 1; frame < 60 * 60 && !playing; frame++)
+        {
+            Step();
+            var ahead = TimeSpan.FromSeconds(frame / 60.0) - clock.Elapsed;
+            if (ahead > TimeSpan.Zero) Thread.Sleep(ahead);
+        }
+    }
+
     /// <summary>One frame with the bot at the controls.</summary>
     public void Step()
     {

@@ -4,9 +4,10 @@ using System.Globalization;
 namespace Tackdown.Bench;
 
 /// <summary>
-/// One process of the level benchmark: the game as the headless app starts it (start-up scene,
-/// menu, the bot at the controls) on one level, played twice in a row. The first play is cold (the
-/// first level of the process), the second warm. Each world frame is timed and its allocated bytes
+/// One process of the level benchmark: the game as the app starts it (the start-up screen and the
+/// menu at 60 frames per real second, as in the window, while the code warm-up runs; the bot at the
+/// controls) on one level, played twice in a row, headless. The first play is cold (the first level
+/// of the process), the second warm. Each world frame is timed and its allocated bytes
 /// counted; one line per play goes to standard output for <see cref="LevelBenchmark"/> to read.
 /// </summary>
 internal static class LevelRun
@@ -19,6 +20,7 @@ internal static class LevelRun
         using var game = new BenchGame(level);
         var host = game.host;
         var bot = game.bot;
+        game.StartLevel();
         var plays = new List<PlayRecord> { new("cold"), new("warm") };
         var gc = new int[3];
         using var types = Environment.GetEnvironmentVariable("TACKDOWN_ALLOC_TYPES") == "1" ? new AllocationTypes() : null;
@@ -37,6 +39,7 @@ internal static class LevelRun
             // Played once: the win screen's next level is this one again.
             if (bot.results.Count == 1 && GameData.level != level && !playing) GameData.level = level;
             if (playing) plays[bot.results.Count].Add(ms, bytes, gc);
+            if (playing && plays[0].frames == 1) Console.Error.WriteLine($"level starts: code warm-up {(CodeWarmup.done ? "done" : "still running")}, {CodeWarmup.preparedMethods} methods");
         }
         if (bot.results.Count < plays.Count)
         {

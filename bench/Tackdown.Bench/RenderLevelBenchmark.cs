@@ -32,6 +32,7 @@ internal static class RenderLevelBenchmark
             return;
         }
         using var game = new BenchGame(Level);
+        game.StartLevel();
         var played = 0;
         for (var i = 0; i < 60 * 60 && played < PlayFrames; i++)
         {

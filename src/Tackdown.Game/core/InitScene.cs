@@ -11,6 +11,8 @@ public static class InitScene
 
     public static void Build()
     {
+        // The start-up screen stays three seconds: long enough to compile the code of the levels.
+        CodeWarmup.Start(typeof(InitScene).Assembly, typeof(Runtime).Assembly, typeof(Jitter2.World).Assembly);
         var services = new GameObject("Services");
         services.AddComponent<PlatformHost>();
         EngineObject.DontDestroyOnLoad(services);

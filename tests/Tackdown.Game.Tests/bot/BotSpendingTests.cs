@@ -30,6 +30,20 @@ public sealed class BotSpendingTests : IDisposable
     }
 
     [Fact]
+    public void ASeedThatTakesOffers_AlsoWatchesOneUpgradeVideoAMenu_WhenTheCoinsRunOut()
+    {
+        world.Start();
+        var bot = new LevelBot(acceptChance: 1f);
+
+        Assert.True(bot.RunUntil(world.host, () => bot.results.Count == 2 && bot.settledOnMenu, BotWorld.StartupFrames + 2 * BotWorld.LevelBudgetFrames));
+
+        Assert.All(bot.results, r => Assert.True(r.won, r.ToString()));
+        Assert.InRange(bot.spending.boughtWithVideos, 1, 2);
+        Assert.Equal(bot.spending.boughtWithCoins + bot.spending.boughtWithVideos, GameData.upgradePower + GameData.upgradeFireRate + GameData.upgradeOffline);
+        Assert.False(UpgradeTab.isPlaying);
+    }
+
+    [Fact]
     public void AWaitingEarningsScreen_IsCollected_ThenTheLevelStarts()
     {
         GameData.earningsTime = AdManager.ClockReading() - 600;
