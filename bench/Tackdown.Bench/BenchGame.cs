@@ -2,7 +2,8 @@ namespace Tackdown.Bench;
 
 /// <summary>
 /// The game as the headless app starts it, in a fresh data folder: desktop services with ads that
-/// close at once, every scene, the start-up scene, and a save that starts on the chosen level.
+/// close at once, every scene and the start-up scene (through <see cref="GameBoot"/>), and a save
+/// that starts on the chosen level.
 /// </summary>
 internal sealed class BenchGame : IDisposable
 {
@@ -12,18 +13,16 @@ internal sealed class BenchGame : IDisposable
     public BenchGame(int level)
     {
         Directory.CreateDirectory(folder);
+        GameBoot.Reset();
         Application.persistentDataPath = folder;
         Application.platform = "Linux";
-        Screen.SetSize(1280, 720);
         Prefs.Open(Path.Combine(folder, "preferences.json"));
         Services.InstallDesktop(folder, new GameSettings(), AdSimulatorMode.Instant);
         GameData.saveFilePath = GameData.SaveFilePathFor("Linux", folder)!;
         GameData.level = level;
         GameData.SaveGameData();
         GameData.level = 0;
-        host = new HeadlessHost();
-        GameScenes.RegisterAll();
-        host.Start();
+        host = GameBoot.Start(new HeadlessHost());
         bot = new LevelBot(seed: level);
     }
 

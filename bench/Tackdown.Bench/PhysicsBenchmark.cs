@@ -167,11 +167,11 @@ public static class PhysicsBenchmark
             body.Orientation = q;
             RigidBodyShape shape = l.shape switch
             {
-                HumanoidRagdoll.Shape.Box => new BoxShape(l.size.X, l.size.Y, l.size.Z),
-                HumanoidRagdoll.Shape.Sphere => new SphereShape(l.size.X),
+                LimbShape.Box => new BoxShape(l.size.X, l.size.Y, l.size.Z),
+                LimbShape.Sphere => new SphereShape(l.size.X),
                 _ => new CapsuleShape(l.size.X, l.size.Y - 2f * l.size.X),
             };
-            if (l.shape == HumanoidRagdoll.Shape.Capsule && l.capsuleAxis == 0)
+            if (l.shape == LimbShape.Capsule && l.capsuleAxis == 0)
                 shape = new TransformedShape(shape, JVector.Zero, JMatrix.CreateRotationZ(MathF.PI / 2f));
             body.AddShape(shape);
             body.SetMassInertia(l.mass);

@@ -7,8 +7,7 @@ internal static class HeadlessRun
     {
         var host = new HeadlessHost();
         replay?.Attach(host.runtime);
-        GameScenes.RegisterAll();
-        host.Start();
+        GameBoot.Start(host);
         StartLevel.Add(level);
         var started = DateTime.UtcNow;
         if (replay is { playing: true }) host.RunUntil(() => replay.finished, int.MaxValue);

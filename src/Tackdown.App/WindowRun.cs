@@ -20,8 +20,7 @@ internal static class WindowRun
         }
         var runtime = new Runtime();
         replay?.Attach(runtime);
-        GameScenes.RegisterAll();
-        runtime.LoadSceneNow(0);
+        GameBoot.Start(runtime);
         StartLevel.Add(options.level);
         AddServiceViews();
         AdPreview.Add(options.showAds);
@@ -54,17 +53,10 @@ internal static class WindowRun
 
     /// <summary>
     /// The desktop stand-ins drawn over everything, for the whole run: the ad simulator and the
-    /// review dialog. A start-up scene without the services' frame hook (the demo) gets one, so
-    /// ads load and count down.
+    /// review dialog (the start-up scene has made the services' frame hook that runs them).
     /// </summary>
     static void AddServiceViews()
     {
-        if (EngineObject.FindObjectOfType<PlatformHost>() == null)
-        {
-            var services = new GameObject("Services");
-            services.AddComponent<PlatformHost>();
-            EngineObject.DontDestroyOnLoad(services);
-        }
         if (Services.ads is AdSimulator ads) AdOverlay.Create(ads);
         if (Services.storeReview is DesktopStoreReview review) ReviewDialog.Create(review);
     }

@@ -84,6 +84,7 @@ public sealed class WindowHost : IDisposable
         ui = new UIRenderer(cache, fonts);
         audio = new AudioOutput();
         Application.platform = OperatingSystem.IsWindows() ? "Windows" : OperatingSystem.IsMacOS() ? "macOS" : "Linux";
+        runtime.MakeCurrent(); // the window's size, input and render settings are this world's
         Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         return true;
     }
@@ -104,6 +105,7 @@ public sealed class WindowHost : IDisposable
     {
         if (!isOpen) return;
         pacer.BeginFrame();
+        runtime.MakeCurrent();
         Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         InputReader.Poll(Screen.height, options.readsMouse);
         HandleWindowKeys();
@@ -139,6 +141,7 @@ public sealed class WindowHost : IDisposable
     public void DrawStill()
     {
         if (!isOpen) return;
+        runtime.MakeCurrent();
         Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         Raylib.BeginDrawing();
         DrawWorld();

@@ -1,6 +1,9 @@
 namespace Tackdown.Game.Tests;
 
-/// <summary>A fresh data folder for one test, with the saved state back at its start values.</summary>
+/// <summary>
+/// A fresh data folder for one test, with every static of the game back at its start values
+/// (<see cref="GameBoot.Reset"/>) before and after: every test world holds one.
+/// </summary>
 public sealed class DataFolderFixture : IDisposable
 {
     readonly string previousDataPath = Application.persistentDataPath;
@@ -10,9 +13,9 @@ public sealed class DataFolderFixture : IDisposable
     {
         root = Path.Combine(Path.GetTempPath(), "tackdown-tests", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(root);
+        GameBoot.Reset();
         Application.persistentDataPath = root;
         Application.platform = "Linux";
-        GameData.ResetToStartValues();
         SavePath = GameData.SaveFilePathFor("Linux", root)!;
         GameData.saveFilePath = SavePath;
     }
@@ -27,8 +30,7 @@ public sealed class DataFolderFixture : IDisposable
 
     public void Dispose()
     {
-        FileSystem.Current = new FileSystem();
-        GameData.ResetToStartValues();
+        GameBoot.Reset();
         Application.persistentDataPath = previousDataPath;
         Application.platform = previousPlatform;
         try { Directory.Delete(root, recursive: true); }

@@ -4,7 +4,7 @@ namespace Tackdown.Game.Tests;
 
 /// <summary>
 /// A headless world with recording services in every slot, a fresh data folder and a log recorder;
-/// puts the services, the shared package's statics and the singletons back afterwards.
+/// puts every static of the game back afterwards (<see cref="GameBoot.Reset"/>).
 /// </summary>
 public sealed class ServicesFixture : IDisposable
 {
@@ -30,9 +30,6 @@ public sealed class ServicesFixture : IDisposable
         Services.haptics = new DesktopHaptics();
         Services.storeReview = review;
         Services.notifications = notifications;
-        Services.settings = new GameSettings();
-        Prefs.DeleteAll();
-        ResetStatics();
         new GameObject("TweenManager").AddComponent<TweenManager>();
     }
 
@@ -43,28 +40,9 @@ public sealed class ServicesFixture : IDisposable
 
     public GameController AddGameController() => new GameObject("GameController").AddComponent<GameController>();
 
-    static void ResetStatics()
-    {
-        RemoteConfig.Reset();
-        SKAdNetwork.Reset();
-        AdManager.instance = null;
-        AdManager.runningInEditor = false;
-        AdManager.now = () => DateTime.Now;
-        GameController.instance = null;
-        SoundPlayer.ResetStatics();
-        GameScenes.Reset();
-    }
-
     public void Dispose()
     {
-        ResetStatics();
-        Prefs.DeleteAll();
-        Services.ads = new AdSimulator(AdSimulatorMode.Instant);
-        Services.gameAnalytics = new DesktopGameAnalytics(new EventLog(null));
-        Services.social = new DesktopSocial(new EventLog(null));
-        Services.storeReview = new DesktopStoreReview();
-        Services.notifications = new DesktopNotifications(null);
         log.Dispose();
-        folder.Dispose();
+        folder.Dispose(); // every static of the game back
     }
 }

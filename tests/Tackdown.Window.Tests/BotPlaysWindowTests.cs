@@ -5,19 +5,14 @@ namespace Tackdown.Window.Tests;
 /// <summary>
 /// The built game in its own window on a fresh data folder: the level bot plays the first three
 /// levels through the real input path, pictures of the loop's screens are saved, and the save then
-/// holds level 3 with the coins the bot was paid, less what it spent on upgrades. A second run never shoots and reaches the fail
-/// screen. Without a display the test returns at once.
+/// holds level 3 with the coins the bot was paid, less what it spent on upgrades. A second run never
+/// shoots and reaches the fail screen. Without a display the test is skipped.
 /// </summary>
 public sealed class BotPlaysWindowTests
 {
-    [Fact]
+    [WindowFact]
     public void BotWinsTheFirstThreeLevels_ThenANonShooterFails()
     {
-        if (WindowHost.DisplayProblem() is { } problem)
-        {
-            Console.WriteLine($"Window test skipped: {problem}");
-            return;
-        }
         var data = Path.Combine(Path.GetTempPath(), $"tackdown-bot-{Guid.NewGuid():N}");
         var shots = Path.Combine(data, "shots");
 

@@ -1,23 +1,17 @@
 using Tackdown.RaylibBackend;
-using Tackdown.RaylibBackend.Demo;
+using Tackdown.Window.Tests.Demo;
 
 namespace Tackdown.Window.Tests;
 
 /// <summary>
 /// Opens the demo in a real window (under Xvfb in CI), checks the pixels of a screenshot and clicks
-/// the demo's button with pointer input injected by xdotool. Without a display there is nothing to
-/// test here: the test returns at once (and says so).
+/// the demo's button with pointer input injected by xdotool. Without a display the test is skipped.
 /// </summary>
 public sealed class DemoWindowTests
 {
-    [Fact]
+    [WindowFact]
     public void DemoDrawsLitAndGreyedShapesAndTheButtonTakesARealClick()
     {
-        if (WindowHost.DisplayProblem() is { } problem)
-        {
-            Console.WriteLine($"Window test skipped: {problem}");
-            return;
-        }
         using var log = new LogRecorder();
         var runtime = new Runtime();
         DemoScene.Register();

@@ -7,21 +7,15 @@ namespace Tackdown.Window.Tests;
 /// The built game in its own window, played with real keys and clicks: Escape shows the pause
 /// menu over a level, Escape resumes; the window, resized and closed from the menu's quit, opens
 /// at that size on the next run. A run without a sound device says so in one line and prints no
-/// ALSA lines. Without a display or xdotool the test returns at once.
+/// ALSA lines. Without a display or xdotool the test is skipped.
 /// </summary>
 public sealed class PauseWindowTests
 {
     const string Title = "Tackdown 3D";
 
-    [Fact]
+    [WindowFact(NeedsXdotool = true)]
     public void EscapePausesAndResumes_TheQuitButtonCloses_AndTheWindowReopensAtItsSize()
     {
-        var problem = WindowHost.DisplayProblem() ?? (Xdotool.Installed ? null : "xdotool is not installed");
-        if (problem != null)
-        {
-            Console.WriteLine($"Window test skipped: {problem}");
-            return;
-        }
         var data = Path.Combine(Path.GetTempPath(), $"tackdown-pause-{Guid.NewGuid():N}");
         var log = Path.Combine(data, "Logs", "tackdown.log");
 

@@ -7,18 +7,13 @@ namespace Tackdown.Window.Tests;
 /// offline-earnings screen opens over the menu and is collected with a real click, an upgrade is
 /// bought from the menu's row, and another weapon is equipped in the shop (the player's gun model
 /// changes). The save holds each step. Pictures go to TACKDOWN_SCREENS_OUT when it is set.
-/// Without a display the test returns at once.
+/// Without a display the test is skipped.
 /// </summary>
 public sealed class ProgressionWindowTests
 {
-    [Fact]
+    [WindowFact]
     public void EarningsAfterTenMinutesAway_ThenAnUpgradeAndAWeaponBoughtWithClicks_AndSaved()
     {
-        if (WindowHost.DisplayProblem() is { } problem)
-        {
-            Console.WriteLine($"Window test skipped: {problem}");
-            return;
-        }
         var root = Path.Combine(Path.GetTempPath(), $"tackdown-progression-{Guid.NewGuid():N}");
         var shots = Environment.GetEnvironmentVariable("TACKDOWN_SCREENS_OUT") ?? Path.Combine(root, "shots");
         Directory.CreateDirectory(shots);

@@ -6,11 +6,11 @@ namespace Tackdown.Window.Tests;
 /// <summary>
 /// The persistent screens as the start-up scene builds them, over a plain sky, in a real window of
 /// the given size; screenshots go to TACKDOWN_SCREENS_OUT when set (kept), else to a temporary
-/// folder removed afterwards. Puts the screens' statics back when disposed.
+/// folder removed afterwards. Every static of the game is put back before and after (GameBoot.Reset).
 /// </summary>
 sealed class ScreensWindow : IDisposable
 {
-    public readonly Runtime runtime = new();
+    public readonly Runtime runtime = ResetFirst();
     public readonly GameController game;
     public readonly PersistentScreens.Built built;
     public readonly WindowHost host;
@@ -24,14 +24,18 @@ sealed class ScreensWindow : IDisposable
         folder = output ?? Path.Combine(Path.GetTempPath(), $"tackdown-screens-{Environment.ProcessId}");
         Directory.CreateDirectory(folder);
         Services.ads = new FakeAdMediation();
-        Services.haptics = new DesktopHaptics();
-        new GameObject("TweenManager").AddComponent<TweenManager>();
+        GameBoot.AddTweens();
         var camera = new GameObject("Camera").AddComponent<Camera>();
         camera.backgroundColor = new Color(0.45f, 0.62f, 0.8f);
-        game = new GameObject("GameController").AddComponent<GameController>();
-        built = PersistentScreens.Build(game);
+        (game, built) = GameBoot.AddController();
         host = new WindowHost(runtime, new WindowOptions { vsync = false, width = width, height = height });
         Assert.True(host.Open());
+    }
+
+    static Runtime ResetFirst()
+    {
+        GameBoot.Reset();
+        return new Runtime();
     }
 
     /// <summary>Runs <paramref name="frames"/> frames, then saves a screenshot named after the screen and the window size.</summary>
@@ -48,8 +52,7 @@ sealed class ScreensWindow : IDisposable
     public void Dispose()
     {
         host.Dispose();
-        WeaponCatalog.current = WeaponCatalog.fromManager;
-        CoinCounter.current.Clear();
+        GameBoot.Reset();
         if (!keep) Directory.Delete(folder, true);
     }
 }

@@ -1,30 +1,22 @@
-using Tackdown.RaylibBackend;
-
 namespace Tackdown.Window.Tests;
 
 /// <summary>
 /// Shows every persistent screen in a real window at four shapes (16:9, 4:3, 21:9, tall) and checks
 /// that the win screen's overlay darkens the view. With TACKDOWN_SCREENS_OUT set the screenshots
-/// are kept there to be looked at; without a display the test returns at once.
+/// are kept there to be looked at; without a display the test is skipped.
 /// </summary>
 public sealed class ScreensWindowTests
 {
-    [Theory]
+    [WindowTheory]
     [InlineData(1280, 720)]
     [InlineData(1024, 768)]
     [InlineData(1680, 720)]
     [InlineData(600, 1000)]
     public void EveryScreenIsDrawnAtEveryWindowShape(int width, int height)
     {
-        if (WindowHost.DisplayProblem() is { } problem)
-        {
-            Console.WriteLine($"Window test skipped: {problem}");
-            return;
-        }
         using var window = new ScreensWindow(width, height);
         var built = window.built;
         WeaponCatalog.current = () => SampleWeapons.instance;
-        WinBonusController.weaponUnlock = null;
         GameData.level = 4;
         GameData.coins = 1450;
         GameData.weaponsUnlocked = [0];

@@ -1,24 +1,15 @@
-using Tackdown.RaylibBackend;
-
 namespace Tackdown.Window.Tests;
 
 /// <summary>
 /// A player opens the settings from the menu's gear with a real click, turns the sound off and
 /// closes the panel: the master volume and the stored preference are off, and the gear is back.
-/// Without a display the test returns at once.
+/// Without a display the test is skipped.
 /// </summary>
 public sealed class SettingsWindowTests
 {
-    [Fact]
+    [WindowFact]
     public void GearOpensSettings_SoundToggleStoresOff_CloseBringsTheGearBack()
     {
-        if (WindowHost.DisplayProblem() is { } problem)
-        {
-            Console.WriteLine($"Window test skipped: {problem}");
-            return;
-        }
-        Prefs.DeleteAll();
-        AudioListener.volume = 1f;
         using var window = new ScreensWindow(1280, 720);
         var built = window.built;
         built.menu.SetActive(true);
@@ -40,7 +31,5 @@ public sealed class SettingsWindowTests
         RealPointer.Click(window.host, close);
         Assert.False(built.settings.gameObject.activeSelf);
         Assert.True(built.settingsButton.activeSelf, "the gear did not come back");
-        AudioListener.volume = 1f;
-        Prefs.DeleteAll();
     }
 }

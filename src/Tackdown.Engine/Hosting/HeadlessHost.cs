@@ -7,8 +7,8 @@ namespace Tackdown.Engine;
 public sealed class HeadlessHost
 {
     /// <summary>
-    /// Creates a fresh world and makes it current, with the global random generator seeded by
-    /// <paramref name="seed"/> and all input released, so the same inputs give the same run.
+    /// Creates a fresh world (its own time, input, screen and render settings) and makes it current,
+    /// with the global random generator seeded by <paramref name="seed"/>, so the same inputs give the same run.
     /// Call <see cref="Start"/> after registering scenes.
     /// </summary>
     public HeadlessHost(float frameSeconds = 1f / 60f, int seed = 0)
@@ -16,7 +16,6 @@ public sealed class HeadlessHost
         this.frameSeconds = frameSeconds;
         runtime = new Runtime();
         Rand.InitState(seed);
-        Input.Reset();
         Application.ResetQuit();
     }
 

@@ -3,12 +3,13 @@ namespace Tackdown.Engine;
 /// <summary>
 /// One running game world: its objects, components, scenes, time, scheduler and systems.
 /// Everything runs on one thread; nothing is locked. <see cref="Current"/> is the world that
-/// static helpers (<c>Time</c>, <c>SceneManager</c>, <c>Destroy</c>…) act on; a host creates
-/// one and drives it with <see cref="Tick"/>.
+/// static helpers (<c>Time</c>, <c>Input</c>, <c>Screen</c>, <c>SceneManager</c>, <c>Destroy</c>…)
+/// act on; a host creates one and drives it with <see cref="Tick"/>.
 /// </summary>
 public sealed partial class Runtime
 {
-    static Runtime? current;
+    // One per thread: worlds driven on different threads (tests side by side) never see each other.
+    [ThreadStatic] static Runtime? current;
 
     // Sorted by order (then by when they were added). Replaced (not changed) when a system is added,
     // so a system made during a phase (audio on the first sound a contact plays) never disturbs the
@@ -21,13 +22,25 @@ public sealed partial class Runtime
         current = this;
     }
 
-    /// <summary>The world the static helpers act on (the one created last; a bare one is made on first use).</summary>
+    /// <summary>
+    /// The world the static helpers act on, on this thread: the one created, ticked or made current
+    /// last on it (a bare one is made on first use).
+    /// </summary>
     public static Runtime Current => current ??= new Runtime();
 
     /// <summary>Makes this world the one the static helpers act on.</summary>
     public void MakeCurrent() => current = this;
 
     public FrameTime time { get; } = new();
+
+    /// <summary>This world's input (read through <see cref="Input"/>).</summary>
+    public InputState input { get; } = new();
+
+    /// <summary>This world's drawing area (read through <see cref="Screen"/>).</summary>
+    public ScreenState screen { get; } = new();
+
+    /// <summary>This world's lighting and resolution settings (read through <see cref="RenderSettings"/>).</summary>
+    public RenderSettingsState renderSettings { get; } = new();
 
     internal Scheduler scheduler { get; }
 
@@ -141,7 +154,7 @@ public sealed partial class Runtime
         ApplyDestroys();
         ApplySceneLoad();
         RunSystems(SystemPhase.EndOfFrame, 0f);
-        Input.EndFrame();
+        input.EndFrame();
         try { frameEnded?.Invoke(); }
         catch (Exception e) { Log.Error($"End of frame handler failed: {e}"); }
     }

@@ -1,128 +1,69 @@
-using System.Text;
-
 namespace Tackdown.Engine;
 
 /// <summary>
-/// This frame's input, set by the window backend (or a test) and read by game code. The game
-/// targets phones, so a tap is the primary mouse button and the touch position is
-/// <see cref="mousePosition"/>. Edges ("went down this frame") last until <see cref="EndFrame"/>,
-/// which the runtime calls at the end of every frame. Main thread only.
+/// This frame's input of the current world (<see cref="Runtime.input"/>), read by game code and
+/// set by the window backend or a test; see <see cref="InputState"/> for the rules. Each world
+/// has its own, so two headless worlds never see each other's pointer.
 /// </summary>
 public static class Input
 {
     /// <summary>Mouse buttons tracked: 0 = left/primary, 1 = right, 2 = middle. Others read as released.</summary>
     public const int MouseButtonCount = 3;
 
-    static readonly ButtonStates mouseButtons = new(MouseButtonCount);
-    static readonly ButtonStates keys = new((int)Enum.GetValues<Key>().Max() + 1);
-    static readonly StringBuilder typed = new();
-    static string? typedText;
+    static InputState State => Runtime.Current.input;
 
     /// <summary>Pointer position in pixels, origin at the bottom-left of the window, y up.</summary>
-    public static Vector2 mousePosition { get; private set; }
+    public static Vector2 mousePosition => State.mousePosition;
 
     /// <summary>Wheel or trackpad scroll this frame; y positive scrolls up / away from the user.</summary>
-    public static Vector2 scrollDelta { get; private set; }
+    public static Vector2 scrollDelta => State.scrollDelta;
 
     /// <summary>Text typed this frame, in order (for text fields); empty if none.</summary>
-    public static string inputString => typedText ??= typed.ToString();
+    public static string inputString => State.inputString;
 
-    /// <summary>
-    /// 1 while the primary button is held, else 0. A tap that went down this frame also counts,
-    /// even if it was released again within the frame, so touch code sees every tap.
-    /// </summary>
-    public static int touchCount => mouseButtons.Held(0) || mouseButtons.WentDown(0) ? 1 : 0;
+    /// <summary>1 while the primary button is held, else 0; a tap that went down this frame also counts.</summary>
+    public static int touchCount => State.touchCount;
 
     /// <summary>True while <paramref name="button"/> is held (0 = left/primary, 1 = right, 2 = middle).</summary>
-    public static bool GetMouseButton(int button) => mouseButtons.Held(button);
+    public static bool GetMouseButton(int button) => State.GetMouseButton(button);
 
     /// <summary>True in the frame <paramref name="button"/> went down.</summary>
-    public static bool GetMouseButtonDown(int button) => mouseButtons.WentDown(button);
+    public static bool GetMouseButtonDown(int button) => State.GetMouseButtonDown(button);
 
     /// <summary>True in the frame <paramref name="button"/> went up.</summary>
-    public static bool GetMouseButtonUp(int button) => mouseButtons.WentUp(button);
+    public static bool GetMouseButtonUp(int button) => State.GetMouseButtonUp(button);
 
-    public static bool GetKey(Key key) => keys.Held((int)key);
+    public static bool GetKey(Key key) => State.GetKey(key);
 
-    public static bool GetKeyDown(Key key) => keys.WentDown((int)key);
+    public static bool GetKeyDown(Key key) => State.GetKeyDown(key);
 
-    public static bool GetKeyUp(Key key) => keys.WentUp((int)key);
+    public static bool GetKeyUp(Key key) => State.GetKeyUp(key);
 
-    /// <summary>Hears every change the backend calls below make (a run's recording); null when nobody listens.</summary>
-    public static Action<InputEvent>? listener { get; set; }
+    /// <summary>Hears every change the backend calls below make to the current world's input (a run's recording); null when nobody listens.</summary>
+    public static Action<InputEvent>? listener
+    {
+        get => State.listener;
+        set => State.listener = value;
+    }
 
     /// <summary>Backend: pointer moved to <paramref name="pixels"/> (bottom-left origin, y up).</summary>
-    public static void SetMousePosition(Vector2 pixels)
-    {
-        if (pixels != mousePosition) listener?.Invoke(new InputEvent(InputEventKind.Pointer, value: pixels));
-        mousePosition = pixels;
-    }
+    public static void SetMousePosition(Vector2 pixels) => State.SetMousePosition(pixels);
 
-    /// <summary>
-    /// Backend: a mouse button changed. Going down or up records that edge for the current
-    /// frame; a press and release within one frame record both. Repeating the current state,
-    /// or a button outside 0..2, is ignored.
-    /// </summary>
-    public static void SetMouseButton(int button, bool held)
-    {
-        if (mouseButtons.Held(button) != held) listener?.Invoke(new InputEvent(InputEventKind.MouseButton, button, held));
-        mouseButtons.Set(button, held);
-    }
+    /// <summary>Backend: a mouse button changed (see <see cref="InputState.SetMouseButton"/>).</summary>
+    public static void SetMouseButton(int button, bool held) => State.SetMouseButton(button, held);
 
     /// <summary>Backend: a key changed; same edge rules as <see cref="SetMouseButton"/>. <see cref="Key.None"/> is ignored.</summary>
-    public static void SetKey(Key key, bool held)
-    {
-        if (key == Key.None)
-            return;
-        if (keys.Held((int)key) != held) listener?.Invoke(new InputEvent(InputEventKind.Key, (int)key, held));
-        keys.Set((int)key, held);
-    }
+    public static void SetKey(Key key, bool held) => State.SetKey(key, held);
 
     /// <summary>Backend: text was typed; appended to this frame's <see cref="inputString"/>.</summary>
-    public static void AddText(string text)
-    {
-        if (string.IsNullOrEmpty(text))
-            return;
-        listener?.Invoke(new InputEvent(InputEventKind.Text, text: text));
-        typed.Append(text);
-        typedText = null;
-    }
+    public static void AddText(string text) => State.AddText(text);
 
-    /// <summary>
-    /// Backend: the wheel scrolled by <paramref name="delta"/>. Adds to this frame's
-    /// <see cref="scrollDelta"/>, so several wheel events within one frame are not lost.
-    /// </summary>
-    public static void SetScroll(Vector2 delta)
-    {
-        if (delta != Vector2.Zero) listener?.Invoke(new InputEvent(InputEventKind.Scroll, value: delta));
-        scrollDelta += delta;
-    }
+    /// <summary>Backend: the wheel scrolled by <paramref name="delta"/>, added to this frame's <see cref="scrollDelta"/>.</summary>
+    public static void SetScroll(Vector2 delta) => State.SetScroll(delta);
 
-    /// <summary>Runtime: ends the frame, clearing edges, typed text and scroll. Held state and position stay.</summary>
-    public static void EndFrame()
-    {
-        mouseButtons.EndFrame();
-        keys.EndFrame();
-        ClearFrameValues();
-    }
+    /// <summary>Ends the current world's input frame (the runtime does it at the end of every frame).</summary>
+    public static void EndFrame() => State.EndFrame();
 
-    /// <summary>
-    /// Everything released and cleared, with no edges recorded, and the pointer back at the
-    /// origin (tests, focus loss). A backend that wants held buttons to report went-up on focus
-    /// loss releases them with <see cref="SetMouseButton"/> / <see cref="SetKey"/> first.
-    /// </summary>
-    public static void Reset()
-    {
-        mouseButtons.Reset();
-        keys.Reset();
-        ClearFrameValues();
-        mousePosition = Vector2.Zero;
-    }
-
-    static void ClearFrameValues()
-    {
-        typed.Clear();
-        typedText = null;
-        scrollDelta = Vector2.Zero;
-    }
+    /// <summary>Everything released and cleared, with no edges, pointer at the origin (tests, focus loss).</summary>
+    public static void Reset() => State.Reset();
 }

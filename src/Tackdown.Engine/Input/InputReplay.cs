@@ -2,7 +2,7 @@ namespace Tackdown.Engine;
 
 /// <summary>
 /// Records a world's run into an <see cref="InputRecording"/>, or plays one back into it. Attach right
-/// after the world is made, before its first scene loads: both seed the global random generator there,
+/// after the world is made, before its first scene loads: both seed the thread's random generator there,
 /// so the same recording gives the same run, frame for frame. Detach with <see cref="Dispose"/>.
 /// </summary>
 public sealed class InputReplay : IDisposable
@@ -23,7 +23,7 @@ public sealed class InputReplay : IDisposable
         else
         {
             runtime.beforeFrame = Record;
-            Input.listener = change => recording.AddChange(frame, change);
+            runtime.input.listener = change => recording.AddChange(frame, change);
         }
     }
 
@@ -59,6 +59,6 @@ public sealed class InputReplay : IDisposable
     public void Dispose()
     {
         runtime.beforeFrame = null;
-        if (!playing) Input.listener = null;
+        if (!playing) runtime.input.listener = null;
     }
 }

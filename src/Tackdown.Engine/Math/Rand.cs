@@ -6,17 +6,23 @@ namespace Tackdown.Engine;
 public readonly record struct RandState(uint S0, uint S1, uint S2, uint S3);
 
 /// <summary>
-/// The engine's one global, seedable random number generator (xoshiro128**). A given seed
+/// The engine's seedable random number generator (xoshiro128**). A given seed
 /// gives the same integer stream on every run and platform, and so the same
 /// <see cref="value"/> and <c>Range</c> results; the shapes that use sin/cos may differ in the
 /// last bit between runtimes. Seeded from the clock until <see cref="InitState"/> is called.
-/// Not thread-safe: call it from the game thread, where its order of use is deterministic.
+/// Each thread has its own generator (a world and its game run on one thread, where the order of
+/// use is deterministic), so worlds on other threads (tests side by side) never take its numbers.
 /// </summary>
 public static class Rand
 {
-    static uint s0, s1, s2, s3;
+    [ThreadStatic] static uint s0, s1, s2, s3;
+    [ThreadStatic] static bool seeded;
 
-    static Rand() => Seed((ulong)Stopwatch.GetTimestamp() ^ (ulong)DateTime.UtcNow.Ticks);
+    /// <summary>Seeds this thread's generator from the clock on its first use, unless it was seeded.</summary>
+    static void EnsureSeeded()
+    {
+        if (!seeded) Seed((ulong)Stopwatch.GetTimestamp() ^ (ulong)DateTime.UtcNow.Ticks ^ (ulong)Environment.CurrentManagedThreadId);
+    }
 
     /// <summary>Restarts the sequence from seed.</summary>
     public static void InitState(int seed) => Seed((ulong)(uint)seed);
@@ -24,7 +30,11 @@ public static class Rand
     /// <summary>The generator's full state, to save and later restore.</summary>
     public static RandState State
     {
-        get => new(s0, s1, s2, s3);
+        get
+        {
+            EnsureSeeded();
+            return new(s0, s1, s2, s3);
+        }
         set
         {
             if ((value.S0 | value.S1 | value.S2 | value.S3) == 0)
@@ -35,6 +45,7 @@ public static class Rand
                 return;
             }
             (s0, s1, s2, s3) = (value.S0, value.S1, value.S2, value.S3);
+            seeded = true;
         }
     }
 
@@ -128,6 +139,7 @@ public static class Rand
     /// <summary>Next 32 raw bits.</summary>
     internal static uint NextUInt()
     {
+        EnsureSeeded();
         var result = BitOperations.RotateLeft(s1 * 5, 7) * 9;
         var t = s1 << 9;
         s2 ^= s0;
@@ -152,6 +164,7 @@ public static class Rand
         var a = SplitMix64(ref seed);
         var b = SplitMix64(ref seed);
         (s0, s1, s2, s3) = ((uint)a, (uint)(a >> 32), (uint)b, (uint)(b >> 32));
+        seeded = true;
     }
 
     static ulong SplitMix64(ref ulong x)

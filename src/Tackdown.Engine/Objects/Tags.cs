@@ -1,28 +1,8 @@
 namespace Tackdown.Engine;
 
-/// <summary>The object tags the game recognises objects by.</summary>
+/// <summary>The tags the engine itself knows: an object's default tag, and the camera <see cref="Camera.main"/> looks for first.</summary>
 public static class Tags
 {
     public const string Untagged = "Untagged";
-    public const string Player = "Player";
-    public const string Enemy = "Enemy";
-    public const string Civilian = "Civilian";
-    public const string CharacterBodyPart = "Character Body Part";
-    public const string Actionable = "Actionable";
-    public const string LevelArea = "Level Area";
-    public const string LevelTrigger = "Level Trigger";
-    public const string Bullet = "Bullet";
-    public const string GameController = "GameController";
-    public const string Ground = "Ground";
-    public const string Movable = "Movable";
-    public const string Path = "Path";
-    public const string Mirror = "Mirror";
     public const string MainCamera = "MainCamera";
-
-    /// <summary>Every tag above, for tools and validation.</summary>
-    public static readonly IReadOnlyList<string> All =
-    [
-        Untagged, Player, Enemy, Civilian, CharacterBodyPart, Actionable, LevelArea, LevelTrigger,
-        Bullet, GameController, Ground, Movable, Path, Mirror, MainCamera,
-    ];
 }

@@ -1,24 +1,21 @@
 namespace Tackdown.Engine;
 
-/// <summary>Lighting and resolution settings of the running application (not saved).</summary>
+/// <summary>Lighting and resolution settings of the current world (<see cref="Runtime.renderSettings"/>; not saved).</summary>
 public static class RenderSettings
 {
-    static float renderScaleValue = 1f;
+    static RenderSettingsState State => Runtime.Current.renderSettings;
 
     /// <summary>Light that reaches every surface from all sides, added to the directional light.</summary>
-    public static Color ambientLight { get; set; } = new(0.4f, 0.4f, 0.45f);
+    public static Color ambientLight
+    {
+        get => State.ambientLight;
+        set => State.ambientLight = value;
+    }
 
-    /// <summary>
-    /// Fraction of the window's resolution at which the 3D view is drawn (then stretched to the
-    /// window); the UI is always drawn at full resolution. Kept in 0.1..1; NaN is ignored.
-    /// </summary>
+    /// <summary>Fraction of the window's resolution at which the 3D view is drawn; kept in 0.1..1, NaN ignored.</summary>
     public static float renderScale
     {
-        get => renderScaleValue;
-        set
-        {
-            if (float.IsNaN(value)) return;
-            renderScaleValue = Math.Clamp(value, 0.1f, 1f);
-        }
+        get => State.renderScale;
+        set => State.renderScale = value;
     }
 }

@@ -6,7 +6,7 @@
 /// </summary>
 public sealed class BodyPose
 {
-    static readonly HumanoidRagdoll.Limb[] table = HumanoidRagdoll.limbs;
+    static readonly LimbSpec[] table = HumanoidRagdoll.limbs;
 
     /// <summary>Where each limb points at rest: spine and head up, arms out to the sides, legs down.</summary>
     static readonly Vector3[] restDirections = table.Select(l => l.name switch

@@ -39,52 +39,12 @@ public static class HumanoidBuilder
         rootCollider.height = 1.8f * Scale;
         rootCollider.center = new Vector3(0f, 0.9f * Scale, 0f);
 
-        var table = HumanoidRagdoll.limbs;
-        var limbs = new GameObject[table.Length];
-        var parts = new RagdollLimb[table.Length];
-        for (var i = 0; i < table.Length; i++)
+        var (limbs, _) = RagdollBuilder.Build(root, HumanoidRagdoll.limbs, Scale, kinematic: true, dress: limb =>
         {
-            var l = table[i];
-            var limb = new GameObject(l.name) { tag = Tags.CharacterBodyPart };
-            limb.transform.SetParent(root.transform, worldPositionStays: false);
-            limb.transform.localPosition = l.center * Scale;
-            AddCollider(limb, l);
+            limb.tag = Tags.CharacterBodyPart;
             limb.AddComponent<TimelineChild>();
             limb.AddComponent<CharacterParent>().parent = root;
-            limbs[i] = limb;
-            parts[i] = new RagdollLimb
-            {
-                limb = limb,
-                parent = l.parent >= 0 ? limbs[l.parent] : null,
-                joint = l.joint,
-                anchor = l.anchor * Scale,
-                axis = l.axis,
-                swing = l.swing,
-                low = l.low,
-                high = l.high,
-                mass = l.mass,
-            };
-        }
-        Ragdoll.Build(parts, kinematic: true);
+        });
         return new Humanoid { root = root, limbs = limbs, timeline = timeline, animator = animator, rootCollider = rootCollider };
-    }
-
-    static void AddCollider(GameObject limb, HumanoidRagdoll.Limb l)
-    {
-        switch (l.shape)
-        {
-            case HumanoidRagdoll.Shape.Box:
-                limb.AddComponent<BoxCollider>().size = l.size * Scale;
-                break;
-            case HumanoidRagdoll.Shape.Sphere:
-                limb.AddComponent<SphereCollider>().radius = l.size.X * Scale;
-                break;
-            default:
-                var capsule = limb.AddComponent<CapsuleCollider>();
-                capsule.radius = l.size.X * Scale;
-                capsule.height = l.size.Y * Scale;
-                capsule.direction = l.capsuleAxis;
-                break;
-        }
     }
 }

@@ -4,17 +4,33 @@
 /// </summary>
 public static class Services
 {
-    public static IAdMediation ads = new AdSimulator(AdSimulatorMode.Instant);
-    public static IGameAnalytics gameAnalytics = new DesktopGameAnalytics(new EventLog(null));
-    public static IMobileAnalytics mobileAnalytics = new DesktopMobileAnalytics(new EventLog(null));
-    public static IAttribution attribution = new DesktopAttribution(new EventLog(null));
-    public static ISocialSdk social = new DesktopSocial(new EventLog(null));
-    public static IHaptics haptics = new DesktopHaptics();
-    public static IStoreReview storeReview = new DesktopStoreReview();
-    public static ILocalNotifications notifications = new DesktopNotifications(null);
+    public static IAdMediation ads = null!;
+    public static IGameAnalytics gameAnalytics = null!;
+    public static IMobileAnalytics mobileAnalytics = null!;
+    public static IAttribution attribution = null!;
+    public static ISocialSdk social = null!;
+    public static IHaptics haptics = null!;
+    public static IStoreReview storeReview = null!;
+    public static ILocalNotifications notifications = null!;
 
     /// <summary>The settings read at start-up (defaults until then).</summary>
-    public static GameSettings settings = new();
+    public static GameSettings settings = null!;
+
+    static Services() => InstallStandIns();
+
+    /// <summary>Memory-only stand-ins in every slot and default settings, as before the app installs anything.</summary>
+    public static void InstallStandIns()
+    {
+        settings = new GameSettings();
+        ads = new AdSimulator(AdSimulatorMode.Instant);
+        gameAnalytics = new DesktopGameAnalytics(new EventLog(null));
+        mobileAnalytics = new DesktopMobileAnalytics(new EventLog(null));
+        attribution = new DesktopAttribution(new EventLog(null));
+        social = new DesktopSocial(new EventLog(null));
+        haptics = new DesktopHaptics();
+        storeReview = new DesktopStoreReview();
+        notifications = new DesktopNotifications(null);
+    }
 
     /// <summary>
     /// The desktop services, all writing into <paramref name="dataFolder"/>: the event log

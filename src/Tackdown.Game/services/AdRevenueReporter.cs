@@ -12,6 +12,13 @@ public static class AdRevenueReporter
         subscribedTo.ImpressionSuccess += ImpressionSuccessEvent;
     }
 
+    /// <summary>Stops listening, as before <see cref="Init"/> (tests).</summary>
+    internal static void Reset()
+    {
+        if (subscribedTo != null) subscribedTo.ImpressionSuccess -= ImpressionSuccessEvent;
+        subscribedTo = null;
+    }
+
     /// <summary>
     /// "ad_revenue_interstitial", "ad_revenue_banner", or "ad_revenue_" + the placement in lower case
     /// for a rewarded video ("ad_revenue_none" without a placement), with the revenue (absent: 0).

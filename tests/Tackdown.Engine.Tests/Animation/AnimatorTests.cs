@@ -1,5 +1,6 @@
 namespace Tackdown.Engine.Tests.Animation;
 
+[Collection(ProcessStatics.Name)]
 public sealed class AnimatorTests
 {
     readonly HeadlessHost host = new(0.1f);

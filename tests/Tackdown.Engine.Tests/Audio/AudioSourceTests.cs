@@ -1,5 +1,6 @@
 namespace Tackdown.Engine.Tests.Audio;
 
+[Collection(ProcessStatics.Name)]
 public sealed class AudioSourceTests : IDisposable
 {
     readonly HeadlessHost host = new(0.1f);

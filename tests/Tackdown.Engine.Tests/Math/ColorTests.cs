@@ -2,6 +2,7 @@ using System.Globalization;
 
 namespace Tackdown.Engine.Tests;
 
+[Collection(ProcessStatics.Name)]
 public class ColorTests
 {
     static void Near(Color expected, Color actual)

@@ -1,6 +1,7 @@
 namespace Tackdown.Engine.Tests;
 
-// Rand is global; keep every test that draws from it in this one class so none run side by side.
+// Every test that reseeds or draws from the generator is in this one class, so none run side by side.
+[Collection(ProcessStatics.Name)]
 public class RandTests
 {
     static float[] Draw(int count)

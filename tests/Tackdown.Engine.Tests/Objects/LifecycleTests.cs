@@ -1,5 +1,6 @@
 namespace Tackdown.Engine.Tests;
 
+[Collection(ProcessStatics.Name)]
 public class LifecycleTests
 {
     readonly HeadlessHost host = new();
@@ -183,17 +184,17 @@ public class LifecycleTests
     [Fact]
     public void FindWithTag_SkipsInactiveAndDestroyed()
     {
-        var a = new GameObject("a") { tag = Tags.Enemy };
-        var b = new GameObject("b") { tag = Tags.Enemy };
-        var c = new GameObject("c") { tag = Tags.Enemy };
+        var a = new GameObject("a") { tag = "Enemy" };
+        var b = new GameObject("b") { tag = "Enemy" };
+        var c = new GameObject("c") { tag = "Enemy" };
         b.SetActive(false);
         EngineObject.Destroy(c);
         host.Step();
 
-        Assert.Same(a, GameObject.FindWithTag(Tags.Enemy));
-        Assert.Equal([a], GameObject.FindGameObjectsWithTag(Tags.Enemy));
-        Assert.Null(GameObject.FindWithTag(Tags.Civilian));
-        Assert.Contains("Character Body Part", Tags.All);
+        Assert.Same(a, GameObject.FindWithTag("Enemy"));
+        Assert.Equal([a], GameObject.FindGameObjectsWithTag("Enemy"));
+        Assert.Null(GameObject.FindWithTag("Civilian"));
+        Assert.Null(GameObject.FindWithTag("Character Body Part")); // any text is a tag; the engine lists none of a game's
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 namespace Tackdown.Engine.Tests;
 
+[Collection(ProcessStatics.Name)]
 public class BadInputTests
 {
     [Fact]

@@ -1,5 +1,6 @@
 namespace Tackdown.Engine.Tests;
 
+[Collection(ProcessStatics.Name)]
 public class DelayedCallTests
 {
     readonly HeadlessHost host = new(0.1f);

@@ -2,6 +2,7 @@ using System.Collections;
 
 namespace Tackdown.Engine.Tests;
 
+[Collection(ProcessStatics.Name)]
 public class RoutineTests
 {
     readonly HeadlessHost host = new(0.1f);

@@ -1,5 +1,6 @@
 namespace Tackdown.Engine.Tests.Storage;
 
+[Collection(ProcessStatics.Name)]
 public class PrefStoreTests
 {
     [Fact]

@@ -2,6 +2,7 @@ using System.Text;
 
 namespace Tackdown.Engine.Tests.Storage;
 
+[Collection(ProcessStatics.Name)]
 public class PrefsDamageTests
 {
     const string Good = """{"type":"int","value":7}""";

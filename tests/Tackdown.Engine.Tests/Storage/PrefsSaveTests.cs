@@ -2,6 +2,7 @@ using System.Text.Json;
 
 namespace Tackdown.Engine.Tests.Storage;
 
+[Collection(ProcessStatics.Name)]
 public class PrefsSaveTests
 {
     [Fact]

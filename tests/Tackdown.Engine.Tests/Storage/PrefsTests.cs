@@ -1,6 +1,7 @@
 namespace Tackdown.Engine.Tests.Storage;
 
 /// <summary>The static facade; the only tests that touch its shared store.</summary>
+[Collection(ProcessStatics.Name)]
 public sealed class PrefsTests : IDisposable
 {
     public PrefsTests() => Prefs.Close();

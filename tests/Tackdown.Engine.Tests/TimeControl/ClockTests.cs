@@ -1,5 +1,6 @@
 namespace Tackdown.Engine.Tests;
 
+[Collection(ProcessStatics.Name)]
 public class ClockTests
 {
     readonly HeadlessHost host = new(0.25f);

@@ -9,8 +9,7 @@ public sealed class BotCoverTests : IDisposable
 
     LevelBot PlayOnly(string json)
     {
-        GameScenes.RegisterAll(TestLevels.Folder(world.folder, ("cover.json", json)));
-        world.Start();
+        world.Start(TestLevels.Folder(world.folder, ("cover.json", json)));
         var bot = new LevelBot { stopAfterLoss = true };
         bot.RunUntil(world.host, () => bot.results.Count > 0, BotWorld.StartupFrames + BotWorld.LevelBudgetFrames);
         return bot;

@@ -5,7 +5,7 @@ namespace Tackdown.Game.Tests;
 /// <summary>
 /// The game's world as the app builds it for a bot run: a fresh data folder holding the save, the
 /// desktop services with ads that close at once, every scene registered, the start-up scene, and
-/// frames of 1/60 s. Puts the statics it touches back afterwards.
+/// frames of 1/60 s, started through <see cref="GameBoot"/>. Puts every static of the game back afterwards.
 /// </summary>
 public sealed class BotWorld : IDisposable
 {
@@ -22,10 +22,7 @@ public sealed class BotWorld : IDisposable
     public BotWorld()
     {
         Screen.SetSize(1280, 720);
-        Prefs.DeleteAll();
-        ResetStatics();
         Services.InstallDesktop(folder.root, new GameSettings(), AdSimulatorMode.Instant);
-        GameScenes.RegisterAll();
     }
 
     /// <summary>The saved level the start-up scene will load (0 is the first).</summary>
@@ -36,45 +33,19 @@ public sealed class BotWorld : IDisposable
         GameData.level = 0;
     }
 
-    /// <summary>Starts the game at "Init", as the app does.</summary>
-    public void Start() => host.Start();
-
-    static void ResetStatics()
+    /// <summary>
+    /// Starts the game at "Init", as the app does: with the levels in <paramref name="levelFolder"/>,
+    /// else those the test registered already (<see cref="GameScenes.RegisterAll"/>), else the shipped ones.
+    /// </summary>
+    public void Start(string? levelFolder = null)
     {
-        RemoteConfig.Reset();
-        SKAdNetwork.Reset();
-        AdManager.instance = null;
-        AdManager.runningInEditor = false;
-        AdManager.now = () => DateTime.Now;
-        GameController.instance = null;
-        PlayerController.instance = null;
-        CameraController.instance = null;
-        WeaponManager.instance = null;
-        EnemyController.globalSpeed = 1f;
-        SoundPlayer.ResetStatics();
-        CoinCounter.current.Clear();
-        WinBonusController.weaponUnlock = null;
-        UpgradeTab.ResetStatics();
-        ShopIcon.currentlySelected = null;
-        WeaponCatalog.current = WeaponCatalog.fromManager;
-        PlayerProgress.source = PlayerProgress.fromPlayer;
+        if (levelFolder == null && GameScenes.levels.Count > 0) GameBoot.Load(host.runtime);
+        else GameBoot.Start(host, levelFolder);
     }
 
     public void Dispose()
     {
-        Input.Reset();
-        ResetStatics();
-        Prefs.DeleteAll();
-        Services.ads = new AdSimulator(AdSimulatorMode.Instant);
-        Services.gameAnalytics = new DesktopGameAnalytics(new EventLog(null));
-        Services.mobileAnalytics = new DesktopMobileAnalytics(new EventLog(null));
-        Services.attribution = new DesktopAttribution(new EventLog(null));
-        Services.social = new DesktopSocial(new EventLog(null));
-        Services.storeReview = new DesktopStoreReview();
-        Services.notifications = new DesktopNotifications(null);
-        Services.settings = new GameSettings();
-        GameScenes.Reset(); // the next test starts with no level scenes, as it does after any other test
         log.Dispose();
-        folder.Dispose();
+        folder.Dispose(); // every static of the game back
     }
 }

@@ -4,8 +4,8 @@ namespace Tackdown.Game.Tests;
 
 /// <summary>
 /// A started level for character tests: the services fixture at 60 frames a second, a level
-/// controller with its clocks ("Game", "Level", "Enemy"), and a player at the origin.
-/// Puts the gangsters' speed scale and the player singleton back afterwards.
+/// controller with its four clocks as the game builds them, and a player at the origin; the
+/// services fixture puts every static of the game back afterwards.
 /// </summary>
 public sealed class CharacterWorld : IDisposable
 {
@@ -17,11 +17,8 @@ public sealed class CharacterWorld : IDisposable
     {
         services.host.frameSeconds = 1f / 60f;
         game = services.AddGameController();
-        game.gameClock = Clock("Game", "");
-        game.levelClock = Clock("Level", "Game");
-        game.enemyClock = Clock("Enemy", "Level");
+        GameBoot.AddClocks(game.gameObject, game);
         player = new GameObject("Player") { tag = Tags.Player }.AddComponent<PlayerController>();
-        EnemyController.globalSpeed = 1f;
         Step();
         game.gameStarted = true;
     }
@@ -58,19 +55,5 @@ public sealed class CharacterWorld : IDisposable
         return node;
     }
 
-    static GlobalClock Clock(string key, string parent)
-    {
-        var clock = new GameObject(key).AddComponent<GlobalClock>();
-        clock.key = key;
-        clock.parentKey = parent;
-        return clock;
-    }
-
-    public void Dispose()
-    {
-        EnemyController.globalSpeed = 1f;
-        PlayerController.instance = null;
-        TweenManager.instance = null;
-        services.Dispose();
-    }
+    public void Dispose() => services.Dispose();
 }

@@ -84,8 +84,7 @@ public sealed class LevelCheckTests(ITestOutputHelper output) : IDisposable
     public void APieceBeyondTheScenery_IsReported(bool mirrored)
     {
         var beyond = TestLevels.Changed(l => l["barrels"]![0]!["position"] = new System.Text.Json.Nodes.JsonArray(40, 0, 35));
-        GameScenes.RegisterAll(TestLevels.Folder(world.folder, ("level01.json", beyond)));
-        world.Start();
+        world.Start(TestLevels.Folder(world.folder, ("level01.json", beyond)));
 
         Build(1, mirrored);
 

@@ -1,11 +1,8 @@
 namespace Tackdown.Game.Tests;
 
-public sealed class AdaptQualityTests : IDisposable
+/// <summary>Each test's host is a fresh world, with its own render scale at 1.</summary>
+public sealed class AdaptQualityTests
 {
-    public AdaptQualityTests() => RenderSettings.renderScale = 1f;
-
-    public void Dispose() => RenderSettings.renderScale = 1f;
-
     [Theory]
     // frames per second; the scale after five windows, after the sixth, and long after
     [InlineData(30f, 1f, 0.5f, 0.5f)]

@@ -5,11 +5,11 @@ public sealed class SoundPlayerTests : IDisposable
     readonly HeadlessHost host = new();
     readonly LogRecorder log = new();
 
-    public SoundPlayerTests() => SoundPlayer.ResetStatics();
+    public SoundPlayerTests() => GameBoot.Reset();
 
     public void Dispose()
     {
-        SoundPlayer.ResetStatics();
+        GameBoot.Reset();
         log.Dispose();
     }
 

@@ -3,11 +3,11 @@ namespace Tackdown.Game.Tests;
 /// <summary>
 /// A headless world laid out like a phone (1080×1920) with the services' frame hook, a normal-mode
 /// ad simulator and a desktop store review in the service slots, and a pointer driven through the
-/// input state a frame at a time. Puts the slots, the screen and the input back afterwards.
+/// input state a frame at a time (the screen and input are the world's own). Puts every static of the game back afterwards.
 /// </summary>
 public sealed class OverlayWorld : IDisposable
 {
-    public readonly HeadlessHost host = new(0.25f);
+    public readonly HeadlessHost host = ResetFirst();
     public readonly AdSimulator ads = new(AdSimulatorMode.Normal);
     public readonly DesktopStoreReview review = new();
     public readonly List<string> heard = new();
@@ -20,8 +20,14 @@ public sealed class OverlayWorld : IDisposable
         ads.InterstitialClosed += () => heard.Add("interstitial closed");
         ads.RewardedVideoRewarded += p => heard.Add($"rewarded {p}");
         ads.RewardedVideoClosed += () => heard.Add("rewarded closed");
-        new GameObject("Services").AddComponent<PlatformHost>();
+        GameBoot.AddServicesHook();
         ads.Init("key");
+    }
+
+    static HeadlessHost ResetFirst()
+    {
+        GameBoot.Reset();
+        return new HeadlessHost(0.25f);
     }
 
     /// <summary>Press and release over the middle of <paramref name="target"/>, one frame each.</summary>
@@ -40,11 +46,5 @@ public sealed class OverlayWorld : IDisposable
         host.Step();
     }
 
-    public void Dispose()
-    {
-        Services.ads = new AdSimulator(AdSimulatorMode.Instant);
-        Services.storeReview = new DesktopStoreReview();
-        Screen.SetSize(1280, 720);
-        Input.Reset();
-    }
+    public void Dispose() => GameBoot.Reset();
 }

@@ -2,8 +2,8 @@ namespace Tackdown.Game.Tests;
 
 /// <summary>
 /// A headless world at 60 frames per second for the player, camera, nail and gun tests: services,
-/// a started level controller, a sound player with the shooting sounds, a fresh save state; puts
-/// the statics these tests touch back afterwards.
+/// a started level controller, a sound player with the shooting sounds, a fresh save state; the
+/// services fixture puts every static of the game back afterwards.
 /// </summary>
 public sealed class ShootingWorld : IDisposable
 {
@@ -17,7 +17,6 @@ public sealed class ShootingWorld : IDisposable
     public ShootingWorld()
     {
         services.host.frameSeconds = Frame;
-        ResetStatics();
         GameData.NewGameData();
         game = services.AddGameController();
         var sound = new GameObject("Sounds");
@@ -98,20 +97,5 @@ public sealed class ShootingWorld : IDisposable
         return nail;
     }
 
-    static void ResetStatics()
-    {
-        PlayerController.instance = null;
-        CameraController.instance = null;
-        WeaponManager.instance = null;
-        WeaponManager.hidden = false;
-        PlayerController.maxSpeed = 0.4f;
-    }
-
-    public void Dispose()
-    {
-        ResetStatics();
-        Input.Reset();
-        GameData.NewGameData();
-        services.Dispose();
-    }
+    public void Dispose() => services.Dispose();
 }

@@ -18,31 +18,23 @@ public sealed class ScreenLayoutTests
     [InlineData(720, 1280)]
     public void EveryScreen_FitsTheWindow_AndReads(int width, int height)
     {
-        Screen.SetSize(width, height);
-        try
+        using var world = new ScreensWorld(width, height);
+        var scale = world.ui.canvas.GetComponent<Canvas>()!.scaleFactor;
+        Assert.True(ScreenFit.Side * scale <= Math.Min(width, height) + 0.5f, "the middle square does not fit the window");
+        GameObject[] canvases = [world.ui.canvas, StartupScreen.Build(), AdOverlay.Create(new AdSimulator(AdSimulatorMode.Normal)).gameObject,
+            ReviewDialog.Create(new DesktopStoreReview()).gameObject, PauseMenu.Build(new GameObject("Pause").AddComponent<GamePause>()).transform.parent!.gameObject];
+        foreach (var canvas in canvases)
         {
-            using var world = new ScreensWorld();
-            var scale = world.ui.canvas.GetComponent<Canvas>()!.scaleFactor;
-            Assert.True(ScreenFit.Side * scale <= Math.Min(width, height) + 0.5f, "the middle square does not fit the window");
-            GameObject[] canvases = [world.ui.canvas, StartupScreen.Build(), AdOverlay.Create(new AdSimulator(AdSimulatorMode.Normal)).gameObject,
-                ReviewDialog.Create(new DesktopStoreReview()).gameObject, PauseMenu.Build(new GameObject("Pause").AddComponent<GamePause>()).transform.parent!.gameObject];
-            foreach (var canvas in canvases)
+            Assert.Equal(scale, canvas.GetComponent<Canvas>()!.scaleFactor);
+            // Hidden stages and panels too: everything a screen may show later is measured.
+            foreach (var element in canvas.GetComponentsInChildren<Graphic>(includeInactive: true))
             {
-                Assert.Equal(scale, canvas.GetComponent<Canvas>()!.scaleFactor);
-                // Hidden stages and panels too: everything a screen may show later is measured.
-                foreach (var element in canvas.GetComponentsInChildren<Graphic>(includeInactive: true))
-                {
-                    foreach (var corner in element.rectTransform.GetScreenCorners())
-                        Assert.True(corner.X >= -0.5f && corner.X <= width + 0.5f && corner.Y >= -0.5f && corner.Y <= height + 0.5f,
-                            $"{Path(element.transform)} reaches {corner} outside {width}x{height}");
-                    if (element is Text text && text.text.Length > 0)
-                        Assert.True(text.fontSize * scale >= ReadablePixels, $"{Path(element.transform)} is {text.fontSize * scale:0.0} px tall");
-                }
+                foreach (var corner in element.rectTransform.GetScreenCorners())
+                    Assert.True(corner.X >= -0.5f && corner.X <= width + 0.5f && corner.Y >= -0.5f && corner.Y <= height + 0.5f,
+                        $"{Path(element.transform)} reaches {corner} outside {width}x{height}");
+                if (element is Text text && text.text.Length > 0)
+                    Assert.True(text.fontSize * scale >= ReadablePixels, $"{Path(element.transform)} is {text.fontSize * scale:0.0} px tall");
             }
-        }
-        finally
-        {
-            Screen.SetSize(1280, 720);
         }
     }
 

@@ -4,7 +4,8 @@ namespace Tackdown.Game.Tests;
 
 /// <summary>
 /// A headless world with the level controller, the ad manager and the persistent screens as the
-/// start-up scene builds them, playing level scene 1 at 60 frames a second; puts the screens' statics back.
+/// start-up scene builds them, in a window of <paramref name="width"/> × <paramref name="height"/> pixels, playing level
+/// scene 1 at 60 frames a second; the services fixture puts every static back.
 /// </summary>
 public sealed class ScreensWorld : IDisposable
 {
@@ -14,17 +15,15 @@ public sealed class ScreensWorld : IDisposable
     public readonly PersistentScreens.Built ui;
     public readonly List<int> loads = new();
 
-    public ScreensWorld()
+    public ScreensWorld(int width = 1280, int height = 720)
     {
         world.host.frameSeconds = 1f / 60f;
+        Screen.SetSize(width, height);
         WeaponCatalog.current = () => null; // no weapon stage unless a test gives a list
         SceneManager.Register(0, "Init", () => { });
         for (var i = 1; i <= 12; i++) SceneManager.Register(i, $"Level{i}", () => { });
-        var keep = new GameObject("GameController") { tag = Tags.GameController };
-        EngineObject.DontDestroyOnLoad(keep);
-        game = keep.AddComponent<GameController>();
+        (game, ui) = GameBoot.AddController();
         ads = world.AddAdManager();
-        ui = PersistentScreens.Build(game);
         SceneManager.sceneLoaded += (scene, _) => loads.Add(scene.buildIndex);
         world.host.Start(1);
         world.host.Step(); // the controller's first frame: menu and in-game display shown
@@ -56,16 +55,7 @@ public sealed class ScreensWorld : IDisposable
         game.Win();
     }
 
-    public void Dispose()
-    {
-        CoinCounter.current.Clear();
-        WinBonusController.weaponUnlock = null;
-        UpgradeTab.ResetStatics();
-        ShopIcon.currentlySelected = null;
-        WeaponCatalog.current = WeaponCatalog.fromManager;
-        PlayerProgress.source = PlayerProgress.fromPlayer;
-        world.Dispose();
-    }
+    public void Dispose() => world.Dispose();
 }
 
 /// <summary>A weapon list of <paramref name="count"/> weapons without pictures; selecting one saves, as the weapon manager does.</summary>

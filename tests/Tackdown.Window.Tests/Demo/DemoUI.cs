@@ -1,4 +1,4 @@
-namespace Tackdown.RaylibBackend.Demo;
+namespace Tackdown.Window.Tests.Demo;
 
 /// <summary>The demo's screen: a title, a button that counts clicks, a slider for the render scale, and a filling ring.</summary>
 public static class DemoUI

@@ -1,9 +1,9 @@
-namespace Tackdown.RaylibBackend.Demo;
+namespace Tackdown.Window.Tests.Demo;
 
 /// <summary>
-/// A scene that shows what the window can draw until the game's own scenes exist: lit shapes (one
-/// greyed out, one glowing), a particle burst, a trail, outlined text with accents, a button that
-/// counts its clicks and a slider that sets the render scale.
+/// A scene for the window test of the drawing path: lit shapes (one greyed out, one glowing), a
+/// particle burst, a trail, outlined text with accents, a button that counts its clicks and a
+/// slider that sets the render scale.
 /// </summary>
 public static class DemoScene
 {
