@@ -11,6 +11,7 @@ var benchmarks = new Dictionary<string, Action<string[]>>
     ["level"] = LevelBenchmark.Run,
     ["window"] = WindowBenchmark.Run,
     ["level-run"] = LevelRun.Run,
+    ["soak"] = Soak.Run,
 };
 
 if (args.Length == 0 || !benchmarks.TryGetValue(args[0], out var run))

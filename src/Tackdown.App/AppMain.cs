@@ -25,6 +25,8 @@ internal static class AppMain
 
         string? replayError = null;
         var replay = options.replayPath is { } replayFile ? RunReplay.Load(replayFile, out replayError) : null;
+        if (replay != null && options.dataDir is { } given && Directory.Exists(given) && Directory.EnumerateFileSystemEntries(given).Any())
+            replayError = $"--replay puts the recorded save into its data folder: give an empty --data-dir, not \"{given}\"";
         if (replayError != null)
         {
             Console.Error.WriteLine($"Tackdown: {replayError}");

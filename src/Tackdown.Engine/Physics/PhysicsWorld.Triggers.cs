@@ -11,6 +11,9 @@ public sealed partial class PhysicsWorld
     HashSet<(long, long)> nextTriggerPairs = new();
     readonly Dictionary<(long, long), (Collider, Collider)> pairColliders = new();
     readonly List<(Collider, Collider)> triggerEnters = new();
+
+    /// <summary>Trigger overlaps held now, with their colliders (tests: nothing gone stays held).</summary>
+    internal int heldTriggerPairs => pairColliders.Count;
     readonly List<IDynamicTreeProxy> candidates = new();
 
     void DetectTriggers()
@@ -70,11 +73,20 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>A collider leaving the world ends its overlaps, so coming back counts as a new entry.</summary>
+    /// <remarks>The pair's colliders go too: a pair no longer overlapping is never looked at again, so its entry would hold both colliders, and their whole objects, for ever.</remarks>
     void RemoveTriggerPairs(Collider c)
     {
         if (triggerPairs.Count == 0) return;
-        triggerPairs.RemoveWhere(k => k.Item1 == c.componentId || k.Item2 == c.componentId);
+        var id = c.componentId;
+        triggerPairs.RemoveWhere(k => k.Item1 == id || k.Item2 == id);
+        foreach (var key in pairColliders.Keys)
+            if (key.Item1 == id || key.Item2 == id) pairColliders.Remove(key);
     }
 
-    void RemoveTriggerPair(Collider a, Collider b) => triggerPairs.Remove(PairKey(a, b));
+    void RemoveTriggerPair(Collider a, Collider b)
+    {
+        var key = PairKey(a, b);
+        triggerPairs.Remove(key);
+        pairColliders.Remove(key);
+    }
 }

@@ -65,6 +65,7 @@ public sealed class GameSettings
             settings.Write(path);
         }
         settings.loadedFrom = path;
+        KeepPrivate(path);
         settings.FillBlanks();
         if (!AdSimulator.TryParseMode(settings.ads, out _))
             Log.Warning($"Settings: unknown ad mode \"{settings.ads}\"; using normal");
@@ -103,6 +104,24 @@ public sealed class GameSettings
     {
         if (!AtomicFile.TryWrite(path, JsonSerializer.SerializeToUtf8Bytes(this, Json), out var problem, ownerOnly: true))
             Log.Warning($"Settings file {path} cannot be written ({problem}); using the defaults in memory");
+    }
+
+    /// <summary>A settings file others can read (written by hand, or by an older build) is made the owner's only.</summary>
+    static void KeepPrivate(string path)
+    {
+        const UnixFileMode Others = UnixFileMode.GroupRead | UnixFileMode.GroupWrite | UnixFileMode.OtherRead | UnixFileMode.OtherWrite;
+        if (OperatingSystem.IsWindows() || !File.Exists(path)) return;
+        try
+        {
+            var mode = File.GetUnixFileMode(path);
+            if ((mode & Others) == 0) return;
+            File.SetUnixFileMode(path, mode & ~Others);
+            Log.Info($"Settings file {path} holds keys: made it readable by its owner only");
+        }
+        catch (Exception e) when (AtomicFile.IsDiskRefusal(e))
+        {
+            Log.Warning($"Settings file {path} holds keys and others can read it; its permissions cannot be changed ({e.Message})");
+        }
     }
 
     static void MoveAside(string path)

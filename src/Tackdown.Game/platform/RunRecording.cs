@@ -16,7 +16,18 @@ public static class RunRecording
         var recording = new InputRecording { seed = seed };
         recording["clock"] = DateTime.Now.ToString("O", CultureInfo.InvariantCulture);
         foreach (var (name, path) in Files(dataPath))
-            if (Path.Exists(path)) recording["file." + name] = Convert.ToBase64String(RegularFile.ReadAllBytes(path, SaveFileReader.MaxFileBytes));
+        {
+            if (!Path.Exists(path)) continue;
+            try
+            {
+                recording["file." + name] = Convert.ToBase64String(RegularFile.ReadAllBytes(path, SaveFileReader.MaxFileBytes));
+            }
+            catch (Exception e) when (e is InvalidDataException || AtomicFile.IsDiskRefusal(e))
+            {
+                // The run meets it as it is (and moves it aside); its replay starts without it.
+                Log.Warning($"Recording: the {name} {path} is not recorded ({e.Message})");
+            }
+        }
         UseClock(recording);
         return recording;
     }

@@ -78,4 +78,22 @@ public class ContactTests
         Assert.Same(line, Assert.Single(playerProbe.triggers));
         Assert.Empty(playerProbe.collisions);
     }
+
+    [Fact]
+    public void ABodyDestroyedInsideATrigger_IsNotHeldByThePhysics()
+    {
+        var host = new HeadlessHost();
+        var zone = PhysicsScene.Box("zone", Vector3.Zero, new Vector3(4f, 4f, 4f));
+        zone.isTrigger = true;
+        for (var i = 0; i < 5; i++)
+        {
+            var body = PhysicsScene.Ball("visitor", Vector3.Zero);
+            body.isKinematic = true;
+            host.Step();
+            EngineObject.Destroy(body.gameObject);
+            host.Step();
+        }
+
+        Assert.Equal(0, Physics.world.heldTriggerPairs);
+    }
 }

@@ -86,6 +86,18 @@ public sealed class SettingsTests : IDisposable
     }
 
     [Fact]
+    public void SettingsOthersCanRead_AreMadeTheOwnersOnly()
+    {
+        if (OperatingSystem.IsWindows()) return;
+        File.WriteAllText(path, """{ "ads": "instant" }""");
+        File.SetUnixFileMode(path, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.GroupRead | UnixFileMode.OtherRead);
+
+        Assert.Equal(AdSimulatorMode.Instant, GameSettings.Load(path).AdMode());
+
+        Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(path));
+    }
+
+    [Fact]
     public void UnknownAdMode_IsNormal_WithAWarning()
     {
         File.WriteAllText(path, """{ "ads": "sometimes" }""");
