@@ -2,7 +2,7 @@ using Tackdown.RaylibBackend;
 
 namespace Tackdown.Window.Tests;
 
-/// <summary>Real pointer input for window tests: xdotool moves the pointer over an element and clicks it, with frames between.</summary>
+/// <summary>Real pointer input for window tests run in this process: xdotool clicks an element while the host keeps drawing frames.</summary>
 static class RealPointer
 {
     /// <summary>Moves over the middle of <paramref name="target"/>, presses and releases, a few frames each; false without xdotool.</summary>

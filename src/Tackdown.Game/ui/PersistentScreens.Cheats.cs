@@ -8,16 +8,15 @@ public static partial class PersistentScreens
 {
     const int CheatFont = 36;
 
-    /// <summary>The entry buttons go on the menu (<paramref name="menu"/>); the code box and the panel on their own layer above the screens.</summary>
-    static CheatController BuildCheats(Transform canvas, Transform menu, GameController controller)
+    /// <summary>The entry buttons go on the menu's <paramref name="entry"/> layer; the code box and the panel on their own layer above the screens.</summary>
+    static CheatController BuildCheats(Transform canvas, GameObject entry, GameController controller)
     {
         var root = UIKit.Layer("Cheats", canvas);
         var cheats = root.AddComponent<CheatController>();
         cheats.globalClock = controller.gameClock;
 
-        var entry = UIKit.Layer("Cheat entry", menu);
-        cheats.cheatButtonLeft = EntryButton(entry.transform, Anchors.BottomLeft, new Vector2(80f, 80f), () => cheats.pressButton(0));
-        cheats.cheatButtonRight = EntryButton(entry.transform, Anchors.BottomRight, new Vector2(-80f, 80f), () => cheats.pressButton(1));
+        cheats.cheatButtonLeft = EntryButton(entry.transform, Anchors.BottomLeft, new Vector2(60f, 60f), () => cheats.pressButton(0));
+        cheats.cheatButtonRight = EntryButton(entry.transform, Anchors.BottomRight, new Vector2(-60f, 60f), () => cheats.pressButton(1));
         controller.cheatMenu = entry;
 
         cheats.inputMenu = BuildCodeBox(root.transform, cheats);
@@ -28,7 +27,7 @@ public static partial class PersistentScreens
     /// <summary>A clear square that takes presses and shows nothing: the panel stays hidden from players.</summary>
     static Button EntryButton(Transform entry, Vector2 anchor, Vector2 at, Action onClick)
     {
-        var hit = UIKit.Element<Image>(entry, new Placement { name = "Cheat button", anchor = anchor, at = at, size = new Vector2(160f, 160f) });
+        var hit = UIKit.Element<Image>(entry, new Placement { name = "Cheat button", anchor = anchor, at = at, size = new Vector2(120f, 120f) });
         hit.color = Palette.Clear;
         var button = hit.gameObject.AddComponent<Button>();
         button.onClick.AddListener(onClick);

@@ -1,7 +1,9 @@
 /// <summary>
 /// Builds the interface that lives for the whole run on the start-up scene: one canvas, kept across
 /// scene loads, holding the in-game display, the main menu with its upgrade tabs, the fail screen,
-/// the win bonus screen, settings, the weapon shop and the offline-earnings screen, each inactive until the level controller shows it, and hands them to the controller.
+/// the win bonus screen, settings, the weapon shop, the offline-earnings screen, the plain win
+/// screen and the hidden cheat panel, each inactive until the level controller shows it, and hands
+/// them to the controller.
 /// Everything is laid out with the <see cref="UIKit"/> around a 1080-unit square (see <see cref="ScreenFit"/>).
 /// </summary>
 public static partial class PersistentScreens
@@ -23,7 +25,7 @@ public static partial class PersistentScreens
         var curve = ElasticCurve.Create();
 
         var ingame = BuildIngame(canvas.transform, curve);
-        var (menu, settings, shop) = BuildMenu(canvas.transform);
+        var (menu, settings, shop, entry) = BuildMenu(canvas.transform);
         var (row, tabs) = BuildUpgradeRow(menu.transform);
         var lose = BuildLose(canvas.transform, curve);
         var win = BuildWin(canvas.transform, curve);
@@ -32,7 +34,7 @@ public static partial class PersistentScreens
         var earnings = BuildEarnings(canvas.transform, curve);
         var plainWin = BuildPlainWin(canvas.transform, curve);
         // Last, so the code box and the panel lie over every screen.
-        var cheats = BuildCheats(canvas.transform, menu.transform, controller);
+        var cheats = BuildCheats(canvas.transform, entry, controller);
 
         ingame.gameObject.SetActive(false);
         menu.SetActive(false);
@@ -52,7 +54,7 @@ public static partial class PersistentScreens
         return new Built(canvas, menu, ingame, lose, win, settings, shop, row, settingsMenu) { tabs = tabs, shop = shopScreen, earnings = earnings, cheats = cheats, plainWin = plainWin };
     }
 
-    static (GameObject menu, GameObject settings, GameObject shop) BuildMenu(Transform canvas)
+    static (GameObject menu, GameObject settings, GameObject shop, GameObject cheatEntry) BuildMenu(Transform canvas)
     {
         var root = UIKit.Layer("Main menu", canvas);
         var menu = root.AddComponent<MenuController>();
@@ -60,6 +62,8 @@ public static partial class PersistentScreens
         var tap = root.AddComponent<Image>();
         tap.color = Palette.Clear;
         root.AddComponent<Button>().onClick.AddListener(menu.Play);
+        // First, so every control of the menu lies over the hidden cheat buttons in the corners.
+        var cheatEntry = UIKit.Layer("Cheat entry", root.transform);
 
         menu.levelText = UIKit.Label(root.transform, "Level 1", new LabelOptions { name = "Level", anchor = Anchors.Top, at = new Vector2(0f, -260f), size = new Vector2(900f, 0f), fontSize = 110, outline = 6f });
         UIKit.CoinTotal(root.transform, Anchors.TopRight, new Vector2(-150f, -76f));
@@ -70,7 +74,7 @@ public static partial class PersistentScreens
         // The middle of the window stays free: a tap there starts the level. The upgrade row sits under the button.
         UIKit.Button(root.transform, menu.Play, new ButtonOptions { name = "Play", anchor = Anchors.Bottom, at = new Vector2(0f, 365f), size = new Vector2(540f, 140f), caption = "PLAY", fontSize = 86 });
         UIKit.Label(root.transform, "Click anywhere to start", new LabelOptions { name = "Hint", anchor = Anchors.Bottom, at = new Vector2(0f, 472f), fontSize = 36, colour = new Color(1f, 1f, 1f, 0.9f), outline = 3f });
-        return (root, settings.gameObject, shop.gameObject);
+        return (root, settings.gameObject, shop.gameObject, cheatEntry);
     }
 
     static IngameController BuildIngame(Transform canvas, AnimationCurve curve)

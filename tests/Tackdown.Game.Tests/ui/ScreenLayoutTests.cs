@@ -38,5 +38,43 @@ public sealed class ScreenLayoutTests
         }
     }
 
+    /// <summary>On the menu with its upgrade row, the settings and the cheat panel, a click on the middle of each button reaches that button.</summary>
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    [InlineData(2560, 1080)]
+    [InlineData(600, 1000)]
+    public void EveryButton_TakesAClickOnItsMiddle(int width, int height)
+    {
+        Screen.SetSize(width, height);
+        try
+        {
+            using var world = new ScreensWorld();
+            var ui = world.ui;
+            void Check(GameObject screen)
+            {
+                foreach (var button in screen.GetComponentsInChildren<Button>())
+                {
+                    if (button.gameObject == screen) continue;
+                    var c = button.GetComponent<RectTransform>()!.GetScreenCorners();
+                    var hit = UISystem.For(Runtime.Current).SelectableAt((c[0] + c[2]) / 2f);
+                    Assert.True(hit == button, $"{Path(button.transform)} is covered by {(hit == null ? "nothing" : Path(hit.transform))}");
+                }
+            }
+            ui.menu.SetActive(true);
+            world.game.upgradeTabs!.SetActive(true);
+            Check(ui.menu);
+            world.game.OpenSettings();
+            Check(ui.settings.gameObject);
+            world.game.CloseSettings();
+            ui.cheats.openCheats();
+            Check(ui.cheats.cheatMenu!);
+        }
+        finally
+        {
+            Screen.SetSize(1280, 720);
+        }
+    }
+
     static string Path(Transform t) => t.parent == null ? t.gameObject.name : Path(t.parent) + "/" + t.gameObject.name;
 }
