@@ -4,7 +4,7 @@ namespace Tackdown.Engine;
 /// Collects vertices and triangles for a custom mesh (props, guns). Triangles are turned so that
 /// their front face looks along their vertices' normals, so callers may list corners in any order.
 /// </summary>
-public sealed class MeshBuilder
+public sealed partial class MeshBuilder
 {
     readonly List<Vector3> positions = new();
     readonly List<Vector3> normals = new();

@@ -22,7 +22,7 @@ public static class CharacterArmour
     {
         var head = h.Limb(Head);
         var steel = CharacterMaterials.Steel();
-        var helmet = Shapes.Add(head, "Helmet", Shapes.Sphere, steel, new(0f, 0.05f, -0.005f), new(0.26f, 0.19f, 0.27f)).gameObject;
+        var helmet = Shapes.Add(head, "Helmet", ArmourMeshes.Helmet, steel, Vector3.Zero, Vector3.One).gameObject;
         var armour = head.AddComponent<EnemyArmor>();
         armour.armor = helmet;
         armour.health = HelmetHealth;
@@ -35,7 +35,7 @@ public static class CharacterArmour
     {
         var chest = h.Limb(Chest);
         var material = CharacterMaterials.Vest();
-        var vest = Shapes.Add(chest, "Vest", Shapes.Cube, material, new(0f, -0.05f, 0f), new(0.39f, 0.46f, 0.25f)).gameObject;
+        var vest = Shapes.Add(chest, "Vest", ArmourMeshes.Vest, material, Vector3.Zero, Vector3.One).gameObject;
         var top = chest.AddComponent<EnemyArmor>();
         var bottom = h.Limb(Hips).AddComponent<EnemyArmor>();
         foreach (var a in new[] { top, bottom })

@@ -1,79 +1,113 @@
 using static HumanoidBuilder;
 
 /// <summary>
-/// Dresses a built body. Gangster: black suit, white shirt, red tie, black fedora, black shoes.
-/// Hostage: yellow short-sleeved shirt, bright blue jeans, white sneakers, brown hair and a drawn face.
-/// Every renderer made lands in <see cref="Humanoid.renderers"/>.
+/// Dresses a built body. Gangster: a dark suit with lapels, white shirt and tie, a fedora or flat
+/// cap over short hair, a scowl, black shoes. Hostage: a bright yellow T-shirt with short sleeves,
+/// blue jeans, white sneakers, a mop of hair and a drawn face. Suits, ties, skins, hair and hats vary
+/// from figure to figure (<see cref="FigureVariety"/>). Every renderer made lands in <see cref="Humanoid.renderers"/>.
 /// </summary>
 public static class CharacterDress
 {
-    /// <summary>A helmeted gangster wears no fedora (the helmet takes its place).</summary>
-    public static void Gangster(Humanoid h, bool fedora = true)
+    /// <summary>A helmeted gangster wears no hat (the helmet takes its place).</summary>
+    public static void Gangster(Humanoid h, bool hat = true)
     {
-        var suit = CharacterMaterials.Suit();
-        var skin = CharacterMaterials.Skin();
-        var r = h.renderers;
-        r.Add(Shapes.Add(h.Limb(Hips), "Trousers", Shapes.Cube, suit, Vector3.Zero, new(0.32f, 0.22f, 0.2f)));
+        var n = FigureVariety.Next();
+        var suit = CharacterMaterials.Make("Suit", FigureVariety.Pick(FigureVariety.Suits, n, 1), 0.35f);
+        var skin = CharacterMaterials.Make("Skin", FigureVariety.Pick(FigureVariety.Skins, n, 3));
+        var tie = CharacterMaterials.Make("Tie", FigureVariety.Pick(FigureVariety.Ties, n, 5));
+        var dark = CharacterMaterials.Shoes();
+
+        var hips = h.Limb(Hips);
+        Put(h, hips, FigureMeshes.Trousers, suit);
+        Put(h, hips, FigureMeshes.Belt, dark);
+        Put(h, hips, FigureMeshes.Buckle, CharacterMaterials.Gold());
+
         var chest = h.Limb(Chest);
-        r.Add(Shapes.Add(chest, "Jacket", Shapes.Cube, suit, Vector3.Zero, new(0.36f, 0.36f, 0.22f)));
-        r.Add(Shapes.Add(chest, "Shirt", Shapes.Cube, CharacterMaterials.Shirt(), new(0f, 0.08f, 0.108f), new(0.1f, 0.2f, 0.01f)));
-        r.Add(Shapes.Add(chest, "Tie", Shapes.Cube, CharacterMaterials.Tie(), new(0f, 0.06f, 0.116f), new(0.035f, 0.2f, 0.012f)));
+        Put(h, chest, FigureMeshes.Jacket, suit);
+        Put(h, chest, FigureMeshes.Lapels, CharacterMaterials.Make("Lapels", Color.Lerp(FigureVariety.Pick(FigureVariety.Suits, n, 1), Color.black, 0.45f), 0.5f));
+        Put(h, chest, FigureMeshes.ShirtFront, CharacterMaterials.Shirt());
+        Put(h, chest, FigureMeshes.Tie, tie);
+        Put(h, chest, FigureMeshes.Neck, skin);
+
         var head = h.Limb(Head);
-        r.Add(Shapes.Add(head, "Face", Shapes.Sphere, skin, Vector3.Zero, new(0.22f, 0.23f, 0.22f)));
-        if (fedora) Fedora(h, head);
-        Arms(h, suit, suit, skin);
-        Legs(h, suit, CharacterMaterials.Shoes());
+        Put(h, head, FigureMeshes.Head, skin);
+        Put(h, head, FigureMeshes.EyeWhites, CharacterMaterials.Shirt());
+        Put(h, head, FigureMeshes.Scowl, CharacterMaterials.Lenses());
+        Put(h, head, FigureMeshes.ShortHair, CharacterMaterials.Make("Hair", FigureVariety.Pick(FigureVariety.Hair, n, 3)));
+        if (hat) Hat(h, head, FigureVariety.HatOf(n), tie);
+
+        Arms(h, suit, suit, skin, cuffs: CharacterMaterials.Shirt(), shortSleeves: false);
+        Legs(h, suit, dark, null);
     }
 
-    static void Fedora(Humanoid h, GameObject head)
+    static void Hat(Humanoid h, GameObject head, FigureVariety.Hat kind, Material band)
     {
-        var r = h.renderers;
-        var hat = CharacterMaterials.Hat();
-        r.Add(Shapes.Add(head, "Brim", Shapes.Cylinder, hat, new(0f, 0.075f, 0f), new(0.32f, 0.012f, 0.32f)));
-        r.Add(Shapes.Add(head, "Crown", Shapes.Cylinder, hat, new(0f, 0.135f, 0f), new(0.2f, 0.055f, 0.2f)));
-        r.Add(Shapes.Add(head, "Band", Shapes.Cylinder, CharacterMaterials.Tie(), new(0f, 0.095f, 0f), new(0.205f, 0.014f, 0.205f)));
+        var felt = CharacterMaterials.Hat();
+        if (kind == FigureVariety.Hat.Fedora)
+        {
+            Put(h, head, FigureMeshes.Fedora, felt);
+            Put(h, head, FigureMeshes.HatBand, band);
+        }
+        else if (kind == FigureVariety.Hat.FlatCap) Put(h, head, FigureMeshes.FlatCap, CharacterMaterials.Make("Cap", new Color(0.3f, 0.27f, 0.22f), 0.2f));
     }
 
-    /// <summary>Dresses a hostage; the answer is the body renderer (the shirt), whose second slot holds the face.</summary>
+    /// <summary>Dresses a hostage; the answer is the body renderer (the shirt), whose second slot holds the face, and the head that shows it.</summary>
     public static (MeshRenderer body, MeshRenderer face) Hostage(Humanoid h)
     {
-        var shirt = CharacterMaterials.HostageShirt();
+        var n = FigureVariety.Next();
+        var shirt = CharacterMaterials.Make("Hostage Shirt", FigureVariety.Pick(FigureVariety.HostageShirts, n, 1), 0.25f);
         var jeans = CharacterMaterials.Jeans();
         var skin = CharacterMaterials.Skin();
-        var r = h.renderers;
-        r.Add(Shapes.Add(h.Limb(Hips), "Jeans", Shapes.Cube, jeans, Vector3.Zero, new(0.32f, 0.22f, 0.2f)));
-        var body = Shapes.Add(h.Limb(Chest), "Shirt", Shapes.Cube, shirt, Vector3.Zero, new(0.36f, 0.36f, 0.22f));
+        var hips = h.Limb(Hips);
+        Put(h, hips, FigureMeshes.Trousers, jeans);
+        Put(h, hips, FigureMeshes.Belt, CharacterMaterials.Make("Belt", new Color(0.35f, 0.2f, 0.1f)));
+        var body = Shapes.Add(h.Limb(Chest), "Shirt", FigureMeshes.Tee, shirt, Vector3.Zero, Vector3.One);
         body.sharedMaterials = [shirt, CharacterMaterials.Face(happy: false)];
-        r.Add(body);
+        h.renderers.Add(body);
+        Put(h, h.Limb(Chest), FigureMeshes.Neck, skin);
         var head = h.Limb(Head);
-        r.Add(Shapes.Add(head, "Skin", Shapes.Sphere, skin, Vector3.Zero, new(0.22f, 0.23f, 0.22f)));
-        r.Add(Shapes.Add(head, "Hair", Shapes.Sphere, CharacterMaterials.Hair(), new(0f, 0.045f, -0.02f), new(0.235f, 0.16f, 0.225f)));
-        var face = Shapes.Add(head, "Expression", Shapes.Quad, body.sharedMaterials[1]!, new(0f, -0.005f, 0.106f), new(0.15f, 0.15f, 1f), new(0f, 180f, 0f));
-        r.Add(face);
-        Arms(h, shirt, skin, skin);
-        Legs(h, jeans, CharacterMaterials.Sneakers());
+        var face = Shapes.Add(head, "Face", FigureMeshes.FaceHead, body.sharedMaterials[1]!, Vector3.Zero, Vector3.One);
+        h.renderers.Add(face);
+        Put(h, head, FigureMeshes.Mop, CharacterMaterials.Make("Hair", FigureVariety.Pick(FigureVariety.HostageHair, n, 3)));
+        Arms(h, shirt, skin, skin, cuffs: null, shortSleeves: true);
+        Legs(h, jeans, CharacterMaterials.Sneakers(), CharacterMaterials.Make("Sole", new Color(0.85f, 0.2f, 0.15f)));
         return (body, face);
     }
 
-    static void Arms(Humanoid h, Material upper, Material lower, Material hands)
+    static void Arms(Humanoid h, Material upper, Material lower, Material hands, Material? cuffs, bool shortSleeves)
     {
         foreach (var (arm, fore, side) in new[] { (LeftArm, LeftForeArm, -1f), (RightArm, RightForeArm, 1f) })
         {
-            h.renderers.Add(Shapes.LimbAlongX(h.Limb(arm), "Sleeve", upper, 0.055f, 0.32f));
+            var upperArm = h.Limb(arm);
             var forearm = h.Limb(fore);
-            h.renderers.Add(Shapes.LimbAlongX(forearm, "Forearm", lower, 0.05f, 0.29f));
-            h.renderers.Add(Shapes.Add(forearm, "Hand", Shapes.Sphere, hands, new(side * 0.16f, 0f, 0f), new(0.1f, 0.09f, 0.09f)));
+            if (shortSleeves)
+            {
+                Put(h, upperArm, FigureMeshes.ShortSleeve(side), upper);
+                Put(h, upperArm, FigureMeshes.UpperArm(side), hands);
+                Put(h, forearm, FigureMeshes.BareForearm(side), lower);
+            }
+            else
+            {
+                Put(h, upperArm, FigureMeshes.Sleeve(side), upper);
+                Put(h, forearm, FigureMeshes.Forearm(side), lower);
+            }
+            if (cuffs != null) Put(h, forearm, FigureMeshes.Cuff(side), cuffs);
+            Put(h, forearm, FigureMeshes.Hand(side), hands);
         }
     }
 
-    static void Legs(Humanoid h, Material cloth, Material shoes)
+    static void Legs(Humanoid h, Material cloth, Material shoes, Material? soles)
     {
         foreach (var (up, low) in new[] { (LeftUpLeg, LeftLeg), (RightUpLeg, RightLeg) })
         {
-            h.renderers.Add(Shapes.LimbAlongY(h.Limb(up), "Thigh", cloth, 0.078f, 0.44f));
+            Put(h, h.Limb(up), FigureMeshes.Thigh, cloth);
             var leg = h.Limb(low);
-            h.renderers.Add(Shapes.LimbAlongY(leg, "Shin", cloth, 0.066f, 0.44f));
-            h.renderers.Add(Shapes.Add(leg, "Shoe", Shapes.Cube, shoes, new(0f, -0.22f, 0.035f), new(0.11f, 0.07f, 0.2f)));
+            Put(h, leg, FigureMeshes.Shin, cloth);
+            Put(h, leg, soles == null ? FigureMeshes.Shoe : FigureMeshes.Sneaker, shoes);
+            if (soles != null) Put(h, leg, FigureMeshes.Sole, soles);
         }
     }
+
+    static void Put(Humanoid h, GameObject limb, Mesh mesh, Material material) =>
+        h.renderers.Add(Shapes.Add(limb, mesh.name, mesh, material, Vector3.Zero, Vector3.One));
 }

@@ -23,7 +23,7 @@ public static class CharacterTemplates
     static GameObject BuildGangster(GangsterLook look)
     {
         var h = HumanoidBuilder.Build("Gangster", Tags.Enemy, AliveClock, CharacterAnimations.Gangster());
-        CharacterDress.Gangster(h, fedora: !look.helmet);
+        CharacterDress.Gangster(h, hat: !look.helmet);
         var enemy = h.root.AddComponent<EnemyController>();
         enemy.timeComp = h.timeline;
         enemy.animComp = h.animator;

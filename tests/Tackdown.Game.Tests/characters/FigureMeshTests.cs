@@ -1,0 +1,82 @@
+using System.Reflection;
+
+namespace Tackdown.Game.Tests.characters;
+
+/// <summary>
+/// Every mesh the figures are dressed in, and every round solid of the mesh builder on its own: closed
+/// (each edge, with corners welded by position, is met once in each direction), finite, and with a
+/// unit normal and a texture coordinate in 0..1 for every vertex.
+/// </summary>
+public sealed class FigureMeshTests
+{
+    static readonly Dictionary<string, Mesh> meshes = Collect();
+
+    public static TheoryData<string> Names => new(meshes.Keys);
+
+    static Dictionary<string, Mesh> Collect()
+    {
+        var all = new Dictionary<string, Mesh>();
+        foreach (var type in new[] { typeof(FigureMeshes), typeof(ArmourMeshes) })
+            foreach (var field in type.GetFields(BindingFlags.Public | BindingFlags.Static).Where(f => f.FieldType == typeof(Mesh)))
+                all[$"{type.Name}.{field.Name}"] = (Mesh)field.GetValue(null)!;
+        foreach (var side in new[] { -1f, 1f })
+            foreach (var make in new Func<float, Mesh>[] { FigureMeshes.Sleeve, FigureMeshes.ShortSleeve, FigureMeshes.UpperArm, FigureMeshes.Forearm, FigureMeshes.BareForearm, FigureMeshes.Cuff, FigureMeshes.Hand })
+                all[make(side).name] = make(side);
+        var turn = Quat.Euler(20f, 35f, -10f);
+        all["Ellipsoid"] = Solid(b => b.AddEllipsoid(new(1f, 2f, 3f), new(0.5f, 1f, 0.25f), turn));
+        all["Dome"] = Solid(b => b.AddDome(new(0f, 1f, 0f), new(1f, 0.5f, 2f), turn));
+        all["Capsule"] = Solid(b => b.AddCapsule(new(-1f, 0f, 2f), new(2f, 1f, -1f), 0.3f));
+        all["Upright capsule"] = Solid(b => b.AddCapsule(Vector3.Zero, Vector3.UnitY, 0.3f));
+        all["Cone"] = Solid(b => b.AddTube(Vector3.Zero, 0.5f, 0f, 1f, turn));
+        all["Frustum"] = Solid(b => b.AddTube(Vector3.Zero, 0.5f, 0.25f, 2f));
+        return all;
+    }
+
+    static Mesh Solid(Action<MeshBuilder> build)
+    {
+        var b = new MeshBuilder();
+        build(b);
+        return b.ToMesh("Solid");
+    }
+
+    [Theory]
+    [MemberData(nameof(Names))]
+    public void IsClosedFiniteWithNormalsAndUvs(string name)
+    {
+        var mesh = meshes[name];
+        Assert.False(mesh.isEmpty);
+        Assert.Equal(mesh.vertexCount, mesh.normals.Length);
+        Assert.Equal(mesh.vertexCount, mesh.uv.Length);
+        for (var i = 0; i < mesh.vertexCount; i++)
+        {
+            var (p, n, uv) = (mesh.vertices[i], mesh.normals[i], mesh.uv[i]);
+            Assert.True(float.IsFinite(p.X) && float.IsFinite(p.Y) && float.IsFinite(p.Z), $"{name}: vertex {i} is not finite");
+            Assert.InRange(n.Length(), 0.999f, 1.001f);
+            Assert.True(uv.X is >= 0f and <= 1f && uv.Y is >= 0f and <= 1f, $"{name}: uv {i} is {uv}");
+        }
+        var edges = new Dictionary<(Vector3, Vector3), int>();
+        var t = mesh.triangles;
+        for (var i = 0; i < t.Length; i += 3)
+            for (var k = 0; k < 3; k++)
+            {
+                var a = Weld(mesh.vertices[t[i + k]]);
+                var b = Weld(mesh.vertices[t[i + (k + 1) % 3]]);
+                edges[(a, b)] = edges.GetValueOrDefault((a, b)) + 1;
+            }
+        foreach (var ((a, b), count) in edges)
+            Assert.True(edges.GetValueOrDefault((b, a)) == count, $"{name}: edge {a}->{b} is open or turned the wrong way");
+    }
+
+    [Fact]
+    public void TheHostageFaceIsProjectedOnTheFrontOnlyAndTheFacesAreTheSameEachTime()
+    {
+        var mesh = FigureMeshes.FaceHead;
+        for (var i = 0; i < mesh.vertexCount; i++)
+            if (mesh.vertices[i].Z < 0.02f) Assert.Equal(new Vector2(0.02f, 0.02f), mesh.uv[i]);
+        foreach (var happy in new[] { false, true })
+            Assert.True(FaceTexture.Draw(happy).rawData.SequenceEqual(FaceTexture.Draw(happy).rawData));
+        Assert.False(FaceTexture.Draw(true).rawData.SequenceEqual(FaceTexture.Draw(false).rawData));
+    }
+
+    static Vector3 Weld(Vector3 p) => new(MathF.Round(p.X, 4), MathF.Round(p.Y, 4), MathF.Round(p.Z, 4));
+}
