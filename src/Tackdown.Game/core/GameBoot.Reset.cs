@@ -13,6 +13,7 @@ public static partial class GameBoot
     {
         GameData.ResetToStartValues();
         GameData.libraryName = SaveFileWriter.PhoneLibraryName;
+        SaveFile.ForgetGoodSave();
         FileSystem.Current = new FileSystem();
         Services.InstallStandIns();
         RemoteConfig.Reset();

@@ -15,6 +15,9 @@ public static class SaveFile
     // good save has replaced the main file.
     static string? goodMain;
 
+    /// <summary>Back to knowing no good save (a fresh process; <see cref="GameBoot.Reset"/>).</summary>
+    public static void ForgetGoodSave() => goodMain = null;
+
     /// <summary>Writes <paramref name="bytes"/> as the save at <paramref name="path"/>; false (logged) when the disk refuses.</summary>
     public static bool Write(string path, byte[] bytes)
     {
