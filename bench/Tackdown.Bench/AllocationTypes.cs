@@ -8,8 +8,17 @@ namespace Tackdown.Bench;
 /// </summary>
 internal sealed class AllocationTypes : EventListener
 {
-    readonly Dictionary<string, long> bytesByType = new();
-    public bool recording;
+    readonly List<(DateTime time, string type, long bytes)> samples = new();
+    readonly List<(DateTime from, DateTime to)> windows = new();
+    DateTime windowStart;
+
+    /// <summary>Samples count only inside the windows between <see cref="Begin"/> and <see cref="End"/> (events arrive late, on another thread).</summary>
+    public void Begin() => windowStart = DateTime.UtcNow;
+
+    public void End()
+    {
+        lock (samples) windows.Add((windowStart, DateTime.UtcNow));
+    }
 
     protected override void OnEventSourceCreated(EventSource source)
     {
@@ -19,13 +28,13 @@ internal sealed class AllocationTypes : EventListener
 
     protected override void OnEventWritten(EventWrittenEventArgs e)
     {
-        if (!recording || e.EventName?.StartsWith("GCAllocationTick", StringComparison.Ordinal) != true || e.Payload == null) return;
+        if (e.EventName?.StartsWith("GCAllocationTick", StringComparison.Ordinal) != true || e.Payload == null) return;
         var index = e.PayloadNames!.IndexOf("TypeName");
         var size = e.PayloadNames.IndexOf("AllocationAmount64");
         if (index < 0) return;
         var name = e.Payload[index]?.ToString() ?? "?";
         var amount = size >= 0 ? Convert.ToInt64(e.Payload[size]) : 100_000;
-        lock (bytesByType) bytesByType[name] = bytesByType.GetValueOrDefault(name) + amount;
+        lock (samples) samples.Add((e.TimeStamp.ToUniversalTime(), name, amount));
     }
 
     // Closures are named by their index only: the types that declare one of that name.
@@ -40,9 +49,14 @@ internal sealed class AllocationTypes : EventListener
 
     public override void Dispose()
     {
-        lock (bytesByType)
-            foreach (var (name, bytes) in bytesByType.OrderByDescending(p => p.Value).Take(25))
-                Console.Error.WriteLine($"alloc {bytes / 1024,8} KB  {name}{Owners(name)}");
+        Thread.Sleep(500);
+        var bytesByType = new Dictionary<string, long>();
+        lock (samples)
+            foreach (var (time, type, bytes) in samples)
+                if (windows.Any(w => time >= w.from && time <= w.to))
+                    bytesByType[type] = bytesByType.GetValueOrDefault(type) + bytes;
+        foreach (var (name, bytes) in bytesByType.OrderByDescending(p => p.Value).Take(25))
+            Console.Error.WriteLine($"alloc {bytes / 1024,8} KB  {name}{Owners(name)}");
         base.Dispose();
     }
 }

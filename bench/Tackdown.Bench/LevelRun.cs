@@ -29,12 +29,12 @@ internal static class LevelRun
             var playing = BenchGame.playing && bot.results.Count < plays.Count;
             bot.BeforeFrame();
             for (var g = 0; g < 3; g++) gc[g] = GC.CollectionCount(g);
-            if (types != null) types.recording = playing;
+            if (playing) types?.Begin();
             var bytes = GC.GetAllocatedBytesForCurrentThread();
             var start = Stopwatch.GetTimestamp();
             host.Step();
             var ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-            if (types != null) types.recording = false;
+            if (playing) types?.End();
             bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
             // Played once: the win screen's next level is this one again.
             if (bot.results.Count == 1 && GameData.level != level && !playing) GameData.level = level;
@@ -75,9 +75,10 @@ internal static class LevelRun
             var steady = allocations.Skip(SettleFrames).ToArray();
             var mean = steady.Length == 0 ? 0.0 : steady.Average();
             var allocating = steady.Count(b => b > 0);
+            var median = steady.Length == 0 ? 0 : steady.Order().ElementAt(steady.Length / 2);
             return string.Create(CultureInfo.InvariantCulture,
                 $"play {name} frames {frames} p50 {At(sorted, 0.5):0.000} p99 {At(sorted, 0.99):0.000} max {sorted[^1]:0.000} " +
-                $"bytes {mean:0} allocating {allocating} maxbytes {(steady.Length == 0 ? 0 : steady.Max())} gc0 {collections[0]} gc1 {collections[1]} gc2 {collections[2]}");
+                $"bytes {mean:0} medianbytes {median} allocating {allocating} maxbytes {(steady.Length == 0 ? 0 : steady.Max())} gc0 {collections[0]} gc1 {collections[1]} gc2 {collections[2]}");
         }
 
         static double At(double[] sorted, double p) => sorted[(int)Math.Min(sorted.Length - 1, Math.Round(p * (sorted.Length - 1)))];

@@ -28,8 +28,10 @@ internal sealed unsafe class AudioOutput : IDisposable
         alive.Clear();
         if (system != null)
         {
-            foreach (var voice in system.Voices)
+            var voices = system.Voices;
+            for (var i = 0; i < voices.Count; i++)
             {
+                var voice = voices[i];
                 alive.Add(voice.serial);
                 if (voice.serial <= lastStarted) continue;
                 lastStarted = voice.serial;

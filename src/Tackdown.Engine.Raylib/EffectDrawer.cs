@@ -18,8 +18,10 @@ internal static class EffectDrawer
         Rlgl.Begin(Quads);
         // Begin with a new mode resets the batch's texture, so the texture is set after it.
         Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
-        foreach (var ps in effects.ParticleSystems)
+        var systems = effects.ParticleSystems;
+        for (var i = 0; i < systems.Count; i++)
         {
+            var ps = systems[i];
             if (!ps.isActiveAndEnabled || !camera.DrawsLayer(ps.gameObject.layer)) continue;
             var tint = ps.material?.color ?? Color.white;
             foreach (ref readonly var p in ps.Particles)
@@ -30,8 +32,9 @@ internal static class EffectDrawer
                 Quad(Space.ToRaylib(ps.WorldPosition(p)), right * (p.size / 2f), up * (p.size / 2f), new Color(c.r, c.g, c.b, c.a * fade));
             }
         }
-        foreach (var trail in effects.Trails)
-            if (trail.isVisible && camera.DrawsLayer(trail.gameObject.layer)) Ribbon(trail, view.Position);
+        var trails = effects.Trails;
+        for (var i = 0; i < trails.Count; i++)
+            if (trails[i] is var trail && trail.isVisible && camera.DrawsLayer(trail.gameObject.layer)) Ribbon(trail, view.Position);
         Rlgl.End();
         Rlgl.SetTexture(0);
         // Depth writes and culling are GL states read when the batch is flushed.

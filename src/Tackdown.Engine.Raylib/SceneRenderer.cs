@@ -10,6 +10,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     readonly GpuCache cache;
     readonly LitShader lit = new();
     readonly MeshBatcher batcher = new();
+    readonly List<Camera> cameras = new();
     readonly List<(Renderer r, Mesh mesh, Material? m, Color colour, Matrix4x4 model, float depth)> transparent = new();
     static readonly Comparison<(Renderer r, Mesh mesh, Material? m, Color colour, Matrix4x4 model, float depth)> farToNear =
         (a, b) => b.depth.CompareTo(a.depth);
@@ -37,7 +38,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         drawnObjects = 0;
         culledObjects = 0;
         drawCalls = 0;
-        var cameras = runtime.Service<RenderWorld>().CamerasInDrawOrder();
+        runtime.Service<RenderWorld>().CamerasInDrawOrder(cameras);
         if (cameras.Count == 0)
         {
             Raylib.ClearBackground(RColor.Black);
@@ -81,8 +82,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
         transparent.Clear();
         var frustum = new ViewFrustum(camera, camera.aspect);
-        foreach (var r in runtime.Service<RenderWorld>().Renderers)
+        var renderers = runtime.Service<RenderWorld>().Renderers;
+        for (var i = 0; i < renderers.Count; i++)
         {
+            var r = renderers[i];
             if (r is TrailRenderer || !camera.DrawsLayer(r.gameObject.layer)) continue;
             var mesh = r switch
             {

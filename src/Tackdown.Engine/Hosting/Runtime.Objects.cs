@@ -145,8 +145,12 @@ public sealed partial class Runtime
     internal GameObject? FindByName(string name) =>
         objects.FirstOrDefault(o => !o.destroyed && o.name == name && o.activeInHierarchy);
 
-    internal GameObject? FindWithTag(string tag) =>
-        objects.FirstOrDefault(o => !o.destroyed && o.tag == tag && o.activeInHierarchy);
+    internal GameObject? FindWithTag(string tag)
+    {
+        foreach (var o in objects)
+            if (!o.destroyed && o.tag == tag && o.activeInHierarchy) return o;
+        return null;
+    }
 
     internal GameObject[] FindGameObjectsWithTag(string tag) =>
         objects.Where(o => !o.destroyed && o.tag == tag && o.activeInHierarchy).ToArray();

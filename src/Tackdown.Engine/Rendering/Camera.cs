@@ -49,8 +49,9 @@ public sealed class Camera : Component
         get
         {
             var cameras = RenderWorld.Current.Cameras;
-            foreach (var c in cameras)
-                if (c.CompareTag(Tags.MainCamera)) return c;
+            // By index: a read-only list's enumerator would be made anew on every read.
+            for (var i = 0; i < cameras.Count; i++)
+                if (cameras[i].CompareTag(Tags.MainCamera)) return cameras[i];
             return cameras.Count > 0 ? cameras[0] : null;
         }
     }

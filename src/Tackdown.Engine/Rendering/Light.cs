@@ -27,8 +27,9 @@ public sealed class Light : Component
     {
         get
         {
-            foreach (var l in RenderWorld.Current.Lights)
-                if (l.type == LightType.Directional) return l;
+            var lights = RenderWorld.Current.Lights;
+            for (var i = 0; i < lights.Count; i++)
+                if (lights[i].type == LightType.Directional) return lights[i];
             return null;
         }
     }

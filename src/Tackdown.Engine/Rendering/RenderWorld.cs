@@ -32,7 +32,24 @@ public sealed class RenderWorld
     internal void Remove(Light l) => lights.Remove(l);
 
     /// <summary>Cameras in drawing order: lower <see cref="Camera.depth"/> first, then enabling order.</summary>
-    public List<Camera> CamerasInDrawOrder() => cameras.OrderBy(c => c.depth).ToList();
+    public List<Camera> CamerasInDrawOrder()
+    {
+        var list = new List<Camera>();
+        CamerasInDrawOrder(list);
+        return list;
+    }
+
+    /// <summary>The cameras in drawing order into <paramref name="results"/> (cleared first; a stable insertion sort).</summary>
+    public void CamerasInDrawOrder(List<Camera> results)
+    {
+        results.Clear();
+        foreach (var camera in cameras)
+        {
+            var at = results.Count;
+            while (at > 0 && results[at - 1].depth > camera.depth) at--;
+            results.Insert(at, camera);
+        }
+    }
 
     static void AddOnce<T>(List<T> list, T item)
     {

@@ -39,6 +39,12 @@ public abstract class Renderer : Component
         }
     }
 
+    /// <summary>Number of material slots.</summary>
+    public int materialCount => slots.Length;
+
+    /// <summary>The shared material in <paramref name="slot"/>, or null (no copy of the slots is made).</summary>
+    public Material? GetSharedMaterial(int slot) => slot >= 0 && slot < slots.Length ? slots[slot] : null;
+
     /// <summary>A copy of the slots array; change it and assign it back to take effect.</summary>
     public Material?[] sharedMaterials
     {

@@ -48,8 +48,9 @@ public sealed class UISystem : EngineSystem
         }
         else if (pressed != null && Input.GetMouseButton(0))
         {
-            var p = pressed;
-            Runtime.Call(p, "pointer drag", () => p.PointerDrag(point));
+            // Every frame of a drag: called without making a delegate.
+            try { pressed.PointerDrag(point); }
+            catch (Exception e) { Runtime.LogException(pressed, "pointer drag", e); }
         }
 
         if (pressed != null && (Input.GetMouseButtonUp(0) || !Input.GetMouseButton(0)))
@@ -64,8 +65,8 @@ public sealed class UISystem : EngineSystem
             if (!EngineObject.IsAlive(focused) || !focused.isActiveAndEnabled) focused = null;
             else
             {
-                var f = focused;
-                Runtime.Call(f, "typing", () => f.Type(Input.inputString, Input.GetKeyDown(Key.Backspace), Input.GetKeyDown(Key.Enter)));
+                try { focused.Type(Input.inputString, Input.GetKeyDown(Key.Backspace), Input.GetKeyDown(Key.Enter)); }
+                catch (Exception e) { Runtime.LogException(focused, "typing", e); }
             }
         }
     }

@@ -22,7 +22,7 @@ public class BodyLook : Component
         foreach (var r in others)
             if (IsAlive(r) && r!.ResolveFloat(0, BodyParts.Greyout) != grey) BodyParts.SetGreyout(r, grey);
         if (!IsAlive(face)) return;
-        var slots = source.sharedMaterials;
-        if (slots.Length > 1 && slots[1] != null && face!.sharedMaterial != slots[1]) face.sharedMaterial = slots[1];
+        var faceMaterial = source.GetSharedMaterial(1);
+        if (faceMaterial != null && face!.sharedMaterial != faceMaterial) face.sharedMaterial = faceMaterial;
     }
 }

@@ -72,7 +72,11 @@ public static partial class PersistentScreens
         var shop = UIKit.Button(root.transform, menu.Shop, new ButtonOptions { name = "Shop", anchor = Anchors.TopLeft, at = new Vector2(192f, -76f), size = new Vector2(120f, 100f), colour = Palette.Navy, caption = "SHOP", fontSize = 34 });
 
         // The middle of the window stays free: a tap there starts the level. The upgrade row sits under the button.
-        UIKit.Button(root.transform, menu.Play, new ButtonOptions { name = "Play", anchor = Anchors.Bottom, at = new Vector2(0f, 365f), size = new Vector2(540f, 140f), caption = "PLAY", fontSize = 86 });
+        var play = UIKit.Button(root.transform, menu.Play, new ButtonOptions { name = "Play", anchor = Anchors.Bottom, at = new Vector2(0f, 365f), size = new Vector2(540f, 140f), caption = "PLAY", fontSize = 86 });
+        // The button that starts the game breathes, inviting the click.
+        var pulse = play.gameObject.AddComponent<Pulse>();
+        pulse.pulseStrength = 0.08f;
+        pulse.pulseSpeed = 0.6f;
         UIKit.Label(root.transform, "Click anywhere to start", new LabelOptions { name = "Hint", anchor = Anchors.Bottom, at = new Vector2(0f, 472f), fontSize = 36, colour = new Color(1f, 1f, 1f, 0.9f), outline = 3f });
         return (root, settings.gameObject, shop.gameObject, cheatEntry);
     }

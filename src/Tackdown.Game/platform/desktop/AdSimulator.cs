@@ -117,6 +117,7 @@ public sealed partial class AdSimulator(AdSimulatorMode mode) : IAdMediation
             if (Count(ref rewardedLoadIn, seconds)) SetRewardedReady(true);
             if (showing != null) AdvanceShowing(seconds);
         }
+        if (due.Count == 0) return;
         var now = due.ToArray();
         due.Clear();
         foreach (var action in now) action();
