@@ -17,6 +17,8 @@ public abstract class Joint : Component
     internal PhysicsWorld? world;
     internal Constraint[]? constraints;
     internal BallSocket? socket;
+    // Both bodies were asleep when the loads were last read (the world then need not read them again).
+    internal bool restingAtLastCheck;
     internal Rigidbody? ownBody;
     internal Rigidbody? otherBody;
     internal bool dirty = true;

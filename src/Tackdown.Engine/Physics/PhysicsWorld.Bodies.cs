@@ -32,6 +32,7 @@ public sealed partial class PhysicsWorld
         rb.jbody = body;
         rb.ApplyDamping();
         bodies.Add(rb);
+        triggersStale = true;
 
         // Take over the colliders below that now belong to this body (scenery or a parent's body until now).
         foreach (var c in rb.GetComponentsInChildren<Collider>())
@@ -41,6 +42,7 @@ public sealed partial class PhysicsWorld
             c.world = this;
             c.owner = rb;
             rb.colliders.Add(c);
+            triggersStale = true;
         }
         RebuildShapes(rb);
         rb.syncFromTransform = true;
@@ -61,6 +63,7 @@ public sealed partial class PhysicsWorld
         rb.jbody = null;
         rb.world = null;
         bodies.Remove(rb);
+        triggersStale = true;
         // Colliders left behind become scenery, or join a body further up.
         foreach (var c in freed)
             if (c.isEnabledCalled && !c.destroyed) AddCollider(c);
@@ -75,12 +78,14 @@ public sealed partial class PhysicsWorld
             c.world = this;
             c.owner = rb;
             rb.colliders.Add(c);
+            triggersStale = true;
             RebuildShapes(rb);
             return;
         }
         c.world = this;
         c.owner = null;
         statics.Add(c);
+        triggersStale = true;
         var body = jitter.CreateRigidBody();
         body.Tag = new BodyTag();
         body.MotionType = MotionType.Static;
@@ -112,6 +117,7 @@ public sealed partial class PhysicsWorld
         else if (c.owner == null && c.jbody != null) jitter.Remove(c.jbody);
         if (c.owner == null) statics.Remove(c);
         c.owner?.colliders.Remove(c);
+        triggersStale = true;
         c.shape = null;
         c.jbody = null;
         c.owner = null;

@@ -66,6 +66,7 @@ public sealed partial class PhysicsWorld
 
     internal void OnColliderFlagsChanged(Collider c)
     {
+        triggersStale = true;
         RefreshTags(c);
         if (c.isTrigger && c.jbody != null)
             foreach (var arbiter in c.jbody.Contacts.ToArray())

@@ -97,6 +97,7 @@ public sealed partial class PhysicsWorld
             if (c.IsValid) jitter.Remove(c);
         joint.constraints = null;
         joint.socket = null;
+        joint.restingAtLastCheck = false;
         var own = joint.ownBody;
         var other = joint.otherBody;
         if (own?.jbody?.Tag is BodyTag tag && other?.jbody != null && !joint.enableCollision) tag.ignored?.Remove(other.jbody);
@@ -107,16 +108,28 @@ public sealed partial class PhysicsWorld
         if (joint.world == this && !joint.destroyed) QueueJoint(joint);
     }
 
+    float lastJointSubstep = float.NaN;
+
     void CheckJointBreaks(float dt)
     {
         if (joints.Count == 0) return;
         var sub = dt / jitter.SubstepCount;
+        // A joint whose bodies slept through the last step was not solved: its impulses, and the loads read from them, stay as they were.
+        var sameStep = sub == lastJointSubstep;
+        lastJointSubstep = sub;
         List<Joint>? broken = null;
         foreach (var joint in joints)
         {
-            if (joint.socket == null) continue;
-            joint.currentForce = joint.socket.Impulse.Length() / sub;
-            joint.currentTorque = joint.MeasureTorque(sub);
+            var socket = joint.socket;
+            if (socket == null) continue;
+            var resting = !socket.Body1.IsActive && !socket.Body2.IsActive;
+            var measured = !(sameStep && resting && joint.restingAtLastCheck);
+            joint.restingAtLastCheck = resting;
+            if (measured)
+            {
+                joint.currentForce = socket.Impulse.Length() / sub;
+                joint.currentTorque = joint.MeasureTorque(sub);
+            }
             if (joint.currentForce > joint.breakForce || joint.currentTorque > joint.breakTorque) (broken ??= new()).Add(joint);
         }
         if (broken == null) return;

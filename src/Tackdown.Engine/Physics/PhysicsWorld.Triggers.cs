@@ -19,13 +19,31 @@ public sealed partial class PhysicsWorld
     void DetectTriggers()
     {
         nextTriggerPairs.Clear();
-        foreach (var rb in bodies) CollectTriggerPairs(rb.colliders);
-        CollectTriggerPairs(statics);
+        if (HasTriggers())
+        {
+            foreach (var rb in bodies) CollectTriggerPairs(rb.colliders);
+            CollectTriggerPairs(statics);
+        }
         foreach (var key in nextTriggerPairs)
             if (!triggerPairs.Contains(key)) triggerEnters.Add(pairColliders[key]);
         foreach (var key in triggerPairs)
             if (!nextTriggerPairs.Contains(key)) pairColliders.Remove(key);
         (triggerPairs, nextTriggerPairs) = (nextTriggerPairs, triggerPairs);
+    }
+
+    // Whether any collider in the world is a trigger: counted again only after colliders come, go or change.
+    bool triggersStale = true;
+    bool anyTrigger;
+
+    bool HasTriggers()
+    {
+        if (!triggersStale) return anyTrigger;
+        triggersStale = false;
+        anyTrigger = false;
+        foreach (var rb in bodies)
+            foreach (var c in rb.colliders) anyTrigger |= c.isTrigger;
+        foreach (var c in statics) anyTrigger |= c.isTrigger;
+        return anyTrigger;
     }
 
     void CollectTriggerPairs(List<Collider> colliders)

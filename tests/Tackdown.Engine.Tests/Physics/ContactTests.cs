@@ -80,6 +80,26 @@ public class ContactTests
     }
 
     [Fact]
+    public void AColliderTurnedIntoATrigger_InAWorldWithoutTriggers_ReportsTheBodyAlreadyInside()
+    {
+        var host = new HeadlessHost();
+        var zone = PhysicsScene.Box("zone", Vector3.Zero, new Vector3(4f, 4f, 4f));
+        var zoneProbe = zone.gameObject.AddComponent<ContactProbe>();
+        var visitor = PhysicsScene.Ball("visitor", Vector3.Zero);
+        visitor.isKinematic = true;
+        host.RunFrames(3);
+        Assert.Empty(zoneProbe.triggers);
+
+        zone.isTrigger = true;
+        host.RunFrames(2);
+        Assert.Same(visitor.GetComponent<Collider>(), Assert.Single(zoneProbe.triggers));
+
+        zone.isTrigger = false;
+        host.RunFrames(2);
+        Assert.Equal(0, Physics.world.heldTriggerPairs);
+    }
+
+    [Fact]
     public void ABodyDestroyedInsideATrigger_IsNotHeldByThePhysics()
     {
         var host = new HeadlessHost();

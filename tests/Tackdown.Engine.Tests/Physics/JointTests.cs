@@ -48,6 +48,33 @@ public class JointTests
     }
 
     [Fact]
+    public void FixedJoint_AsleepWithItsBodies_KeepsItsLoad_AndStillBreaksWhenItsForceIsLowered()
+    {
+        var host = new HeadlessHost();
+        PhysicsScene.Floor();
+        // A wide block on the floor holds a small ball out to its side, so the weld carries the ball's weight.
+        var a = PhysicsScene.Box("block", new Vector3(0f, 0.25f, 0f), new Vector3(3f, 0.5f, 3f)).gameObject.AddComponent<Rigidbody>();
+        a.mass = 20f;
+        var b = PhysicsScene.Ball("b", new Vector3(1f, 1f, 0f), 0.2f);
+        var probe = b.gameObject.AddComponent<BreakProbe>();
+        var joint = b.gameObject.AddComponent<FixedJoint>();
+        joint.connectedBody = a;
+
+        host.RunSeconds(4f);
+        Assert.True(a.IsSleeping() && b.IsSleeping(), "the pair should be asleep");
+        var load = joint.currentForce;
+        Assert.True(load > 0f, $"load {load}");
+        host.RunFrames(3);
+        Assert.Equal(load, joint.currentForce);
+        Assert.Null(probe.force);
+
+        joint.breakForce = load / 2f;
+        host.RunFrames(1);
+        Assert.False(EngineObject.IsAlive(joint));
+        Assert.Equal(load, probe.force);
+    }
+
+    [Fact]
     public void RagdollLimbs_SwitchKinematicToDynamicAndBack_WithTheirJoints()
     {
         var host = new HeadlessHost();
