@@ -158,7 +158,7 @@ internal static class RenderLevelBenchmark
             Raylib.ClearBackground(background);
             Rlgl.SetClipPlanes(camera.nearClipPlane, camera.farClipPlane);
             Raylib.BeginMode3D(view);
-            lit.SetFrame(lightDirection, lightColour, ambient, view.Position);
+            lit.SetFrame(lightDirection, lightColour, view.Position);
             DrawAll(opaque);
             Rlgl.DisableDepthMask();
             DrawAll(transparent);

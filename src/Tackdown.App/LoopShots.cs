@@ -2,7 +2,8 @@ namespace Tackdown.App;
 
 /// <summary>
 /// Saves one picture of each screen of the loop the first time it shows: the menu, a fight (the
-/// first gangster of a stop down while others still stand), a moment later (greyed, pinned), the weapon unlock offer, the reward multiplier and the fail screen.
+/// first gangster of a stop down while others still stand), a moment later (greyed, pinned), the weapon unlock offer, the reward multiplier and the fail screen;
+/// and the first barrel blast and the first hazard released at a rescue.
 /// </summary>
 internal sealed class LoopShots(string folder, Action<string> request)
 {
@@ -21,11 +22,17 @@ internal sealed class LoopShots(string folder, Action<string> request)
         Take("unlock", game.winMenu?.unlockStage is { activeInHierarchy: true }, 40);
         Take("multiplier", game.winMenu is { rewardCountEnabled: true }, 15);
         Take("fail", game.loseMenu is { gameObject.activeInHierarchy: true }, 45);
+        Take("blast", game.gameStarted && EngineObject.FindObjectOfType<ExplosionParticle>() != null, 3); // the fireball
+        Take("hazard", game.gameStarted && !game.gameOver && IsHazardFalling(), 6);
     }
 
     static bool IsMidFight() =>
         PlayerController.instance?.currentNode is { NodeType: NavigationNode.Activities.Shoot, activated: true } node &&
         node.Enemies.Any(e => !e.active) && node.Enemies.Any(e => e.active);
+
+    static bool IsHazardFalling() =>
+        PlayerController.instance?.currentNode is { NodeType: NavigationNode.Activities.Save, activated: true } node &&
+        node.Dangers.Any(d => d.hazardComponents.Any(h => !h.IsDone && h.GetComponent<Rigidbody>() is { isKinematic: false }));
 
     void Take(string name, bool showing, int afterFrames)
     {

@@ -49,7 +49,7 @@ internal static class OptionTable
             (o, s) => o with { recordPath = s }),
         Text("--replay", "FILE", "play the run recorded in FILE again, frame for frame (its own data folder\nunless --data-dir is given); prints the end state as --record did",
             (o, s) => o with { replayPath = s }),
-        Text("--shots", "DIR", "in the window: save menu, fight, down, unlock, multiplier and fail .png in DIR\nthe first time each shows",
+        Text("--shots", "DIR", "in the window: save menu, fight, down, unlock, multiplier, fail, blast and hazard .png\nin DIR the first time each shows",
             (o, s) => o with { shotsFolder = s }),
         new("--show-ad", "KINDS", "a comma-separated list of " + AdPreview.Kinds,
             "in the window: show these stand-ins as soon as they are ready, comma-separated:\n" + AdPreview.Kinds,

@@ -2,8 +2,8 @@ namespace Tackdown.RaylibBackend;
 
 /// <summary>
 /// The one shader of the 3D view: base colour (the uniform times the vertex colour, which is white
-/// for meshes without colours and the object's colour in a batch) × (ambient + directional light), plus emission,
-/// plus a fresnel rim, then desaturated towards its grey by 1 − greyout. Uniforms are set before
+/// for meshes without colours and the object's colour in a batch) × (hemispheric ambient + directional light), plus emission,
+/// plus a fresnel rim, faded by distance fog, then desaturated towards its grey by 1 − greyout. Uniforms are set before
 /// each draw, since Raylib does not batch meshes.
 /// </summary>
 internal sealed class LitShader : IDisposable
@@ -46,7 +46,10 @@ internal sealed class LitShader : IDisposable
         uniform vec3 lightDir;
         uniform vec3 lightColor;
         uniform vec3 ambient;
+        uniform vec3 ambientGround;
         uniform vec3 viewPos;
+        uniform vec4 fogColor;
+        uniform vec3 fogRange;
         out vec4 finalColor;
         void main()
         {
@@ -55,17 +58,22 @@ internal sealed class LitShader : IDisposable
             if (!gl_FrontFacing) n = -n;
             float diffuse = max(dot(n, -lightDir), 0.0);
             vec4 base = baseColor * fragColor;
-            vec3 colour = base.rgb * tex.rgb * (ambient + lightColor * diffuse) + emissionColor.rgb;
-            vec3 toEye = normalize(viewPos - fragPosition);
+            vec3 hemisphere = mix(ambientGround, ambient, n.y * 0.5 + 0.5);
+            vec3 colour = base.rgb * tex.rgb * (hemisphere + lightColor * diffuse) + emissionColor.rgb;
+            vec3 toEye = viewPos - fragPosition;
+            float distance = length(toEye);
+            toEye /= max(distance, 0.0001);
             float rim = pow(1.0 - max(dot(n, toEye), 0.0), 3.0);
             colour += fresnelColor.rgb * fresnelStrength * rim;
+            float fog = clamp((distance - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0) * fogRange.z;
+            colour = mix(colour, fogColor.rgb, fog);
             float grey = dot(colour, vec3(0.299, 0.587, 0.114));
             colour = mix(vec3(grey), colour, clamp(greyout, 0.0, 1.0));
             finalColor = vec4(colour, base.a * tex.a);
         }
         """;
 
-    readonly int baseColor, emission, fresnelColor, fresnelStrength, greyout, lightDir, lightColor, ambient, viewPos;
+    readonly int baseColor, emission, fresnelColor, fresnelStrength, greyout, lightDir, lightColor, ambient, ambientGround, viewPos, fogColor, fogRange;
 
     public LitShader()
     {
@@ -80,6 +88,9 @@ internal sealed class LitShader : IDisposable
         lightColor = Raylib.GetShaderLocation(shader, "lightColor");
         ambient = Raylib.GetShaderLocation(shader, "ambient");
         viewPos = Raylib.GetShaderLocation(shader, "viewPos");
+        ambientGround = Raylib.GetShaderLocation(shader, "ambientGround");
+        fogColor = Raylib.GetShaderLocation(shader, "fogColor");
+        fogRange = Raylib.GetShaderLocation(shader, "fogRange");
         material = Raylib.LoadMaterialDefault();
         material.Shader = shader;
     }
@@ -89,9 +100,30 @@ internal sealed class LitShader : IDisposable
     /// <summary>A material using this shader; its diffuse map is the texture sampled.</summary>
     public RMaterial material;
 
-    /// <summary>Light and eye for the whole view, in Raylib space.</summary>
-    public void SetFrame(Vector3 lightDirection, Vector3 light, Vector3 ambientLight, Vector3 eye)
+    /// <summary>Light and eye for the whole view, in Raylib space, with the current world's ambient light and fog.</summary>
+    public void SetFrame(Vector3 lightDirection, Vector3 light, Vector3 eye)
     {
+        var ambient = RenderSettings.ambientLight;
+        var below = RenderSettings.ambientGroundColor ?? ambient;
+        var fog = RenderSettings.fogColor;
+        var most = RenderSettings.fog ? Math.Clamp(RenderSettings.fogMaxAmount, 0f, 1f) : 0f;
+        SetFrame(lightDirection, light, new Vector3(ambient.r, ambient.g, ambient.b), new Vector3(below.r, below.g, below.b), eye,
+            new Vector4(fog.r, fog.g, fog.b, 1f), new Vector3(RenderSettings.fogStartDistance, RenderSettings.fogEndDistance, most));
+    }
+
+    /// <summary>Light, one ambient and eye, without fog.</summary>
+    public void SetFrame(Vector3 lightDirection, Vector3 light, Vector3 ambientLight, Vector3 eye) =>
+        SetFrame(lightDirection, light, ambientLight, ambientLight, eye, Vector4.Zero, Vector3.Zero);
+
+    /// <summary>
+    /// Light and eye for the whole view, in Raylib space; ambient light from above and below, and the
+    /// fog's colour and (start, end, most) — a most of 0 is no fog.
+    /// </summary>
+    public void SetFrame(Vector3 lightDirection, Vector3 light, Vector3 ambientLight, Vector3 ambientBelow, Vector3 eye, Vector4 fog, Vector3 fogStartEndMost)
+    {
+        Raylib.SetShaderValue(shader, ambientGround, ambientBelow, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, fogColor, fog, ShaderUniformDataType.Vec4);
+        Raylib.SetShaderValue(shader, fogRange, fogStartEndMost, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(shader, lightDir, lightDirection, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(shader, lightColor, light, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(shader, ambient, ambientLight, ShaderUniformDataType.Vec3);

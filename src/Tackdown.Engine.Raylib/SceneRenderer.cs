@@ -67,7 +67,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     void DrawCamera(Runtime runtime, Camera camera)
     {
-        if (camera.clearFlags == CameraClearFlags.SolidColor) Raylib.ClearBackground(Space.ToRaylib(camera.backgroundColor));
+        if (camera.clearFlags == CameraClearFlags.SolidColor) ClearSky(camera.backgroundColor);
         var t = camera.transform;
         var eye = Space.ToRaylib(t.position);
         var view = new Camera3D(eye, Space.ToRaylib(t.position + t.forward), Space.ToRaylib(t.up), camera.fieldOfView, CameraProjection.Perspective);
@@ -77,8 +77,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var light = Light.main;
         var lightDirection = Space.ToRaylib(light?.direction ?? Vector3.UnitY);
         var lightColour = light == null ? Vector3.Zero : new Vector3(light.color.r, light.color.g, light.color.b) * light.intensity;
-        var ambient = RenderSettings.ambientLight;
-        lit.SetFrame(lightDirection, lightColour, new Vector3(ambient.r, ambient.g, ambient.b), eye);
+        lit.SetFrame(lightDirection, lightColour, eye);
 
         transparent.Clear();
         var frustum = new ViewFrustum(camera, camera.aspect);
@@ -120,6 +119,17 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
         EffectDrawer.Draw(runtime, view, camera);
         Raylib.EndMode3D();
+    }
+
+    /// <summary>The camera's background, as a gradient from the sky colour at the top when one is set.</summary>
+    static void ClearSky(Color background)
+    {
+        var horizon = Space.ToRaylib(background);
+        Raylib.ClearBackground(horizon);
+        if (RenderSettings.skyColor is not { } sky) return;
+        var w = Rlgl.GetFramebufferWidth();
+        var h = Rlgl.GetFramebufferHeight();
+        Raylib.DrawRectangleGradientV(0, 0, w, h, Space.ToRaylib(sky), horizon);
     }
 
     void Batch(Renderer r, Mesh mesh, Color baseColour, Matrix4x4 model)

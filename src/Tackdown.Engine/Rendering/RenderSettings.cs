@@ -12,6 +12,55 @@ public static class RenderSettings
         set => State.ambientLight = value;
     }
 
+    /// <summary>Ambient light from below (null: the same as <see cref="ambientLight"/>).</summary>
+    public static Color? ambientGroundColor
+    {
+        get => State.ambientGroundColor;
+        set => State.ambientGroundColor = value;
+    }
+
+    /// <summary>Colour at the top of the view over a solid-colour camera's background (null: flat).</summary>
+    public static Color? skyColor
+    {
+        get => State.skyColor;
+        set => State.skyColor = value;
+    }
+
+    /// <summary>Linear distance fog on the lit 3D view.</summary>
+    public static bool fog
+    {
+        get => State.fog;
+        set => State.fog = value;
+    }
+
+    /// <summary>What far surfaces fade towards.</summary>
+    public static Color fogColor
+    {
+        get => State.fogColor;
+        set => State.fogColor = value;
+    }
+
+    /// <summary>Where the fog begins (units from the eye).</summary>
+    public static float fogStartDistance
+    {
+        get => State.fogStartDistance;
+        set => State.fogStartDistance = value;
+    }
+
+    /// <summary>Where the fog reaches its most.</summary>
+    public static float fogEndDistance
+    {
+        get => State.fogEndDistance;
+        set => State.fogEndDistance = value;
+    }
+
+    /// <summary>The most a surface is faded (0..1).</summary>
+    public static float fogMaxAmount
+    {
+        get => State.fogMaxAmount;
+        set => State.fogMaxAmount = value;
+    }
+
     /// <summary>Fraction of the window's resolution at which the 3D view is drawn; kept in 0.1..1, NaN ignored.</summary>
     public static float renderScale
     {

@@ -8,6 +8,23 @@ public sealed class RenderSettingsState
     /// <summary>Light that reaches every surface from all sides, added to the directional light.</summary>
     public Color ambientLight { get; set; } = new(0.4f, 0.4f, 0.45f);
 
+    /// <summary>Ambient light from below: surfaces blend from it (facing down) to <see cref="ambientLight"/> (facing up). Null: the same as above.</summary>
+    public Color? ambientGroundColor { get; set; }
+
+    /// <summary>Colour at the top of the view; a camera clearing to a solid colour then clears to a gradient from it down to its background. Null: flat.</summary>
+    public Color? skyColor { get; set; }
+
+    /// <summary>Linear distance fog towards <see cref="fogColor"/>, from <see cref="fogStartDistance"/> to at most <see cref="fogMaxAmount"/> at <see cref="fogEndDistance"/>.</summary>
+    public bool fog { get; set; }
+
+    public Color fogColor { get; set; } = new(0.5f, 0.5f, 0.55f);
+
+    public float fogStartDistance { get; set; } = 30f;
+
+    public float fogEndDistance { get; set; } = 150f;
+
+    public float fogMaxAmount { get; set; } = 0.7f;
+
     /// <summary>
     /// Fraction of the window's resolution at which the 3D view is drawn (then stretched to the
     /// window); the UI is always drawn at full resolution. Kept in 0.1..1; NaN is ignored.

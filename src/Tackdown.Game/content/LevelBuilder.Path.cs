@@ -143,6 +143,7 @@ public sealed partial class LevelBuilder
             camera.farClipPlane = 600f;
             camera.backgroundColor = Themes.Background(theme);
         }
+        Themes.ApplyAtmosphere(theme);
     }
 
     static Material Glow(string materialName, Color colour)

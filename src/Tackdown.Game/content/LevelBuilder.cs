@@ -58,7 +58,9 @@ public sealed partial class LevelBuilder
         sun.transform.eulerAngles = new Vector3(52f, -35f, 0f);
         var light = sun.AddComponent<Light>();
         light.intensity = 0.85f;
-        RenderSettings.ambientLight = new Color(0.48f, 0.48f, 0.52f);
+        // Light from the sky above, warm bounce from the floor below: rounder figures than one flat ambient.
+        RenderSettings.ambientLight = new Color(0.56f, 0.57f, 0.63f);
+        RenderSettings.ambientGroundColor = new Color(0.34f, 0.3f, 0.27f);
     }
 
     static Vector3 V(float[]? v) => v is { Length: 3 } ? new Vector3(v[0], v[1], v[2]) : Vector3.Zero;

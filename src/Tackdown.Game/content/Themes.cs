@@ -23,6 +23,24 @@ public static class Themes
         [Rgb(0x4A2E5C), Rgb(0x7C6488), Rgb(0x9A6CA8), Rgb(0xE49A78), Rgb(0xFFC84A)], // dusk purple
     ];
 
+    // Per theme: the sky at the top of the view, over the background at the horizon.
+    static readonly Color[] Skies = [Rgb(0x7FA6D6), Rgb(0x04060E), Rgb(0x5FA8E0), Rgb(0x8FC8E8), Rgb(0x1C1030)];
+
+    /// <summary>
+    /// The air of a theme's level: the sky fades from its zenith colour down to the background, and far
+    /// surfaces fade into the background, so depth reads and no view ends in one flat colour.
+    /// </summary>
+    public static void ApplyAtmosphere(int theme)
+    {
+        var horizon = Background(theme);
+        RenderSettings.skyColor = Skies[((theme % Skies.Length) + Skies.Length) % Skies.Length];
+        RenderSettings.fog = true;
+        RenderSettings.fogColor = horizon;
+        RenderSettings.fogStartDistance = 60f;
+        RenderSettings.fogEndDistance = 260f;
+        RenderSettings.fogMaxAmount = 0.55f;
+    }
+
     /// <summary>The camera's background colour per theme.</summary>
     public static readonly BackgroundContainer background = new() { colors = Table.Select(t => t[0]).ToArray() };
 

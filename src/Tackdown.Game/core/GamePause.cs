@@ -54,6 +54,8 @@ public sealed class GamePause : Component
         if (clickHeld && !Input.GetMouseButton(0)) clickHeld = false;
         if (inSettings && !SettingsShown()) BackFromSettings();
         if (!Input.GetKeyDown(Key.Escape) && !Input.GetKeyDown(Key.P)) return;
+        // Keys typed into a text box (the cheat panel's code) are text, not commands.
+        if (UISystem.For(Runtime.Current).focused != null) return;
         if (inSettings) GameController.instance?.CloseSettings();
         else if (paused) Resume();
         else Pause();

@@ -72,7 +72,11 @@ public static partial class PersistentScreens
         var shop = UIKit.Button(root.transform, menu.Shop, new ButtonOptions { name = "Shop", anchor = Anchors.TopLeft, at = new Vector2(192f, -76f), size = new Vector2(120f, 100f), colour = Palette.Navy, caption = "SHOP", fontSize = 34 });
 
         // The middle of the window stays free: a tap there starts the level. The upgrade row sits under the button.
-        UIKit.Button(root.transform, menu.Play, new ButtonOptions { name = "Play", anchor = Anchors.Bottom, at = new Vector2(0f, 365f), size = new Vector2(540f, 140f), caption = "PLAY", fontSize = 86 });
+        var play = UIKit.Button(root.transform, menu.Play, new ButtonOptions { name = "Play", anchor = Anchors.Bottom, at = new Vector2(0f, 365f), size = new Vector2(540f, 140f), caption = "PLAY", fontSize = 86 });
+        // The button that starts the game breathes, inviting the click.
+        var pulse = play.gameObject.AddComponent<Pulse>();
+        pulse.pulseStrength = 0.08f;
+        pulse.pulseSpeed = 0.6f;
         UIKit.Label(root.transform, "Click anywhere to start", new LabelOptions { name = "Hint", anchor = Anchors.Bottom, at = new Vector2(0f, 472f), fontSize = 36, colour = new Color(1f, 1f, 1f, 0.9f), outline = 3f });
         return (root, settings.gameObject, shop.gameObject, cheatEntry);
     }
@@ -91,7 +95,8 @@ public static partial class PersistentScreens
         hud.CurrentLevel = LevelBadge(root.transform, -180f, Palette.Orange);
         hud.NextLevel = LevelBadge(root.transform, 180f, Palette.Ink);
 
-        var combo = UIKit.Element<RectTransform>(root.transform, new Placement { name = "Combo", anchor = Anchors.Right, at = new Vector2(-210f, 170f), size = new Vector2(360f, 200f) });
+        // Feedback sits low on the left, clear of the middle band where the next gangsters stand and of the gun.
+        var combo = UIKit.Element<RectTransform>(root.transform, new Placement { name = "Combo", anchor = Anchors.BottomLeft, at = new Vector2(300f, 420f), size = new Vector2(360f, 200f) });
         hud.ComboTransform = combo;
         hud.ComboCanvasGroup = combo.gameObject.AddComponent<CanvasGroup>();
         var amount = UIKit.Label(combo.transform, "2X", new LabelOptions { name = "Amount", size = new Vector2(360f, 0f), fontSize = 140, colour = Palette.Gold, outline = 7f });
@@ -99,8 +104,8 @@ public static partial class PersistentScreens
         hud.ComboAmountTransform = amount.rectTransform;
         combo.gameObject.SetActive(false);
 
-        var badge = UIKit.Panel(root.transform, new PanelOptions { name = "Headshot", anchor = Anchors.Top, at = new Vector2(0f, -230f), size = new Vector2(560f, 120f), colour = Palette.Red, radius = 40f });
-        UIKit.Label(badge.transform, "HEADSHOT!", new LabelOptions { name = "Caption", size = new Vector2(560f, 0f), fontSize = 72 });
+        var badge = UIKit.Panel(root.transform, new PanelOptions { name = "Headshot", anchor = Anchors.BottomLeft, at = new Vector2(300f, 240f), size = new Vector2(480f, 104f), colour = Palette.Red, radius = 36f });
+        UIKit.Label(badge.transform, "HEADSHOT!", new LabelOptions { name = "Caption", size = new Vector2(480f, 0f), fontSize = 62 });
         hud.HeadshotTransform = badge.rectTransform;
         hud.HeadshotCanvas = badge.gameObject.AddComponent<CanvasGroup>();
         badge.gameObject.SetActive(false);

@@ -83,6 +83,23 @@ public sealed class GamePauseTests : IDisposable
     }
 
     [Fact]
+    public void APWhileTypingIsText_NotAPause()
+    {
+        world.Start();
+        world.host.RunFrames(BotWorld.StartupFrames);
+        var canvas = ScreenCanvas.Create("Typing", ScreenCanvas.Screens, keepAlive: false);
+        var field = UIKit.Field(canvas.transform, new FieldOptions { name = "Code" });
+        field.ActivateInputField();
+
+        Press(Trigger.P);
+        Assert.False(pause.paused);
+
+        field.DeactivateInputField();
+        Press(Trigger.P);
+        Assert.True(pause.paused);
+    }
+
+    [Fact]
     public void NoPauseOverTheStartUpScene_NorWithoutFocusWhileTheBotPlays()
     {
         world.Start();

@@ -12,6 +12,17 @@ public sealed class CrosshairTests : IDisposable
     }
 
     [Fact]
+    public void TheMarkIsWhiteEdgedInBlack_SoItReadsOnBrightAndDarkScenery()
+    {
+        var texture = UISprites.Crosshair().texture;
+        var pixels = Enumerable.Range(0, texture.width * texture.height).Select(i => texture.GetPixel(i % texture.width, i / texture.width)).ToList();
+
+        Assert.Contains(pixels, c => c.a > 0.95f && c.r > 0.95f && c.g > 0.95f && c.b > 0.95f);
+        Assert.Contains(pixels, c => c.a > 0.7f && c.r < 0.1f && c.g < 0.1f && c.b < 0.1f);
+        Assert.Equal(0f, texture.GetPixel(0, 0).a); // clear around it
+    }
+
+    [Fact]
     public void OnlyWhileALevelIsPlayed_AtThePointer_NotOverThePauseOrOutsideTheWindow()
     {
         world.Start();
