@@ -2,7 +2,7 @@ using Tidewell;
 
 /// <summary>
 /// On the level camera, a child of the rig the player carries: turns the camera towards a focus
-/// target's body with a short eased blend in and out, and shakes it for a moment after each shot. The
+/// target with a short eased blend in and out, and shakes it for a moment after each shot. The
 /// shake's strength follows the saved screen-shake setting and its time runs on the player clock.
 /// </summary>
 public class CameraController : Component
@@ -97,7 +97,7 @@ public class CameraController : Component
         var rigRotation = rig?.rotation ?? Quaternion.Identity;
         if (_focusTarget != null && IsAlive(_focusTarget))
         {
-            var direction = FocusPoint(_focusTarget) - rigPosition;
+            var direction = _focusTarget.transform.position - rigPosition;
             var look = direction == Vector3.Zero ? rigRotation : Quat.LookRotation(direction, Vec3.Up);
             var blended = onTarget >= 1f ? look : Quat.Lerp(focusRootRot, look, onTarget);
             transform.rotation = blended * startRot;
@@ -105,13 +105,6 @@ public class CameraController : Component
         else if (onTarget >= 1f) transform.localRotation = startRot;
         else transform.rotation = Quat.Lerp(focusRootRot, rigRotation, onTarget) * startRot;
     }
-
-    /// <summary>
-    /// Where the camera looks on a target: the middle of its body (its own collider's centre while that is
-    /// on), so a gangster close to the player stays whole in view; otherwise the target's position.
-    /// </summary>
-    static Vector3 FocusPoint(GameObject target) =>
-        target.GetComponent<Collider>() is { enabled: true } body ? body.bounds.center : target.transform.position;
 
     protected override void OnDisable() => CancelInvoke();
 

@@ -58,21 +58,6 @@ public sealed class CameraControllerTests : IDisposable
     }
 
     [Fact]
-    public void ANearGangster_IsFramedByHisBody_NotHisFeet()
-    {
-        var target = new GameObject("Gangster");
-        var body = target.AddComponent<CapsuleCollider>();
-        body.radius = 0.8f;
-        body.height = 6f;
-        body.center = new Vector3(0f, 3f, 0f);
-        target.transform.position = new Vector3(0f, -0.5f, 8f);
-        cam.focusTarget = target;
-        world.Step(30);
-        var look = Quat.LookRotation(new Vector3(0f, 2.5f, 8f) - rig.position) * cam.startRot;
-        Assert.True(Quat.Angle(look, cam.transform.rotation) < 0.5f);
-    }
-
-    [Fact]
     public void ClearedTarget_BlendsBackToRest_ThenHoldsTheRestRotationExactly()
     {
         var target = new GameObject("Gangster");
