@@ -23,7 +23,7 @@ public abstract class Joint : Component
     bool warnedDestroyed;
     bool warnedMissingBody;
 
-    /// <summary>The other body, or null for a joint to the world. A destroyed body is refused (logged once).</summary>
+    /// <summary>The other body, or null for a joint to the world. A body already destroyed is refused (logged once); one destroyed later takes the joint with it.</summary>
     public Rigidbody? connectedBody
     {
         get;
@@ -91,7 +91,7 @@ public abstract class Joint : Component
         world?.QueueJoint(this);
     }
 
-    /// <summary>Whether both ends are ready; logs a destroyed connected body once.</summary>
+    /// <summary>Whether both ends are ready; logs once a connected body that was already destroyed when given.</summary>
     internal bool Ready(out Rigidbody own, out Rigidbody? other)
     {
         own = GetComponent<Rigidbody>()!;
@@ -105,7 +105,9 @@ public abstract class Joint : Component
             }
             return false;
         }
-        if (other is not null && (other.destroyed || other.destroyPending || other.gameObject.destroyed))
+        // A body on its way out takes its joints with it at the end of the frame: wait quietly.
+        if (other is not null && (other.destroyPending || other.gameObject.destroyPending) && !other.destroyed) return false;
+        if (other is not null && (other.destroyed || other.gameObject.destroyed))
         {
             if (!warnedDestroyed)
             {

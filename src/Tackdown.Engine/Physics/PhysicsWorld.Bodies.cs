@@ -254,12 +254,21 @@ public sealed partial class PhysicsWorld
         unposed.Clear();
     }
 
+    /// <summary>
+    /// A body went: every joint on it or to it goes too, built or still waiting to be built (a nail
+    /// carrying a limb is destroyed later in normal play), so what hung on it falls free.
+    /// </summary>
     internal void OnBodyDestroyed(Rigidbody rb)
     {
-        foreach (var joint in rb.joints.ToArray())
-        {
-            UnbuildJoint(joint);
-            if (!joint.destroyed) EngineObject.Destroy(joint);
-        }
+        foreach (var joint in rb.joints.ToArray()) DropJoint(joint);
+        foreach (var joint in joints.ToArray())
+            if (joint.connectedBody == rb) DropJoint(joint);
+    }
+
+    void DropJoint(Joint joint)
+    {
+        if (joint.destroyed) return;
+        RemoveJoint(joint);
+        EngineObject.Destroy(joint);
     }
 }

@@ -1,5 +1,6 @@
 namespace Tackdown.Engine.Tests.Diagnostics;
 
+[Collection(ProcessStatics.Name)]
 public class LogLengthTests
 {
     [Fact]

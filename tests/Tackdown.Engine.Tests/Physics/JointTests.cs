@@ -47,6 +47,59 @@ public class JointTests
         }
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ConnectedBodyDestroyed_DropsTheJointQuietly_AndTheLimbFalls(bool builtFirst)
+    {
+        using var log = new LogRecorder();
+        var host = new HeadlessHost();
+        var (holder, limb, joint) = HangingLimb();
+        if (builtFirst)
+        {
+            host.RunFrames(3);
+            Assert.True(joint.isBuilt);
+        }
+
+        EngineObject.Destroy(holder.gameObject);
+        host.RunSeconds(1f);
+
+        Assert.False(EngineObject.IsAlive(joint));
+        Assert.True(limb.transform.position.Y < 2f);
+        Assert.DoesNotContain(log.Lines, l => l.Level >= LogLevel.Warning);
+    }
+
+    [Fact]
+    public void JointToABodyAlreadyDestroyed_WarnsOnce()
+    {
+        var host = new HeadlessHost();
+        var (holder, limb, joint) = HangingLimb();
+        host.RunFrames(2);
+        EngineObject.Destroy(holder.gameObject);
+        host.RunFrames(2);
+        using var log = new LogRecorder();
+
+        var late = limb.AddComponent<FixedJoint>();
+        late.connectedBody = holder;
+        host.RunFrames(3);
+
+        Assert.Equal(1, log.Count("FixedJoint on limb: connected body holder is destroyed; ignored"));
+        Assert.False(late.isBuilt);
+    }
+
+    static (Rigidbody holder, GameObject limb, FixedJoint joint) HangingLimb()
+    {
+        var holder = PhysicsScene.Ball("holder", new Vector3(0f, 5f, 0f), 0.1f);
+        holder.isKinematic = true;
+        var limb = new GameObject("limb");
+        limb.transform.position = new Vector3(0f, 4.5f, 0f);
+        limb.AddComponent<SphereCollider>().radius = 0.1f;
+        limb.AddComponent<Rigidbody>();
+        var joint = limb.AddComponent<FixedJoint>();
+        joint.connectedBody = holder;
+        return (holder, limb, joint);
+    }
+
     [Fact]
     public void RagdollLimbs_SwitchKinematicToDynamicAndBack_WithTheirJoints()
     {
