@@ -9,12 +9,6 @@ public sealed class TemplateStock(Template template)
 
     public Template template { get; } = template;
 
-    /// <summary>Spares ready now.</summary>
-    public int Count => spares.Count;
-
-    /// <summary>Objects this stock has made so far.</summary>
-    public int Made { get; private set; }
-
     /// <summary>Makes spares until <paramref name="count"/> are ready.</summary>
     public void Fill(int count)
     {
@@ -44,7 +38,6 @@ public sealed class TemplateStock(Template template)
 
     GameObject Make()
     {
-        Made++;
         var go = EngineObject.Instantiate(template);
         if (go.GetComponent<EffectLife>() is { } life) life.stock = this;
         return go;
