@@ -1,13 +1,16 @@
 /// <summary>
 /// Where the bot points: at a barrel in sight whose blast would kill a gangster and spare every
 /// hostage; else at the head of the nearest living gangster of the current stop that is on
-/// screen and in plain sight, led for the way it walks; the chest and hips when the head cannot be
-/// shot safely. It follows what a player follows: where bodies are on screen and how they move.
+/// screen and in plain sight, led for the way it walks; the chest, hips and thighs when the head
+/// cannot be shot safely. Like a player it goes for bare limbs before a helmet or a vest (a nail
+/// glances off armour), and follows what a player follows: where bodies are on screen, how they
+/// move, what they wear.
 /// </summary>
 public sealed class BotAim
 {
-    /// <summary>The aim points tried on each gangster, best first.</summary>
-    static readonly string[] aimLimbs = [HumanoidBuilder.Head, HumanoidBuilder.Chest, HumanoidBuilder.Hips];
+    /// <summary>The aim points tried on each gangster, best first (armoured ones go last).</summary>
+    static readonly string[] aimLimbs =
+        [HumanoidBuilder.Head, HumanoidBuilder.Chest, HumanoidBuilder.Hips, HumanoidBuilder.LeftUpLeg, HumanoidBuilder.RightUpLeg];
 
     /// <summary>Pixels around the aim point that must be clear of hostages too (the view moves a little within a frame).</summary>
     const float Margin = 8f;
@@ -23,7 +26,7 @@ public sealed class BotAim
     public EnemyController? target { get; private set; }
 
     /// <summary>How fast nails fly with the current upgrades, units per second.</summary>
-    public static float NailSpeed => MathF.Min(GameData.upgradePower + GameData.upgradeFireRate, 50) + 50f;
+    public static float NailSpeed => NailController.Speed(GameData.upgradePower, GameData.upgradeFireRate);
 
     /// <summary>Forgets the motion seen so far (a new level).</summary>
     public void Reset()
@@ -56,10 +59,8 @@ public sealed class BotAim
         }
         foreach (var (enemy, _) in seen)
         {
-            foreach (var name in aimLimbs)
+            foreach (var limb in AimOrder(enemy))
             {
-                var limb = Limb(enemy, name);
-                if (limb == null) continue;
                 var point = Lead(eye, limb);
                 if (!OnScreen(cam, point) || !ShotLine.CanSee(eye, point)) continue;
                 var screen = cam.WorldToScreenPoint(point);
@@ -123,6 +124,15 @@ public sealed class BotAim
         }
         return point;
     }
+
+    /// <summary>The gangster's aim points in order, those not covered by armour first.</summary>
+    static IEnumerable<Transform> AimOrder(EnemyController enemy)
+    {
+        var limbs = aimLimbs.Select(name => Limb(enemy, name)).OfType<Transform>().ToList();
+        return limbs.Where(l => !Armoured(l)).Concat(limbs.Where(Armoured));
+    }
+
+    static bool Armoured(Transform limb) => limb.gameObject.GetComponent<EnemyArmor>() is { active: true };
 
     void Remember(EnemyController enemy)
     {

@@ -67,7 +67,7 @@ public partial class NailController : Component
         if (prepared) return;
         prepared = true;
         var sum = GameData.upgradePower + GameData.upgradeFireRate;
-        bulletForce = MathF.Min(sum, 50) + 50f;
+        bulletForce = Speed(GameData.upgradePower, GameData.upgradeFireRate);
         if (GameData.upgradePower <= 0)
         {
             particles?.gameObject.SetActive(false);
@@ -88,6 +88,9 @@ public partial class NailController : Component
             trailRenderer.SetPropertyBlock(block);
         }
     }
+
+    /// <summary>Flight speed for these upgrade levels, units per second: 50 + min(power + fire rate, 50).</summary>
+    public static float Speed(int power, int fireRate) => MathF.Min(Saturating.Add(power, fireRate), 50) + 50f;
 
     /// <summary>
     /// Sends the nail off from <paramref name="newPos"/>, turned by <paramref name="newRot"/>; a

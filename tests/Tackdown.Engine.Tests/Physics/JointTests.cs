@@ -66,7 +66,8 @@ public class JointTests
 
         Assert.False(EngineObject.IsAlive(joint));
         Assert.True(limb.transform.position.Y < 2f);
-        Assert.DoesNotContain(log.Lines, l => l.Level >= LogLevel.Warning);
+        // The log is shared with tests running alongside: only this carrier's lines count.
+        Assert.DoesNotContain(log.Lines, l => l.Level >= LogLevel.Warning && l.Message.Contains("carrier"));
     }
 
     [Fact]
@@ -83,15 +84,15 @@ public class JointTests
         late.connectedBody = holder;
         host.RunFrames(3);
 
-        Assert.Equal(1, log.Count("FixedJoint on limb: connected body holder is destroyed; ignored"));
+        Assert.Equal(1, log.Count("FixedJoint on hung limb: connected body carrier is destroyed; ignored"));
         Assert.False(late.isBuilt);
     }
 
     static (Rigidbody holder, GameObject limb, FixedJoint joint) HangingLimb()
     {
-        var holder = PhysicsScene.Ball("holder", new Vector3(0f, 5f, 0f), 0.1f);
+        var holder = PhysicsScene.Ball("carrier", new Vector3(0f, 5f, 0f), 0.1f);
         holder.isKinematic = true;
-        var limb = new GameObject("limb");
+        var limb = new GameObject("hung limb");
         limb.transform.position = new Vector3(0f, 4.5f, 0f);
         limb.AddComponent<SphereCollider>().radius = 0.1f;
         limb.AddComponent<Rigidbody>();

@@ -1,4 +1,4 @@
-namespace Tackdown.Game.Tests;
+namespace Tackdown.Bot.Tests;
 
 /// <summary>Small levels where a hostage stands between the player's stop and the gangster.</summary>
 internal static class CoverLevels

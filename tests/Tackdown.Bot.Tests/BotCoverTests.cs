@@ -1,4 +1,4 @@
-namespace Tackdown.Game.Tests;
+namespace Tackdown.Bot.Tests;
 
 /// <summary>The bot and a hostage in the line of fire: it waits for a clear shot, and never takes one through her.</summary>
 public sealed class BotCoverTests : IDisposable

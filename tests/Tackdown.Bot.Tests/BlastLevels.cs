@@ -1,4 +1,4 @@
-namespace Tackdown.Game.Tests;
+namespace Tackdown.Bot.Tests;
 
 /// <summary>Small levels with a barrel beside the gangsters, and with a rescue under hanging hazards.</summary>
 internal static class BlastLevels

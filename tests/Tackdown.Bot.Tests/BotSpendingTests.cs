@@ -1,4 +1,4 @@
-namespace Tackdown.Game.Tests;
+namespace Tackdown.Bot.Tests;
 
 /// <summary>The bot on the menus between levels: it spends its coins on the cheapest upgrades and collects waiting offline earnings.</summary>
 public sealed class BotSpendingTests : IDisposable

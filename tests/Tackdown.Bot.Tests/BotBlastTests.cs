@@ -1,4 +1,4 @@
-namespace Tackdown.Game.Tests;
+namespace Tackdown.Bot.Tests;
 
 /// <summary>The bot and the scenery that kills: it sets off a barrel when the blast spares the hostages, and nails hazards away from them.</summary>
 public sealed class BotBlastTests : IDisposable

@@ -1,4 +1,4 @@
-namespace Tackdown.Game.Tests;
+namespace Tackdown.Bot.Tests;
 
 /// <summary>A run recorded while the bot plays a level, played again in a new world: it ends the same way, frame for frame.</summary>
 public sealed class ReplayTests

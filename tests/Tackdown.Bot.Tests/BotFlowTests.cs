@@ -1,4 +1,4 @@
-namespace Tackdown.Game.Tests;
+namespace Tackdown.Bot.Tests;
 
 /// <summary>The bot between levels: on from a win to the next level, a retry after a loss, and the choices it is seeded with.</summary>
 public sealed class BotFlowTests : IDisposable

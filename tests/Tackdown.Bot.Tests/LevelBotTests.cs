@@ -1,6 +1,6 @@
 using Xunit.Abstractions;
 
-namespace Tackdown.Game.Tests;
+namespace Tackdown.Bot.Tests;
 
 /// <summary>The level bot plays every level file that ships, headless, the way the app runs it.</summary>
 public sealed class LevelBotTests(ITestOutputHelper output) : IDisposable
