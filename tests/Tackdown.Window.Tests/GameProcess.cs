@@ -35,7 +35,7 @@ internal sealed class GameProcess : IDisposable
     public static string Run(string arguments, TimeSpan? limit = null)
     {
         using var game = Start(arguments);
-        Assert.Equal(0, game.WaitForExit(limit ?? TimeSpan.FromMinutes(4)));
+        Assert.Equal(0, game.WaitForExit(limit ?? TimeSpan.FromMinutes(10)));
         return game.standardOutput;
     }
 

@@ -26,10 +26,11 @@ public sealed class PauseWindowTests
             Assert.True(WaitForLog(log, "LEVEL LIST", 1, 30f), "the first level never loaded");
             Thread.Sleep(1000);
 
-            Xdotool.Key("Escape");
-            Assert.True(WaitForLog(log, "Paused", 1, 5f), "Escape did not pause");
-            Xdotool.Key("F12");
-            var shot = WaitForFile(Path.Combine(data, "Screenshots"), 5f);
+            // Each key is held until the game shows it took it: a loaded machine's frames can be slow.
+            Assert.True(Xdotool.Key("Escape", () => LogHas(log, "Paused", 1)), "Escape did not pause");
+            var screenshots = Path.Combine(data, "Screenshots");
+            Xdotool.Key("F12", () => FirstPicture(screenshots) != null);
+            var shot = WaitForFile(screenshots, 30f);
             Assert.NotNull(shot);
             // The menu's resume button, left of its caption: 210 units left of and 180 above the middle of a
             // 700-pixel-high window (1080 units).
@@ -37,16 +38,14 @@ public sealed class PauseWindowTests
             var green = Pixels.Load(shot).At(new Vector2(500f - 210f * scale, 350f + 180f * scale));
             Assert.True(Pixels.Near(green, new Tackdown.Engine.Color(0.18f, 0.76f, 0.33f), 0.1f), $"no resume button on the pause menu: {green}");
 
-            Xdotool.Key("Escape");
-            Assert.True(WaitForLog(log, "Resumed", 1, 5f), "Escape did not resume");
+            Assert.True(Xdotool.Key("Escape", () => LogHas(log, "Resumed", 1)), "Escape did not resume");
 
             Xdotool.Run("windowsize", window, "900", "650");
-            Thread.Sleep(1000);
-            Xdotool.Key("Escape");
-            Assert.True(WaitForLog(log, "Paused", 2, 5f));
+            Assert.True(Xdotool.Until(() => Xdotool.Size(window) == (900, 650), 30f), "the window was not resized");
+            Assert.True(Xdotool.Key("Escape", () => LogHas(log, "Paused", 2)));
             // The quit button: 240 units below the middle of the 650-pixel-high window.
             Xdotool.Click(window, 450, (int)(325f + 240f * 650f / 1080f));
-            game.WaitForExit(TimeSpan.FromSeconds(20));
+            game.WaitForExit(TimeSpan.FromSeconds(120));
 
             Assert.DoesNotContain("ALSA", game.standardError + game.standardOutput);
             Assert.Equal("", game.standardOutput);
@@ -60,44 +59,40 @@ public sealed class PauseWindowTests
         {
             var window = Xdotool.WaitForWindow(Title, 30f);
             Assert.NotNull(window);
-            Thread.Sleep(500);
+            Xdotool.Until(() => Xdotool.Size(window) == (900, 650), 10f);
             Assert.Equal((900, 650), Xdotool.Size(window));
-            again.WaitForExit(TimeSpan.FromSeconds(60));
+            again.WaitForExit(TimeSpan.FromSeconds(180));
         }
         Directory.Delete(data, true);
     }
 
     /// <summary>Waits until the log holds <paramref name="count"/> lines containing <paramref name="text"/>.</summary>
-    static bool WaitForLog(string path, string text, int count, float seconds)
+    static bool WaitForLog(string path, string text, int count, float seconds) => Xdotool.Until(() => LogHas(path, text, count), seconds);
+
+    /// <summary>Whether the log holds <paramref name="count"/> lines containing <paramref name="text"/> by now.</summary>
+    static bool LogHas(string path, string text, int count)
     {
-        var until = DateTime.UtcNow.AddSeconds(seconds);
-        while (DateTime.UtcNow < until)
-        {
-            if (File.Exists(path))
-            {
-                using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
-                var lines = new StreamReader(stream).ReadToEnd().Split('\n');
-                if (lines.Count(l => l.Contains(text)) >= count) return true;
-            }
-            Thread.Sleep(100);
-        }
-        return false;
+        if (!File.Exists(path)) return false;
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        return new StreamReader(stream).ReadToEnd().Split('\n').Count(l => l.Contains(text)) >= count;
     }
 
-    /// <summary>The first file to appear in <paramref name="folder"/> (complete: its size stops changing).</summary>
+    static string? FirstPicture(string folder) => Directory.Exists(folder) ? Directory.GetFiles(folder, "*.png").FirstOrDefault() : null;
+
+    /// <summary>The first picture to appear in <paramref name="folder"/>, once written out (its size has stopped changing).</summary>
     static string? WaitForFile(string folder, float seconds)
     {
-        var until = DateTime.UtcNow.AddSeconds(seconds);
-        while (DateTime.UtcNow < until)
+        string? file = null;
+        long size = -1;
+        var complete = Xdotool.Until(() =>
         {
-            var file = Directory.Exists(folder) ? Directory.GetFiles(folder, "*.png").FirstOrDefault() : null;
-            if (file != null)
-            {
-                Thread.Sleep(300);
-                return file;
-            }
-            Thread.Sleep(100);
-        }
-        return null;
+            file = FirstPicture(folder);
+            if (file == null) return false;
+            var now = new FileInfo(file).Length;
+            var settled = now > 0 && now == size;
+            size = now;
+            return settled;
+        }, seconds);
+        return complete ? file : null;
     }
 }

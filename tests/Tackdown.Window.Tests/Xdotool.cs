@@ -24,22 +24,42 @@ internal static class Xdotool
 
     public static bool Installed => Run("version") != null;
 
-    /// <summary>Presses and releases a key on the focused window.</summary>
-    public static void Key(string key)
+    /// <summary>
+    /// Presses a key on the focused window and holds it until <paramref name="taken"/> says the game
+    /// saw it (at most <paramref name="seconds"/>): a press released within one of a busy machine's
+    /// slow frames is never seen. False when the game never took it.
+    /// </summary>
+    public static bool Key(string key, Func<bool> taken, float seconds = 30f)
     {
         Run("keydown", key);
-        Thread.Sleep(100);
+        var seen = Until(taken, seconds);
         Run("keyup", key);
+        return seen;
     }
 
-    /// <summary>Clicks at a point of a window, in its pixels from the top-left.</summary>
+    /// <summary>Clicks at a point of a window, in its pixels from the top-left; the button is held long enough for a slow frame to see it.</summary>
     public static void Click(string window, int x, int y)
     {
         Run("mousemove", "--window", window, x.ToString(), y.ToString());
-        Thread.Sleep(150);
+        Thread.Sleep(300);
         Run("mousedown", "1");
-        Thread.Sleep(100);
+        Thread.Sleep(ButtonHoldMs);
         Run("mouseup", "1");
+    }
+
+    /// <summary>How long a button is held: several frames even when the machine is loaded and each takes a few hundred milliseconds.</summary>
+    const int ButtonHoldMs = 1000;
+
+    /// <summary>Whether <paramref name="condition"/> comes true within <paramref name="seconds"/> (polled every 100 ms).</summary>
+    public static bool Until(Func<bool> condition, float seconds)
+    {
+        var until = DateTime.UtcNow.AddSeconds(seconds);
+        while (!condition())
+        {
+            if (DateTime.UtcNow >= until) return false;
+            Thread.Sleep(100);
+        }
+        return true;
     }
 
     /// <summary>The first window whose name is <paramref name="name"/>, waiting up to <paramref name="seconds"/>; null if none comes.</summary>
