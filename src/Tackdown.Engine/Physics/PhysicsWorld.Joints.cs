@@ -73,11 +73,14 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>Gives every dynamic body jointed to <paramref name="start"/> (directly or through others) a velocity.</summary>
-    static void MatchVelocity(Rigidbody start, JVector velocity, Rigidbody except)
+    void MatchVelocity(Rigidbody start, JVector velocity, Rigidbody except)
     {
         if (velocity.LengthSquared() == 0f) return;
-        var seen = new HashSet<Rigidbody> { except };
-        var queue = new Queue<Rigidbody>();
+        var seen = matchSeen;
+        var queue = matchQueue;
+        seen.Clear();
+        queue.Clear();
+        seen.Add(except);
         queue.Enqueue(start);
         seen.Add(start);
         while (queue.Count > 0)
@@ -85,10 +88,17 @@ public sealed partial class PhysicsWorld
             var rb = queue.Dequeue();
             if (!rb.isKinematic && rb.jbody != null && !rb.isFrozen) rb.jbody.Velocity = velocity;
             foreach (var j in rb.joints)
-                foreach (var next in new[] { j.ownBody, j.otherBody })
-                    if (next != null && seen.Add(next)) queue.Enqueue(next);
+            {
+                if (j.ownBody is { } own && seen.Add(own)) queue.Enqueue(own);
+                if (j.otherBody is { } other && seen.Add(other)) queue.Enqueue(other);
+            }
         }
+        seen.Clear();
     }
+
+    // The walk of MatchVelocity reuses these, so a nail taking a limb allocates nothing.
+    readonly HashSet<Rigidbody> matchSeen = new();
+    readonly Queue<Rigidbody> matchQueue = new();
 
     internal void UnbuildJoint(Joint joint)
     {

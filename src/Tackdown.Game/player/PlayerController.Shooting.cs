@@ -32,6 +32,11 @@ public partial class PlayerController
         var position = muzzle != null ? muzzle.position : gun.transform.position;
         var rotation = muzzle != null ? muzzle.rotation : gun.transform.rotation;
         gun.Shoot();
+        if (nails != null)
+        {
+            nails.TakeNail(position, rotation)?.ActivateBullet(position, rotation);
+            return;
+        }
         if (bullet == null) return;
         var nail = EngineObject.Instantiate(bullet, position, rotation);
         nail.SetActive(true);

@@ -22,8 +22,11 @@ public partial class PlayerController : Component
     /// <summary>The player's own time; its delta time drives the walking.</summary>
     public TimelineBase? timeComp;
 
-    /// <summary>The nail, created per shot.</summary>
+    /// <summary>The nail, made per shot when there is no pool.</summary>
     public Template? bullet;
+
+    /// <summary>Where shots take their nails from, when set.</summary>
+    public NailPool? nails;
 
     public float moveSpeed = 25f;
     public bool moveToNewLocation;

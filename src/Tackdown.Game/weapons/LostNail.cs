@@ -1,6 +1,7 @@
 /// <summary>
 /// On the nail template: a nail still flying after <see cref="lifetime"/> seconds has missed
-/// everything and is removed. Pinned and fallen nails stay, since they hold what they carry.
+/// everything and is retired (back to its pool, or removed). Pinned and fallen nails stay, since
+/// they hold what they carry.
 /// </summary>
 public class LostNail : Component
 {
@@ -11,10 +12,12 @@ public class LostNail : Component
 
     float age;
 
+    protected override void OnEnable() => age = 0f;
+
     protected override void Update()
     {
         if (nail == null || !nail.active) return;
         age += Time.deltaTime;
-        if (age >= lifetime) Destroy(gameObject);
+        if (age >= lifetime) nail.Retire();
     }
 }

@@ -183,6 +183,7 @@ public partial class NailController
     void Effect(Template? effect)
     {
         if (effect == null) return;
-        Instantiate(effect, transform.position, transform.rotation).SetActive(true);
+        if (pool != null) pool.Effect(effect, transform.position, transform.rotation);
+        else Instantiate(effect, transform.position, transform.rotation).SetActive(true);
     }
 }

@@ -58,6 +58,11 @@ public static class PlayerTemplates
         var controller = root.AddComponent<PlayerController>();
         controller.timeComp = timeline;
         controller.bullet = NailTemplates.Nail;
+        var pool = root.AddComponent<NailPool>();
+        pool.nail = NailTemplates.Nail;
+        pool.hit = NailTemplates.Hit;
+        pool.dust = NailTemplates.Dust;
+        controller.nails = pool;
         controller.playerCam = rig;
         controller.camComp = cam;
         return root;

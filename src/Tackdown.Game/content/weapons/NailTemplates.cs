@@ -87,13 +87,13 @@ public static class NailTemplates
         go.AddComponent<MeshRenderer>().sharedMaterial = GunModels.MaterialFor(colour);
     }
 
-    /// <summary>A one-off burst of particles that removes itself.</summary>
+    /// <summary>A one-off burst of particles that goes back to its stock (or away) when it is over.</summary>
     static GameObject Burst(string name, int count, float life, Color from, Color to, float minSpeed, float maxSpeed, float size)
     {
         var go = new GameObject(name);
         ParticleBurst.Configure(go.AddComponent<ParticleSystem>(), count, from, to, life, size, minSpeed, maxSpeed,
             duration: 0.1f, shortest: 0.5f, gravity: 0.5f, radius: 0.05f);
-        go.AddComponent<DestroyTimer>().timer = life + 0.5f;
+        go.AddComponent<EffectLife>().lifetime = life + 0.5f;
         return go;
     }
 }
