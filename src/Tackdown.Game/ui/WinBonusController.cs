@@ -100,17 +100,7 @@ public partial class WinBonusController : Component
     {
         new Tween().SetEase(Tween.Ease.OutQuad).SetTime(0.3f).SetStart(0f).SetEnd(0.4f)
             .SetOnUpdate((v, _) => UIFeedback.SetAlpha(overlay, v));
-        new Tween().SetEase(Tween.Ease.Custom).SetCustomEase(ElasticCurve).SetDelay(0.1f).SetTime(0.4f)
-            .SetOnUpdate((v, _) =>
-            {
-                UIFeedback.SetTurn(BannerTransform, 10f - 10f * v);
-                UIFeedback.SetScale(BannerTransform, 1f, v);
-            })
-            .SetOnComplete(() =>
-            {
-                UIFeedback.SetTurn(BannerTransform, 0f);
-                UIFeedback.SetScale(BannerTransform, 1f, 1f);
-            });
+        WinBanner.SwingIn(BannerTransform, ElasticCurve);
         new Tween().SetEase(Tween.Ease.OutQuad).SetDelay(0.25f).SetTime(0.05f)
             .SetOnUpdate((v, _) => UIFeedback.SetScale(WinTextTransform, 1f, v))
             .SetOnComplete(() => UIFeedback.SetScale(WinTextTransform, 1f, 1f));

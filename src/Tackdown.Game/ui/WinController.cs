@@ -21,17 +21,7 @@ public class WinController : Component
 
         UIFeedback.SetTurn(BannerTransform, -10f);
         UIFeedback.SetScale(BannerTransform, 1f, 0f);
-        new Tween().SetEase(Tween.Ease.Custom).SetCustomEase(ElasticCurve).SetDelay(0.1f).SetTime(0.4f)
-            .SetOnUpdate((v, _) =>
-            {
-                UIFeedback.SetTurn(BannerTransform, 10f - 10f * v);
-                UIFeedback.SetScale(BannerTransform, 1f, v);
-            })
-            .SetOnComplete(() =>
-            {
-                UIFeedback.SetTurn(BannerTransform, 0f);
-                UIFeedback.SetScale(BannerTransform, 1f, 1f);
-            });
+        WinBanner.SwingIn(BannerTransform, ElasticCurve);
 
         UIFeedback.SetScale(WinTextTransform, 1f, 0f);
         new Tween().SetEase(Tween.Ease.OutQuad).SetDelay(0.25f).SetTime(0.05f)
