@@ -50,6 +50,10 @@ public sealed partial class AdOverlay : Component
         if (target != null) target.viewAttached = false;
     }
 
+    /// <summary>The ad and the whole seconds left that the texts were last written for.</summary>
+    AdSimulator.ShownAd? captionedAd;
+    int captionedSeconds;
+
     protected override void LateUpdate() => Refresh();
 
     void Close() => target?.CloseAd();
@@ -66,6 +70,10 @@ public sealed partial class AdOverlay : Component
         var length = ad.rewarded ? AdSimulator.RewardedSeconds : AdSimulator.InterstitialCloseAfter;
         progress.fillAmount = length > 0f ? ad.elapsed / length : 1f;
         closeButton.interactable = ad.canClose;
+        // The texts change once a second at most: build them only then, not every frame.
+        if (ad == captionedAd && seconds == captionedSeconds) return;
+        captionedAd = ad;
+        captionedSeconds = seconds;
         if (ad.rewarded)
         {
             title.text = "Rewarded video";
