@@ -123,7 +123,14 @@ internal sealed unsafe class GpuCache : IDisposable
         var image = ToImage(source);
         var texture = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
-        Raylib.SetTextureFilter(texture, source.filterMode == FilterMode.Point ? TextureFilter.Point : TextureFilter.Bilinear);
+        if (source.mipmaps && source.filterMode != FilterMode.Point)
+        {
+            Raylib.GenTextureMipmaps(ref texture);
+            Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        }
+        else Raylib.SetTextureFilter(texture, source.filterMode == FilterMode.Point ? TextureFilter.Point : TextureFilter.Bilinear);
+        // Surfaces repeat their texture across a block.
+        Raylib.SetTextureWrap(texture, TextureWrap.Repeat);
         return texture;
     }
 

@@ -9,7 +9,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
 {
     readonly GpuCache cache;
     readonly LitShader lit = new();
-    readonly MeshBatcher batcher = new();
+    readonly MeshBatcher batcher;
     readonly List<Camera> cameras = new();
     readonly List<(Renderer r, Mesh mesh, Material? m, Color colour, Matrix4x4 model, float depth)> transparent = new();
     static readonly Comparison<(Renderer r, Mesh mesh, Material? m, Color colour, Matrix4x4 model, float depth)> farToNear =
@@ -21,7 +21,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
     // rlgl's culling modes (RL_CULL_FACE_FRONT, RL_CULL_FACE_BACK).
     const int CullFront = 0, CullBack = 1;
 
-    public SceneRenderer(GpuCache cache) => this.cache = cache;
+    public SceneRenderer(GpuCache cache)
+    {
+        this.cache = cache;
+        batcher = new MeshBatcher(cache);
+    }
 
     /// <summary>Objects drawn in the last frame (for the benchmark and tests).</summary>
     public int drawnObjects { get; private set; }
@@ -105,7 +109,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 : r.ResolveColor(0, ShaderProperties.BaseColor);
             if (material?.renderMode == RenderMode.Transparent || baseColour.a < 0.999f)
                 transparent.Add((r, mesh, material, baseColour, model, Vector3.DistanceSquared(r.transform.position, t.position)));
-            else if (MeshBatcher.Takes(mesh, material)) Batch(r, mesh, baseColour, model);
+            else if (MeshBatcher.Takes(mesh)) Batch(r, mesh, material, baseColour, model);
             else DrawRenderer(r, mesh, material, baseColour, model);
         }
         batcher.Flush(lit, defaultTexture);
@@ -132,9 +136,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Raylib.DrawRectangleGradientV(0, 0, w, h, Space.ToRaylib(sky), horizon);
     }
 
-    void Batch(Renderer r, Mesh mesh, Color baseColour, Matrix4x4 model)
+    void Batch(Renderer r, Mesh mesh, Material? material, Color baseColour, Matrix4x4 model)
     {
-        batcher.Add(mesh, model, baseColour, new MeshBatcher.Surface(
+        batcher.Add(mesh, model, baseColour, material?.mainTexture, new MeshBatcher.Surface(
             Space.ToVector(r.ResolveColor(0, ShaderProperties.EmissionColor)),
             Space.ToVector(r.ResolveColor(0, ShaderProperties.FresnelColor)),
             r.ResolveFloat(0, ShaderProperties.FresnelStrength),
