@@ -29,7 +29,7 @@ public static class BrickTexture
             var mortarWidth = 1.1f + 0.6f * noise.Value(u, v, 24, 3);
             if (edge < mortarWidth) return Grey((0.9f + 0.12f * grain) * stain, 0.01f);
             var shade = 0.74f + 0.2f * noise.Random(column, course, 4);
-            var warmth = 0.05f * (noise.Random(column, course, 5) - 0.5f);
+            var warmth = 0.03f * (noise.Random(column, course, 5) - 0.5f);
             var worn = 0.88f + 0.12f * Step(0f, 2.5f, edge - mortarWidth);
             var speck = 0.05f * (noise.Random((int)(u / pixel), (int)(v / pixel), 6) - 0.5f);
             return Grey((shade + 0.16f * grain + speck) * worn * stain, warmth);

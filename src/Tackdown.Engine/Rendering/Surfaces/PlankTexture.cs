@@ -34,14 +34,14 @@ public static class PlankTexture
         });
     }
 
-    /// <summary>A dark ringed knot on about a third of the boards.</summary>
+    /// <summary>A dark ringed knot on about one board in five.</summary>
     static float Knot(TileNoise noise, int board, int row, float fx, float fy)
     {
-        if (noise.Random(board, row, 6) > 0.35f) return 1f;
+        if (noise.Random(board, row, 6) > 0.2f) return 1f;
         float kx = 0.2f + 0.6f * noise.Random(board, row, 7), ky = 0.3f + 0.4f * noise.Random(board, row, 8);
         // The board is long and thin: distances across it count eight times those along it.
         var d = MathF.Sqrt(MathF.Pow((fx - kx) * Rows / Boards, 2f) + MathF.Pow(fy - ky, 2f)) / 0.18f;
         if (d > 1.6f) return 1f;
-        return d < 0.5f ? 0.72f : 0.9f + 0.1f * MathF.Cos(d * 14f);
+        return d < 0.45f ? 0.8f : 0.95f + 0.05f * MathF.Cos(d * 12f);
     }
 }
