@@ -126,7 +126,10 @@ internal sealed unsafe class GpuCache : IDisposable
         if (source.mipmaps && source.filterMode != FilterMode.Point)
         {
             Raylib.GenTextureMipmaps(ref texture);
-            Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+            // Bilinear in the nearest mipmap: on a software rasteriser half the cost of blending two levels,
+            // and on these noisy surfaces the step between levels does not show.
+            Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+            Rlgl.TextureParameters(texture.Id, Rlgl.TEXTURE_MIN_FILTER, (int)TextureFilters.LinearMipNearest);
         }
         else Raylib.SetTextureFilter(texture, source.filterMode == FilterMode.Point ? TextureFilter.Point : TextureFilter.Bilinear);
         // Surfaces repeat their texture across a block.
