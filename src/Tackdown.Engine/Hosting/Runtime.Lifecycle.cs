@@ -135,7 +135,10 @@ public sealed partial class Runtime
             var c = pendingStart[i];
             if (c.destroyed || !c.isEnabledCalled || c.stage != LifeStage.Awake) continue;
             c.MoveTo(LifeStage.Started);
-            Call(c, "Start", c.CallStart);
+            probe?.Enter(c, "Start");
+            try { c.CallStart(); }
+            catch (Exception e) { LogException(c, "Start", e); }
+            probe?.Exit();
         }
         pendingStart.Clear();
     }
@@ -150,8 +153,10 @@ public sealed partial class Runtime
             var c = updateBuffer[i];
             updateBuffer[i] = null!;
             if (c.destroyed || !c.isEnabledCalled || c.stage != LifeStage.Started) continue;
+            probe?.Enter(c, where);
             try { callback(c); }
             catch (Exception e) { LogException(c, where, e); }
+            probe?.Exit();
         }
     }
 }
