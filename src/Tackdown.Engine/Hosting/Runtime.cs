@@ -199,6 +199,13 @@ public sealed partial class Runtime
     static readonly string[] PhaseNames = [nameof(SystemPhase.FixedStep), nameof(SystemPhase.BeforeUpdate),
         nameof(SystemPhase.AfterUpdate), nameof(SystemPhase.AfterLateUpdate), nameof(SystemPhase.EndOfFrame)];
 
+    /// <summary>Runs a callback of a component given the component (a static lambda makes no delegate per call).</summary>
+    internal static void Call(Component component, string where, Action<Component> callback)
+    {
+        try { callback(component); }
+        catch (Exception e) { LogException(component, where, e); }
+    }
+
     /// <summary>Writes an exception from a component's callback to the log as an error.</summary>
     public static void LogException(Component? component, string where, Exception e) =>
         Log.Error($"{where} of {component?.ToString() ?? "?"} threw {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
