@@ -29,6 +29,9 @@ public sealed class SettingsWindowTests
 
         var close = built.settings.GetComponentsInChildren<Button>().Single(b => b.gameObject.name == "Close");
         RealPointer.Click(window.host, close);
+        Assert.False(Entrance.IsOpen(built.settings.gameObject));
+        // The panel leaves with its exit (a third of a second), then hides.
+        for (var i = 0; i < 120 && built.settings.gameObject.activeSelf; i++) window.host.Frame();
         Assert.False(built.settings.gameObject.activeSelf);
         Assert.True(built.settingsButton.activeSelf, "the gear did not come back");
     }
