@@ -40,7 +40,7 @@ public sealed class EntranceTests : IDisposable
         Assert.InRange(entrance.tint.color.a, 0.01f, entrance.tintAlpha - 0.01f);
         Assert.InRange(card.transform.localScale.X, 0.01f, 1.2f);
         world.Seconds(Entrance.PopDelay + Entrance.PopTime);
-        Assert.Equal((entrance.tintAlpha, 1f), (entrance.tint.color.a, card.transform.localScale.X));
+        Assert.Equal((entrance.tintAlpha, 1f, false), (entrance.tint.color.a, card.transform.localScale.X, entrance.moving));
 
         close();
         Assert.False(Entrance.IsOpen(screen));

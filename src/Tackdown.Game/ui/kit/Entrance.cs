@@ -30,6 +30,9 @@ public sealed class Entrance : Component
     /// <summary>The exit is playing: the screen is still drawn but already closed.</summary>
     public bool leaving { get; private set; }
 
+    /// <summary>The entrance or the exit is still playing.</summary>
+    public bool moving => tintTween != null || cardTween != null;
+
     Tween? tintTween, cardTween;
 
     /// <summary>Gives <paramref name="screen"/> the entrance of its <paramref name="tint"/> and <paramref name="card"/>.</summary>
@@ -81,7 +84,8 @@ public sealed class Entrance : Component
         var scale = card != null ? card.transform.localScale.X : 1f;
         var alpha = UIFeedback.Alpha(tint);
         cardTween = Real(new Tween().SetEase(Tween.Ease.OutQuad).SetTime(ShrinkTime).SetStart(scale).SetEnd(0f)
-            .SetOnUpdate((v, _) => UIFeedback.SetScale(card, v, v)));
+            .SetOnUpdate((v, _) => UIFeedback.SetScale(card, v, v))
+            .SetOnComplete(() => cardTween = null));
         tintTween = Real(new Tween().SetEase(Tween.Ease.OutQuad).SetDelay(ClearDelay).SetTime(ClearTime).SetStart(alpha).SetEnd(0f)
             .SetOnUpdate((v, _) => UIFeedback.SetAlpha(tint, v))
             .SetOnComplete(() => gameObject.SetActive(false)));
@@ -110,10 +114,15 @@ public sealed class Entrance : Component
         UIFeedback.SetAlpha(tint, alpha);
         UIFeedback.SetScale(card, scale, scale);
         tintTween = Real(new Tween().SetEase(Tween.Ease.OutQuad).SetTime(TintTime).SetStart(alpha).SetEnd(tintAlpha)
-            .SetOnUpdate((v, _) => UIFeedback.SetAlpha(tint, v)));
+            .SetOnUpdate((v, _) => UIFeedback.SetAlpha(tint, v))
+            .SetOnComplete(() => tintTween = null));
         cardTween = Real(new Tween().SetEase(Tween.Ease.Custom).SetCustomEase(curve).SetDelay(PopDelay).SetTime(PopTime)
             .SetOnUpdate((v, _) => UIFeedback.SetScale(card, scale + (1f - scale) * v, scale + (1f - scale) * v))
-            .SetOnComplete(() => UIFeedback.SetScale(card, 1f, 1f)));
+            .SetOnComplete(() =>
+            {
+                UIFeedback.SetScale(card, 1f, 1f);
+                cardTween = null;
+            }));
     }
 
     void Stop()
