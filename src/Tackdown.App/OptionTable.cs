@@ -51,6 +51,8 @@ internal static class OptionTable
             (o, s) => o with { replayPath = s }),
         Text("--shots", "DIR", "in the window: save menu, fight, down, unlock, multiplier, fail, blast and hazard .png\nin DIR the first time each shows",
             (o, s) => o with { shotsFolder = s }),
+        Switch("--show-guns", "in the window: the four guns side by side in a lit row, firing together every\n1.5 s from the first second, instead of the game (with --frames and --screenshot: their picture)",
+            o => o with { showGuns = true }),
         new("--show-ad", "KINDS", "a comma-separated list of " + AdPreview.Kinds,
             "in the window: show these stand-ins as soon as they are ready, comma-separated:\n" + AdPreview.Kinds,
             (o, s) => ParseKinds(s) is { } kinds ? o with { showAds = [.. o.showAds, .. kinds] } : null),
