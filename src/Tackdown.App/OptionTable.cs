@@ -49,7 +49,7 @@ internal static class OptionTable
             (o, s) => o with { recordPath = s }),
         Text("--replay", "FILE", "play the run recorded in FILE again, frame for frame (its own data folder\nunless --data-dir is given); prints the end state as --record did",
             (o, s) => o with { replayPath = s }),
-        Text("--shots", "DIR", "in the window: save menu, fight, down, unlock, multiplier, fail, blast and hazard .png\nin DIR the first time each shows",
+        Text("--shots", "DIR", "in the window: save menu, fight, down, unlock, multiplier, fail, blast, hazard\nand gunfire .png in DIR the first time each shows",
             (o, s) => o with { shotsFolder = s }),
         Switch("--show-guns", "in the window: the four guns side by side in a lit row, firing together every\n1.5 s from the first second, instead of the game (with --frames and --screenshot: their picture)",
             o => o with { showGuns = true }),

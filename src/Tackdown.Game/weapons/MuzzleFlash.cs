@@ -7,7 +7,7 @@
 public class MuzzleFlash : Component
 {
     /// <summary>Seconds of scaled time the flash shows.</summary>
-    public const float FlashSeconds = 0.06f;
+    public const float FlashSeconds = 0.07f;
 
     /// <summary>The flash's object: turned about the barrel and scaled on each shot.</summary>
     public Transform? flash;

@@ -106,7 +106,7 @@ public sealed class GunControllerTests : IDisposable
         Assert.All(flash.parts, p => Assert.True(p.enabled));
         Assert.True(flash.puff!.isPlaying);
         var turn = flash.flash!.localRotation;
-        world.Step(4); // 0.067 s: over
+        world.Step(5); // 0.083 s: over
         Assert.False(flash.showing);
         Assert.All(flash.parts, p => Assert.False(p.enabled));
         world.Step(20);

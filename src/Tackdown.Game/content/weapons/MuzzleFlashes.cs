@@ -13,7 +13,7 @@ public static class MuzzleFlashes
     {
         var root = GunModels.Child("Muzzle flash", model);
         root.transform.localPosition = new Vector3(0f, 0f, muzzleZ);
-        root.transform.localScale = Vector3.One / GunModels.ModelScale;
+        root.transform.localScale = Vector3.One * (1.5f / GunModels.ModelScale); // world units, a little larger than life to read
         var flash = root.AddComponent<MuzzleFlash>();
         var star = GunModels.Child("Flash", root.transform);
         flash.flash = star.transform;
@@ -64,15 +64,15 @@ public static class MuzzleFlashes
         ps.main.loop = false;
         ps.main.playOnAwake = false;
         ps.main.duration = 0.05f;
-        ps.main.startLifetime = new MinMaxCurve(0.25f, 0.4f);
-        ps.main.startSpeed = new MinMaxCurve(0.2f, 0.6f);
-        ps.main.startSize = new MinMaxCurve(0.03f, 0.055f);
-        ps.main.startColor = new MinMaxGradient(new Color(0.95f, 0.95f, 0.92f, 0.4f), new Color(0.85f, 0.85f, 0.82f, 0.28f));
+        ps.main.startLifetime = new MinMaxCurve(0.18f, 0.3f);
+        ps.main.startSpeed = new MinMaxCurve(0.2f, 0.5f);
+        ps.main.startSize = new MinMaxCurve(0.018f, 0.034f);
+        ps.main.startColor = new MinMaxGradient(new Color(0.95f, 0.95f, 0.92f, 0.35f), new Color(0.85f, 0.85f, 0.82f, 0.22f));
         ps.main.gravityModifier = -0.05f;
         ps.main.maxParticles = 24;
         ps.main.simulationSpace = ParticleSystemSimulationSpace.World;
         ps.emission.rateOverTime = 0f;
-        ps.emission.SetBursts(new Burst(0f, 5));
+        ps.emission.SetBursts(new Burst(0f, 4));
         ps.shape.shapeType = ParticleSystemShapeType.Cone;
         ps.shape.radius = 0.015f;
         ps.shape.angle = 35f;
