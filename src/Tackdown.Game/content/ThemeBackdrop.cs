@@ -49,12 +49,12 @@ public static class ThemeBackdrop
             kit.Box(style.bandTop, new(0f, band * 0.11f, 0f), new(width, band * 0.06f, 2f));
         }
 
-        var inner = reach + 50f;
+        var inner = reach + 70f;
         switch (style.far)
         {
             case Far.Skyline: Skyline(kit, style, seed, centre, inner, band - 20f, flip); break;
             case Far.Dunes: Dunes(kit, style, seed, centre, inner, band - 30f, flip, ground.outsideHeight); break;
-            default: Hall(kit, style, min - new Vector2(40f), max + new Vector2(40f), flip, ground.outsideHeight); break;
+            default: Hall(kit, style, min - new Vector2(60f), max + new Vector2(60f), flip, ground.outsideHeight); break;
         }
 
         var go = new GameObject("Backdrop");
@@ -74,21 +74,21 @@ public static class ThemeBackdrop
         for (var ring = 0; ring < 2; ring++)
         {
             var count = ring == 0 ? 30 : 24;
-            var distance = near + (far - near) * (ring == 0 ? 0.2f : 0.7f);
+            var distance = near + (far - near) * (ring == 0 ? 0.35f : 0.8f);
             for (var i = 0; i < count; i++)
             {
                 var r = Unit(seed, ring, i);
                 var a = 2f * MathF.PI * (i + r * 0.6f) / count;
                 var width = 2f * MathF.PI * distance / count * (0.6f + 0.3f * Unit(seed, ring + 5, i));
-                var height = (ring == 0 ? 16f : 34f) + Unit(seed, ring + 9, i) * (ring == 0 ? 26f : 46f);
+                var height = (ring == 0 ? 12f : 24f) + Unit(seed, ring + 9, i) * (ring == 0 ? 22f : 36f);
                 var d = distance + 20f * r;
                 kit.Place(new(flip * (centre.X + d * MathF.Sin(a)), 0f, centre.Y + d * MathF.Cos(a)), flip * (a * 180f / MathF.PI + 180f));
                 kit.Box(style.scenery, new(0f, height / 2f - 10f, 0f), new(width, height + 20f, width * 0.8f));
                 // Rows of windows on the face towards the level (the prop's front, +z).
-                for (var row = 0; row < 4; row++)
+                for (var row = 0; row < 3; row++)
                 {
                     if ((Hash(seed, ring * 100 + i, row) & 3) == 0) continue;
-                    var y = height * (0.25f + 0.18f * row);
+                    var y = height * (0.3f + 0.22f * row);
                     kit.Box(style.windows, new(0f, y, width * 0.4f + 0.2f), new(width * 0.7f, 1.6f, 0.4f));
                 }
             }
@@ -113,7 +113,7 @@ public static class ThemeBackdrop
     /// <summary>The four far walls of a great hall round the level, with pilasters and a row of high windows.</summary>
     static void Hall(PropKit kit, Style style, Vector2 min, Vector2 max, float flip, float groundY)
     {
-        const float height = 48f, thick = 3f;
+        const float height = 34f, thick = 3f;
         foreach (var (from, to) in new[] { (min, new Vector2(max.X, min.Y)), (new Vector2(max.X, min.Y), max), (max, new Vector2(min.X, max.Y)), (new Vector2(min.X, max.Y), min) })
         {
             var along = to - from;
