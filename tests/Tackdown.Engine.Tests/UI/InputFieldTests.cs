@@ -36,7 +36,7 @@ public sealed class InputFieldTests : IDisposable
     [InlineData("abc", 0, "", true, 0, 0, "abc", 0)]
     [InlineData("abc", -1, "", false, -2, 0, "abc", 1)] // Left, Left
     [InlineData("abc", 1, "", false, 5, 0, "abc", 3)] // Right stops at the end
-    [InlineData("", -1, "a\u0007b\u001bc\u007f\td\u200b", false, 0, 0, "abcd\u200b", 5)] // control characters never go in
+    [InlineData("", -1, "a\u0007b\u001bc\u007f\td\u0085", false, 0, 0, "abcd", 4)] // control characters never go in
     [InlineData("", -1, "\ud800x\udc00", false, 0, 0, "x", 1)] // nor halves of a character
     [InlineData("abc", -1, "defg", false, 0, 4, "abcd", 4)] // the limit drops what is typed past it
     [InlineData("abcd", 2, "X", false, 0, 4, "abcd", 2)] // ... and never pushes the end out
