@@ -50,13 +50,20 @@ public sealed class WindowHost : IDisposable
         return null;
     }
 
-    /// <summary>Opens the window, the audio device and the font. False (with a logged reason) when there is no display.</summary>
+    /// <summary>Opens the window, the audio device and the font. False (with a logged reason) when there is no display or it does not answer.</summary>
     public bool Open()
     {
         var problem = DisplayProblem();
         if (problem != null)
         {
             Log.Error(problem);
+            return false;
+        }
+        // Held until the window is up: see DisplayHold for the crash it prevents.
+        using var hold = DisplayHold.Open(out var unreachable);
+        if (unreachable != null)
+        {
+            Log.Error(unreachable);
             return false;
         }
         NativeLogs.Install();
