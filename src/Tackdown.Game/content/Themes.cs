@@ -28,7 +28,7 @@ public static class Themes
     [
         [SurfaceKind.Concrete, SurfaceKind.Brick, SurfaceKind.Planks, SurfaceKind.Metal], // warehouse: brick walls, concrete floor, wooden crates
         [SurfaceKind.Asphalt, SurfaceKind.Brick, SurfaceKind.Metal, SurfaceKind.Metal], // night city: street, brick, steel boxes
-        [SurfaceKind.Concrete, SurfaceKind.Brick, SurfaceKind.Planks, SurfaceKind.Metal], // desert: packed ground, sandstone blocks
+        [SurfaceKind.Concrete, SurfaceKind.Stone, SurfaceKind.Planks, SurfaceKind.Metal], // desert: paved ground, sandstone blocks
         [SurfaceKind.Tiles, SurfaceKind.Tiles, SurfaceKind.Metal, SurfaceKind.Metal], // lab: tiled floor and walls, steel
         [SurfaceKind.Planks, SurfaceKind.Metal, SurfaceKind.Planks, SurfaceKind.Metal], // dusk: docks, a wooden deck between steel sheds
     ];
