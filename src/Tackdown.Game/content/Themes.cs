@@ -1,5 +1,6 @@
 /// <summary>
-/// The five level themes: a background colour and a colour per material slot. Level scenery uses
+/// The five level themes: a background colour, and a colour and a surface texture per material slot
+/// (the colour tints the texture), the sky and the fog. Level scenery uses
 /// one shared material per slot and theme; each renderer's <see cref="ThemeSwitcher"/> picks the
 /// current theme's material from its slot's container when it starts.
 /// </summary>
