@@ -23,17 +23,23 @@ internal static class LevelRun
         game.StartLevel();
         var plays = new List<PlayRecord> { new("cold"), new("warm") };
         var gc = new int[3];
-        using var types = Environment.GetEnvironmentVariable("TACKDOWN_ALLOC_TYPES") == "1" ? new AllocationTypes() : null;
+        var tracing = Environment.GetEnvironmentVariable("TACKDOWN_ALLOC_TYPES") == "1";
+        using var types = tracing ? new AllocationTypes() : null;
+        using var sites = tracing ? new AllocationSites() : null;
         for (var frame = 0; frame < MaxFrames && bot.results.Count < plays.Count; frame++)
         {
             var playing = BenchGame.playing && bot.results.Count < plays.Count;
             bot.BeforeFrame();
             for (var g = 0; g < 3; g++) gc[g] = GC.CollectionCount(g);
             if (playing) types?.Begin();
+            var steady = playing && plays[bot.results.Count].frames >= PlayRecord.SettleFrames;
+            host.runtime.probe = steady ? sites : null;
+            if (steady) sites?.BeginFrame();
             var bytes = GC.GetAllocatedBytesForCurrentThread();
             var start = Stopwatch.GetTimestamp();
             host.Step();
             var ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            if (steady) sites?.EndFrame();
             if (playing) types?.End();
             bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
             // Played once: the win screen's next level is this one again.
@@ -67,7 +73,7 @@ internal static class LevelRun
         }
 
         // The first half second of play (the level waking, the first stop's characters starting) is not steady.
-        const int SettleFrames = 30;
+        public const int SettleFrames = 30;
 
         public string Line()
         {

@@ -92,7 +92,7 @@ public sealed partial class Runtime
         if (active && c.stage == LifeStage.Constructed)
         {
             c.MoveTo(LifeStage.Awake);
-            Call(c, "Awake", c.CallAwake);
+            Call(c, "Awake", static c => c.CallAwake());
             if (c.destroyed) return;
             active = c.gameObject.activeInHierarchy;
         }
@@ -102,12 +102,12 @@ public sealed partial class Runtime
         {
             c.SetEnabledCalled(true);
             if (c.stage == LifeStage.Awake && !pendingStart.Contains(c)) pendingStart.Add(c);
-            Call(c, "OnEnable", c.CallOnEnable);
+            Call(c, "OnEnable", static c => c.CallOnEnable());
         }
         else if (!wanted && c.isEnabledCalled)
         {
             c.SetEnabledCalled(false);
-            Call(c, "OnDisable", c.CallOnDisable);
+            Call(c, "OnDisable", static c => c.CallOnDisable());
         }
         if (!c.gameObject.activeInHierarchy) scheduler.StopAll(c);
     }
@@ -115,8 +115,28 @@ public sealed partial class Runtime
     /// <summary>Syncs every component of an object and its descendants (parents first).</summary>
     internal void RefreshActivation(GameObject root)
     {
-        foreach (var c in root.components.ToArray()) SyncEnabled(c);
-        foreach (var child in root.transform.children.ToArray()) RefreshActivation(child.gameObject);
+        // Snapshots from the shared array pool: a callback may add components or children meanwhile,
+        // and switching pooled objects on and off in play makes no garbage.
+        var components = Snapshot(root.components, out var componentCount);
+        try
+        {
+            for (var i = 0; i < componentCount; i++) SyncEnabled(components[i]);
+        }
+        finally { System.Buffers.ArrayPool<Component>.Shared.Return(components, clearArray: true); }
+        var children = Snapshot(root.transform.children, out var childCount);
+        try
+        {
+            for (var i = 0; i < childCount; i++) RefreshActivation(children[i].gameObject);
+        }
+        finally { System.Buffers.ArrayPool<Transform>.Shared.Return(children, clearArray: true); }
+    }
+
+    static T[] Snapshot<T>(List<T> list, out int count)
+    {
+        count = list.Count;
+        var buffer = System.Buffers.ArrayPool<T>.Shared.Rent(count);
+        list.CopyTo(buffer);
+        return buffer;
     }
 
     internal void OnParentChanged(Transform transform, bool wasActive)
@@ -135,7 +155,10 @@ public sealed partial class Runtime
             var c = pendingStart[i];
             if (c.destroyed || !c.isEnabledCalled || c.stage != LifeStage.Awake) continue;
             c.MoveTo(LifeStage.Started);
-            Call(c, "Start", c.CallStart);
+            probe?.Enter(c, "Start");
+            try { c.CallStart(); }
+            catch (Exception e) { LogException(c, "Start", e); }
+            probe?.Exit();
         }
         pendingStart.Clear();
     }
@@ -150,8 +173,10 @@ public sealed partial class Runtime
             var c = updateBuffer[i];
             updateBuffer[i] = null!;
             if (c.destroyed || !c.isEnabledCalled || c.stage != LifeStage.Started) continue;
+            probe?.Enter(c, where);
             try { callback(c); }
             catch (Exception e) { LogException(c, where, e); }
+            probe?.Exit();
         }
     }
 }

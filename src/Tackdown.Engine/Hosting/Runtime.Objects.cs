@@ -108,7 +108,7 @@ public sealed partial class Runtime
     {
         if (!c.isEnabledCalled) return;
         c.SetEnabledCalled(false);
-        Call(c, "OnDisable", c.CallOnDisable);
+        Call(c, "OnDisable", static c => c.CallOnDisable());
     }
 
     void Finish(Component c)
@@ -116,7 +116,7 @@ public sealed partial class Runtime
         if (c.destroyed) return;
         var awoke = c.stage != LifeStage.Constructed;
         c.MoveTo(LifeStage.Destroyed);
-        if (awoke) Call(c, "OnDestroy", c.CallOnDestroy);
+        if (awoke) Call(c, "OnDestroy", static c => c.CallOnDestroy());
         c.destroyed = true;
         scheduler.Forget(c);
     }
@@ -165,8 +165,14 @@ public sealed partial class Runtime
     internal List<T> FindObjectsOfType<T>(bool includeInactive) where T : class
     {
         var list = new List<T>();
-        foreach (var c in allComponents)
-            if (c is T match && !c.destroyed && (includeInactive || c.isEnabledCalled)) list.Add(match);
+        FindObjectsOfType(list, includeInactive);
         return list;
+    }
+
+    internal void FindObjectsOfType<T>(List<T> results, bool includeInactive) where T : class
+    {
+        results.Clear();
+        foreach (var c in allComponents)
+            if (c is T match && !c.destroyed && (includeInactive || c.isEnabledCalled)) results.Add(match);
     }
 }

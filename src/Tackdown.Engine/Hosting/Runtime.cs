@@ -93,6 +93,9 @@ public sealed partial class Runtime
     /// </summary>
     public Func<float, float>? beforeFrame { get; set; }
 
+    /// <summary>Diagnostics: told around every callback of a frame while set (null in play).</summary>
+    public ICallProbe? probe { get; set; }
+
     /// <summary>
     /// Runs one frame of <paramref name="frameSeconds"/> real seconds. The order never changes:
     /// <list type="number">
@@ -150,9 +153,11 @@ public sealed partial class Runtime
 
     void EndFrame()
     {
+        probe?.Enter(this, "EndFrame");
         ApplyTimedDestroys();
         ApplyDestroys();
         ApplySceneLoad();
+        probe?.Exit();
         RunSystems(SystemPhase.EndOfFrame, 0f);
         input.EndFrame();
         try { frameEnded?.Invoke(); }
@@ -174,6 +179,7 @@ public sealed partial class Runtime
         // The array of this moment: a system added meanwhile joins at the next phase.
         foreach (var system in systems)
         {
+            probe?.Enter(system, PhaseNames[(int)phase]);
             try
             {
                 switch (phase)
@@ -186,7 +192,18 @@ public sealed partial class Runtime
                 }
             }
             catch (Exception e) { Log.Error($"{system.GetType().Name} failed: {e}"); }
+            probe?.Exit();
         }
+    }
+
+    static readonly string[] PhaseNames = [nameof(SystemPhase.FixedStep), nameof(SystemPhase.BeforeUpdate),
+        nameof(SystemPhase.AfterUpdate), nameof(SystemPhase.AfterLateUpdate), nameof(SystemPhase.EndOfFrame)];
+
+    /// <summary>Runs a callback of a component given the component (a static lambda makes no delegate per call).</summary>
+    internal static void Call(Component component, string where, Action<Component> callback)
+    {
+        try { callback(component); }
+        catch (Exception e) { LogException(component, where, e); }
     }
 
     /// <summary>Writes an exception from a component's callback to the log as an error.</summary>

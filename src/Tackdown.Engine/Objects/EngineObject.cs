@@ -57,4 +57,8 @@ public abstract class EngineObject
     /// <summary>Every component of type <typeparamref name="T"/> on active objects (or on all objects).</summary>
     public static List<T> FindObjectsOfType<T>(bool includeInactive = false) where T : class =>
         Runtime.Current.FindObjectsOfType<T>(includeInactive);
+
+    /// <summary>Like <see cref="FindObjectsOfType{T}(bool)"/>, into <paramref name="results"/> (cleared first), for per-frame use.</summary>
+    public static void FindObjectsOfType<T>(List<T> results, bool includeInactive = false) where T : class =>
+        Runtime.Current.FindObjectsOfType(results, includeInactive);
 }

@@ -9,9 +9,11 @@ namespace Tackdown.Engine;
 /// </summary>
 internal sealed class Scheduler(Runtime runtime)
 {
-    static readonly Dictionary<(Type, string), MethodInfo?> methodCache = new();
+    // Each (type, name) is looked up once; the call is then a plain delegate, not a reflection call.
+    static readonly Dictionary<(Type, string), Action<Component>?> methodCache = new();
 
     readonly List<DelayedCall> calls = new();
+    readonly Stack<DelayedCall> spareCalls = new();
     readonly List<DelayedCall> dueBuffer = new();
     readonly List<Coroutine> routines = new();
     readonly List<Coroutine> routineBuffer = new();
@@ -19,9 +21,9 @@ internal sealed class Scheduler(Runtime runtime)
 
     sealed class DelayedCall
     {
-        public required Component owner;
-        public required string name;
-        public required MethodInfo method;
+        public Component owner = null!;
+        public string name = "";
+        public Action<Component> method = null!;
         public double due;
         public float repeatRate;
         public long sequence;
@@ -37,15 +39,33 @@ internal sealed class Scheduler(Runtime runtime)
             Log.Error($"Trying to Invoke method: {owner.GetType().Name}.{methodName} couldn't be called.");
             return;
         }
-        calls.Add(new DelayedCall
+        var call = spareCalls.Count > 0 ? spareCalls.Pop() : new DelayedCall();
+        call.owner = owner;
+        call.name = methodName;
+        call.method = method;
+        call.due = runtime.time.time + Math.Max(0f, delay);
+        call.repeatRate = repeatRate;
+        call.sequence = nextSequence++;
+        call.cancelled = false;
+        calls.Add(call);
+    }
+
+    // Cancelled calls leave the list and go back to the stock (none is held anywhere else).
+    void RemoveCancelled()
+    {
+        var kept = 0;
+        for (var i = 0; i < calls.Count; i++)
         {
-            owner = owner,
-            name = methodName,
-            method = method,
-            due = runtime.time.time + Math.Max(0f, delay),
-            repeatRate = repeatRate,
-            sequence = nextSequence++,
-        });
+            var call = calls[i];
+            if (!call.cancelled) calls[kept++] = call;
+            else
+            {
+                call.owner = null!;
+                call.method = null!;
+                spareCalls.Push(call);
+            }
+        }
+        calls.RemoveRange(kept, calls.Count - kept);
     }
 
     public void Cancel(Component owner, string? methodName)
@@ -53,11 +73,18 @@ internal sealed class Scheduler(Runtime runtime)
         foreach (var call in calls)
             if (call.owner == owner && (methodName == null || call.name == methodName))
                 call.cancelled = true;
-        calls.RemoveAll(c => c.cancelled);
+        // While due calls run, the list is tidied once they are done (a call in the running batch is never reused meanwhile).
+        if (!runningCalls) RemoveCancelled();
     }
 
-    public bool IsInvoking(Component owner, string? methodName) =>
-        calls.Exists(c => !c.cancelled && c.owner == owner && (methodName == null || c.name == methodName));
+    bool runningCalls;
+
+    public bool IsInvoking(Component owner, string? methodName)
+    {
+        foreach (var c in calls)
+            if (!c.cancelled && c.owner == owner && (methodName == null || c.name == methodName)) return true;
+        return false;
+    }
 
     /// <summary>Runs the calls that were due when this phase began; calls scheduled meanwhile wait for a later frame.</summary>
     public void RunDueCalls()
@@ -67,18 +94,26 @@ internal sealed class Scheduler(Runtime runtime)
         foreach (var call in calls)
             if (!call.cancelled && call.due <= now) dueBuffer.Add(call);
         if (dueBuffer.Count == 0) return;
-        dueBuffer.Sort((a, b) => a.due != b.due ? a.due.CompareTo(b.due) : a.sequence.CompareTo(b.sequence));
+        dueBuffer.Sort(ByDue);
 
+        runningCalls = true;
         foreach (var call in dueBuffer)
         {
-            if (call.cancelled || call.owner.destroyed) continue;
+            var owner = call.owner;
+            if (call.cancelled || owner.destroyed) continue;
             if (call.repeatRate > 0f) call.due += call.repeatRate;
             else call.cancelled = true;
-            try { call.method.Invoke(call.owner, null); }
-            catch (TargetInvocationException e) { Runtime.LogException(call.owner, $"delayed call {call.name}", e.InnerException ?? e); }
+            runtime.probe?.Enter(owner, call.name);
+            try { call.method(owner); }
+            catch (Exception e) { Runtime.LogException(owner, $"delayed call {call.name}", e); }
+            runtime.probe?.Exit();
         }
-        calls.RemoveAll(c => c.cancelled);
+        runningCalls = false;
+        dueBuffer.Clear();
+        RemoveCancelled();
     }
+
+    static readonly Comparison<DelayedCall> ByDue = (a, b) => a.due != b.due ? a.due.CompareTo(b.due) : a.sequence.CompareTo(b.sequence);
 
     public Coroutine Start(Component owner, IEnumerator routine)
     {
@@ -125,7 +160,9 @@ internal sealed class Scheduler(Runtime runtime)
         {
             if (routine.finished || routine.lastStepFrame == frame) continue;
             if (routine.waitingOn != null && routine.waitingOn.KeepWaiting(runtime)) continue;
+            runtime.probe?.Enter(routine.owner, "routine");
             Step(routine);
+            runtime.probe?.Exit();
         }
         routines.RemoveAll(r => r.finished);
     }
@@ -173,7 +210,7 @@ internal sealed class Scheduler(Runtime runtime)
         routine.stack.Clear();
     }
 
-    static MethodInfo? FindMethod(Type type, string name)
+    static Action<Component>? FindMethod(Type type, string name)
     {
         lock (methodCache)
         {
@@ -181,8 +218,26 @@ internal sealed class Scheduler(Runtime runtime)
             MethodInfo? found = null;
             for (var t = type; t != null && found == null; t = t.BaseType)
                 found = t.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly, Type.EmptyTypes);
-            methodCache[(type, name)] = found;
-            return found;
+            var call = found == null ? null : Bind(found);
+            methodCache[(type, name)] = call;
+            return call;
         }
+    }
+
+    // An open delegate over the declaring type (a virtual method still dispatches on the owner).
+    static Action<Component> Bind(MethodInfo method) =>
+        (Action<Component>)typeof(Scheduler).GetMethod(nameof(BindOpen), BindingFlags.NonPublic | BindingFlags.Static)!
+            .MakeGenericMethod(method.DeclaringType!).Invoke(null, [method])!;
+
+    static Action<Component> BindOpen<T>(MethodInfo method) where T : Component
+    {
+        if (method.ReturnType != typeof(void))
+            return owner =>
+            {
+                try { method.Invoke(owner, null); }
+                catch (TargetInvocationException e) when (e.InnerException != null) { System.Runtime.ExceptionServices.ExceptionDispatchInfo.Throw(e.InnerException); }
+            };
+        var call = method.CreateDelegate<Action<T>>();
+        return owner => call((T)owner);
     }
 }

@@ -39,12 +39,7 @@ public sealed class UISystem : EngineSystem
         {
             if (focused != null && focused != over) focused.DeactivateInputField();
             Release();
-            if (over != null)
-            {
-                pressed = over;
-                over.isPressed = true;
-                Runtime.Call(over, "pointer down", () => over.PointerDown(point));
-            }
+            if (over != null) Press(over, point);
         }
         else if (pressed != null && Input.GetMouseButton(0))
         {
@@ -57,7 +52,7 @@ public sealed class UISystem : EngineSystem
         {
             var p = pressed;
             Release();
-            if (EngineObject.IsAlive(p)) Runtime.Call(p, "pointer up", () => p.PointerUp(point, SelectableAt(point) == p));
+            if (EngineObject.IsAlive(p)) LetGo(p, point);
         }
 
         if (focused != null)
@@ -70,6 +65,17 @@ public sealed class UISystem : EngineSystem
             }
         }
     }
+
+    // Apart from the frame's method, so a frame without a press or release makes no closure.
+    void Press(Selectable over, Vector2 point)
+    {
+        pressed = over;
+        over.isPressed = true;
+        Runtime.Call(over, "pointer down", () => over.PointerDown(point));
+    }
+
+    void LetGo(Selectable p, Vector2 point) =>
+        Runtime.Call(p, "pointer up", () => p.PointerUp(point, SelectableAt(point) == p));
 
     void SetHovered(Selectable? over)
     {

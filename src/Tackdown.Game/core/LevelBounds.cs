@@ -29,9 +29,12 @@ public class LevelBounds : Component
 
     protected override void OnDisable() => CancelInvoke();
 
+    readonly List<Rigidbody> bodies = new();
+
     void Check()
     {
-        foreach (var body in FindObjectsOfType<Rigidbody>())
+        FindObjectsOfType(bodies);
+        foreach (var body in bodies)
         {
             if (body.isKinematic) continue;
             var p = body.transform.position;
@@ -41,6 +44,7 @@ public class LevelBounds : Component
             body.isKinematic = true;
             Log.Info($"{body.name} left the level at {p}; frozen there");
         }
+        bodies.Clear();
     }
 
     static Bounds Encapsulate(Bounds a, Bounds b)

@@ -1,8 +1,9 @@
 /// <summary>
 /// The aiming mark at the pointer while a level is played: the system pointer is hidden over the
-/// view then, and comes back over every menu, screen, pause and advertisement, or when the pointer
-/// leaves the window. White edged in black, so it reads on every theme. On its own canvas, above the
-/// screens and below the pause menu.
+/// view then, and comes back over every menu, screen, pause and advertisement, over any part of the
+/// interface that takes the pointer (the ad banner, a button), or when the pointer leaves the window.
+/// White edged in black, so it reads on every theme. On its own canvas, drawn above every screen and
+/// overlay, so nothing ever covers the mark while it shows.
 /// </summary>
 public sealed class Crosshair : Component
 {
@@ -26,12 +27,16 @@ public sealed class Crosshair : Component
         return crosshair;
     }
 
-    /// <summary>Whether the mark belongs on screen now: a level being played, no pause or overlay, the pointer inside the window.</summary>
+    /// <summary>
+    /// Whether the mark belongs on screen now: a level being played, no pause or overlay, the pointer
+    /// inside the window and over the 3D view, not over an element of the interface that takes it.
+    /// </summary>
     public static bool Wanted()
     {
         if (GameController.instance is not { gameStarted: true, gameOver: false } || GamePause.active || GamePause.OverlayOpen()) return false;
         var p = Input.mousePosition;
-        return p.X >= 0f && p.Y >= 0f && p.X < Screen.width && p.Y < Screen.height;
+        if (p.X < 0f || p.Y < 0f || p.X >= Screen.width || p.Y >= Screen.height) return false;
+        return !UISystem.IsPointerOverUI();
     }
 
     protected override void LateUpdate()

@@ -89,10 +89,52 @@ public class DelayedCallTests
         Assert.Contains(log.Lines, l => l.Level == LogLevel.Error && l.Message.Contains("delayed call Throw"));
     }
 
-    sealed class Caller : Component
+    [Fact]
+    public void CallsMadeOrCancelledByADueCall_TakeEffectAfterTheBatch_AndReusedCallsStartClean()
+    {
+        var c = new GameObject("c").AddComponent<Caller>();
+        var d = new GameObject("d").AddComponent<Caller>();
+        c.partner = d;
+        c.Invoke("CancelPartnerAndAgain", 0.1f);
+        d.Invoke("Fail", 0.1f);
+        d.InvokeRepeating("Other", 0.1f, 0.1f);
+        host.Step();
+        // The partner's calls were due in the same batch but cancelled first; the new call waits a frame.
+        Assert.Equal((0, 0, 0), (d.fails, d.others, c.fails));
+        Assert.True(c.IsInvoking("Fail"));
+        Assert.False(d.IsInvoking());
+        host.Step();
+        Assert.Equal(1, c.fails);
+        // Stock calls come back for new ones: a repeating call reused as a single one runs once.
+        d.Invoke("Other", 0f);
+        host.RunFrames(4);
+        Assert.Equal(1, d.others);
+        Assert.False(d.IsInvoking());
+    }
+
+    [Fact]
+    public void Invoke_FindsPrivateMethodsOfBaseTypes_AndVirtualOnesDispatchOnTheOwner()
+    {
+        var c = new GameObject("c").AddComponent<DerivedCaller>();
+        c.Invoke("Fail", 0f);
+        c.Invoke("Hook", 0f);
+        host.Step();
+        Assert.Equal((1, 10), (c.fails, c.others));
+    }
+
+    class Caller : Component
     {
         public int fails, others;
         public bool cancelOnDisable;
+        public Caller? partner;
+
+        void CancelPartnerAndAgain()
+        {
+            partner!.CancelInvoke();
+            Invoke("Fail", 0f);
+        }
+
+        protected virtual void Hook() => others++;
 
         void Fail() => fails++;
 
@@ -104,5 +146,10 @@ public class DelayedCallTests
         {
             if (cancelOnDisable) CancelInvoke();
         }
+    }
+
+    sealed class DerivedCaller : Caller
+    {
+        protected override void Hook() => others += 10;
     }
 }

@@ -56,4 +56,39 @@ public sealed class CrosshairTests : IDisposable
         world.host.Step();
         Assert.False(crosshair.shown, "over the fail screen");
     }
+
+    /// <summary>
+    /// The mark is drawn after every other graphic, the ad banner's too; over the banner (interface
+    /// that takes the pointer) the system pointer comes back instead, and the mark returns above the view.
+    /// </summary>
+    [Fact]
+    public void DrawnAboveTheAdBanner_AndGivesWayToThePointerOverIt()
+    {
+        world.Start();
+        var crosshair = EngineObject.FindObjectOfType<Crosshair>()!;
+        var overlay = AdOverlay.Create((AdSimulator)Services.ads);
+        world.host.RunFrames(BotWorld.StartupFrames);
+        AdManager.instance!.showBanner();
+        GameController.instance!.StartGame();
+        Input.SetMousePosition(new Vector2(640f, 400f));
+        world.host.Step();
+        Assert.True(overlay.bannerStrip.activeInHierarchy, "the banner is up");
+        Assert.True(crosshair.shown);
+        var drawn = Runtime.Current.Service<UIWorld>().GraphicsInDrawOrder();
+        Assert.Same(crosshair.mark!.GetComponent<Image>(), drawn[^1]);
+
+        var bannerTop = overlay.bannerStrip.GetComponent<RectTransform>()!.GetScreenCorners().Max(c => c.Y);
+        foreach (var y in new[] { 1f, bannerTop / 2f, bannerTop - 1f })
+        {
+            Input.SetMousePosition(new Vector2(640f, y));
+            world.host.Step();
+            Assert.False(crosshair.shown, $"over the banner at y {y}");
+            Assert.True(Cursor.visible);
+        }
+
+        Input.SetMousePosition(new Vector2(640f, bannerTop + 2f));
+        world.host.Step();
+        Assert.True(crosshair.shown, "just above the banner");
+        Assert.False(Cursor.visible);
+    }
 }

@@ -7,10 +7,7 @@ public static class ScreenCanvas
     /// <summary>The game's screens (menu, in-game display, win, fail, shop, settings...).</summary>
     public const int Screens = 10;
 
-    /// <summary>The crosshair at the pointer, over the in-game display.</summary>
-    public const int Crosshair = 15;
-
-    /// <summary>The pause menu, over the screens and the crosshair.</summary>
+    /// <summary>The pause menu, over the screens.</summary>
     public const int Pause = 20;
 
     /// <summary>The start-up screen, over the game's screens while "Init" hands over.</summary>
@@ -19,8 +16,11 @@ public static class ScreenCanvas
     /// <summary>Dialogs of the desktop stand-ins (the review prompt), under the ads.</summary>
     public const int Dialogs = Ads - 1;
 
-    /// <summary>The ad simulator's banner and full-window ads, above everything.</summary>
+    /// <summary>The ad simulator's banner and full-window ads, above every screen and dialog.</summary>
     public const int Ads = 32000;
+
+    /// <summary>The crosshair at the pointer, drawn last: above every screen and overlay, the ads too.</summary>
+    public const int Crosshair = short.MaxValue;
 
     public static GameObject Create(string name, int sortingOrder, bool keepAlive = true)
     {
