@@ -57,10 +57,11 @@ public sealed class ScreensWindowTests
         // The dialogs over the menu, as a player opens them.
         built.ingame.gameObject.SetActive(false);
         built.menu.SetActive(true);
+        // Each dialog is taken once its entrance has played (40 frames, well over its half second).
         window.game.OpenSettings();
         // 200 units under the middle: the card between the two captions.
         var units = MathF.Min(Screen.width, Screen.height) / ScreenFit.Side;
-        var card = Pixels.Load(Shot("settings", 5)).At(new Vector2(Screen.width / 2f, Screen.height / 2f - 200f * units));
+        var card = Pixels.Load(Shot("settings", EntranceFrames)).At(new Vector2(Screen.width / 2f, Screen.height / 2f - 200f * units));
         Assert.True(Pixels.Near(card, Palette.Card, 0.05f), $"the settings card is not drawn opaque: {card}");
         built.settings.ToggleSound();
         built.settings.ToggleHaptic();
@@ -72,14 +73,16 @@ public sealed class ScreensWindowTests
         built.cheats.pressButton(0);
         built.cheats.pressButton(1);
         built.cheats.pressButton(0);
-        Shot("cheat-code", 3);
+        Shot("cheat-code", EntranceFrames);
         built.cheats.openCheats();
-        Shot("cheats", 3);
+        Shot("cheats", EntranceFrames);
         built.cheats.closeCheats();
 
         built.plainWin.gameObject.SetActive(true);
         Shot("win-plain", 100);
     }
+
+    const int EntranceFrames = 40;
 
     /// <summary>Three weapons drawn as simple blocks: a picture in colour and a silhouette in black.</summary>
     sealed class SampleWeapons : IWeaponCatalog

@@ -17,6 +17,9 @@ public sealed class SettingsWindowTests
 
         Assert.True(RealPointer.Click(window.host, built.settingsButton.GetComponent<Button>()!), "xdotool is needed for this test");
         Assert.True(built.settings.gameObject.activeSelf, "the gear did not open the settings");
+        // The test clicks faster than a player: the panel's entrance plays first.
+        var entrance = built.settings.GetComponent<Entrance>()!;
+        for (var i = 0; i < 300 && entrance.moving; i++) window.host.Frame();
         Assert.False(built.settingsButton.activeSelf);
         Assert.Equal("Sound: on", built.settings.soundText!.text);
 
@@ -29,6 +32,9 @@ public sealed class SettingsWindowTests
 
         var close = built.settings.GetComponentsInChildren<Button>().Single(b => b.gameObject.name == "Close");
         RealPointer.Click(window.host, close);
+        Assert.False(Entrance.IsOpen(built.settings.gameObject));
+        // The panel leaves with its exit (a third of a second), then hides.
+        for (var i = 0; i < 300 && built.settings.gameObject.activeSelf; i++) window.host.Frame();
         Assert.False(built.settings.gameObject.activeSelf);
         Assert.True(built.settingsButton.activeSelf, "the gear did not come back");
     }

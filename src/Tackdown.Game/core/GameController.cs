@@ -225,7 +225,8 @@ public partial class GameController : Component
         earningsMenu.gameObject.SetActive(true);
     }
 
-    static void Show(Component? screen, bool visible) => screen?.gameObject.SetActive(visible);
+    /// <summary>Opens or closes a screen, through its entrance or exit when it has one.</summary>
+    static void Show(Component? screen, bool visible) => Entrance.Show(screen, visible);
 
     static string LevelName(int level) => "level_" + level.ToString(System.Globalization.CultureInfo.InvariantCulture);
 }

@@ -72,16 +72,16 @@ public partial class CheatController : Component
         SetText(levelText, LevelCaption());
         SetText(weaponText, "Weapon:" + GameData.weapon);
         SetText(noAdsText, TrueFalse(GameController.instance?.noAds == true));
-        cheatMenu?.SetActive(true);
-        inputMenu?.SetActive(false);
+        Entrance.Show(cheatMenu, true);
+        Entrance.Show(inputMenu, false);
         SetEntry(false);
         SetClock(0f);
     }
 
     public void closeCheats()
     {
-        cheatMenu?.SetActive(false);
-        inputMenu?.SetActive(false);
+        Entrance.Show(cheatMenu, false);
+        Entrance.Show(inputMenu, false);
         SetClock(1f);
         SetEntry(true);
         if (cheatState <= 3) cheatState = 0;
@@ -89,7 +89,7 @@ public partial class CheatController : Component
 
     void ShowCodeField()
     {
-        inputMenu?.SetActive(true);
+        Entrance.Show(inputMenu, true);
         passInput?.ActivateInputField();
         SetClock(0f);
     }

@@ -36,9 +36,11 @@ public static partial class PersistentScreens
 
     static GameObject BuildCodeBox(Transform root, CheatController cheats)
     {
-        var box = UIKit.Tint(root, new Color(0f, 0f, 0f, 0.6f)).gameObject;
+        var tint = UIKit.Tint(root, new Color(0f, 0f, 0f, 0.6f));
+        var box = tint.gameObject;
         box.name = "Access code";
         var card = UIKit.Panel(box.transform, new PanelOptions { name = "Card", size = new Vector2(720f, 400f), colour = Palette.Card, blocks = true }).transform;
+        Entrance.Add(box, tint, card);
         UIKit.Label(card, "Access code", new LabelOptions { anchor = Anchors.Top, at = new Vector2(0f, -60f), size = new Vector2(600f, 0f), fontSize = 52 });
         UIKit.Button(card, cheats.closeCheats, new ButtonOptions { name = "Close", anchor = Anchors.TopRight, at = new Vector2(-60f, -60f), size = new Vector2(80f, 80f), colour = Palette.Red, face = ButtonFace.Icon, icon = UISprites.Cross(), iconScale = 0.8f });
         // Long enough for any configured code, short enough that a pasted page never fills the box.
@@ -53,9 +55,11 @@ public static partial class PersistentScreens
 
     static GameObject BuildCheatPanel(Transform root, CheatController cheats)
     {
-        var panel = UIKit.Tint(root, new Color(0f, 0f, 0f, 0.5f)).gameObject;
+        var tint = UIKit.Tint(root, new Color(0f, 0f, 0f, 0.5f));
+        var panel = tint.gameObject;
         panel.name = "Cheat panel";
         var card = UIKit.Panel(panel.transform, new PanelOptions { name = "Card", size = new Vector2(1060f, 960f), colour = Palette.Card, blocks = true }).transform;
+        Entrance.Add(panel, tint, card);
         UIKit.Label(card, "CHEATS", new LabelOptions { anchor = Anchors.Top, at = new Vector2(0f, -60f), size = new Vector2(600f, 0f), fontSize = 60, colour = Palette.Gold });
         UIKit.Button(card, cheats.closeCheats, new ButtonOptions { name = "Close", anchor = Anchors.TopRight, at = new Vector2(-60f, -60f), size = new Vector2(80f, 80f), colour = Palette.Red, face = ButtonFace.Icon, icon = UISprites.Cross(), iconScale = 0.8f });
 

@@ -5,8 +5,9 @@ public static partial class PersistentScreens
     {
         var root = UIKit.Layer("Settings", canvas);
         var settings = root.AddComponent<SettingsController>();
-        UIKit.Tint(root.transform, new Color(0.02f, 0.03f, 0.08f, 0.7f));
+        var tint = UIKit.Tint(root.transform, new Color(0.02f, 0.03f, 0.08f, 0.7f));
         var card = UIKit.Panel(root.transform, new PanelOptions { name = "Card", size = new Vector2(760f, 620f), colour = Palette.Card, radius = 48f, blocks = true }).transform;
+        Entrance.Add(root, tint, card);
         UIKit.Label(card, "SETTINGS", new LabelOptions { name = "Title", anchor = Anchors.Top, at = new Vector2(0f, -80f), size = new Vector2(600f, 0f), fontSize = 72, colour = Palette.Gold, outline = 5f });
         UIKit.Button(card, settings.Close, new ButtonOptions { name = "Close", anchor = Anchors.TopRight, at = new Vector2(-70f, -70f), size = new Vector2(96f, 96f), colour = Palette.Red, face = ButtonFace.Icon, icon = UISprites.Cross(), iconScale = 0.8f });
 

@@ -154,6 +154,7 @@ public sealed class GamePauseTests : IDisposable
         Assert.False(pause.menu.activeSelf);
         Assert.True(game.settingsMenu!.gameObject.activeSelf);
         Press(Trigger.Escape);
+        world.host.RunSeconds(Entrance.ExitTime + 0.05f); // the settings' exit plays on the stopped game
 
         Assert.True(pause.paused);
         Assert.False(game.settingsMenu.gameObject.activeSelf);

@@ -22,9 +22,9 @@ public sealed class CheatControllerTests : IDisposable
         world.Dispose();
     }
 
-    bool codeFieldShown => cheats.inputMenu!.activeSelf;
+    bool codeFieldShown => Entrance.IsOpen(cheats.inputMenu);
 
-    bool panelShown => cheats.cheatMenu!.activeSelf;
+    bool panelShown => Entrance.IsOpen(cheats.cheatMenu);
 
     void Press(params int[] buttons)
     {

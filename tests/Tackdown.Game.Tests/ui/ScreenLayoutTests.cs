@@ -64,10 +64,13 @@ public sealed class ScreenLayoutTests
             ui.menu.SetActive(true);
             world.game.upgradeTabs!.SetActive(true);
             Check(ui.menu);
+            // Each screen checked once its entrance has played, and the settings gone before the cheat panel.
             world.game.OpenSettings();
+            world.Seconds(1f);
             Check(ui.settings.gameObject);
             world.game.CloseSettings();
             ui.cheats.openCheats();
+            world.Seconds(1f);
             Check(ui.cheats.cheatMenu!);
         }
         finally

@@ -80,6 +80,7 @@ public sealed class SettingsControllerTests : IDisposable
 
         settings.Close();
         settings.Close(); // a second click on the closing panel changes nothing
+        world.Seconds(Entrance.ExitTime + 0.05f); // its exit
 
         Assert.False(settings.gameObject.activeSelf);
         Assert.True(world.ui.settingsButton.activeSelf);
