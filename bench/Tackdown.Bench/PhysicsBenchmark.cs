@@ -15,6 +15,9 @@ namespace Tackdown.Bench;
 /// Two phases apart: moving (the first 1.5 s: tumbling, hitting each other and the walls) and
 /// settling (the next 3.5 s: coming to rest and falling asleep). Prints the median time per step
 /// of each world in each phase and their ratio, for 10 to 200 ragdolls, then the result lines.
+/// The bare world starts from the very numbers the engine's scene gave its bodies and joints (start
+/// poses, world anchors and axes), so both worlds take the same steps to the last bit: the table
+/// shows how far apart the two end (0 when they did the same work) and how many bodies are awake.
 /// </summary>
 public static class PhysicsBenchmark
 {
@@ -27,20 +30,21 @@ public static class PhysicsBenchmark
     public static void Run(string[] args)
     {
         Measure(4, 60, new Phases(), new Phases());
-        var rows = new List<(int count, Phases ours, Phases raw, int inside)>();
+        var rows = new List<(int count, Phases ours, Phases raw, End end)>();
         foreach (var count in Sizes)
         {
             var ours = new Phases();
             var raw = new Phases();
-            var inside = 0;
-            for (var round = 0; round < Rounds; round++) inside = Measure(count, Steps, ours, raw);
-            rows.Add((count, ours, raw, inside));
+            End end = default;
+            for (var round = 0; round < Rounds; round++) end = Measure(count, Steps, ours, raw);
+            rows.Add((count, ours, raw, end));
         }
         Console.WriteLine($"physics: ragdolls in a pen, {Steps} steps of 1/60 s (moving: first {MovingSteps}), {Rounds} rounds, median ms per step");
-        Console.WriteLine($"{"ragdolls",8} | {"moving ours",11} {"raw",7} {"ratio",6} | {"settling ours",13} {"raw",7} {"ratio",6} | inside at end");
-        foreach (var (count, ours, raw, inside) in rows)
+        Console.WriteLine($"{"ragdolls",8} | {"moving ours",11} {"raw",7} {"ratio",6} | {"settling ours",13} {"raw",7} {"ratio",6} | inside | awake ours/raw | apart");
+        foreach (var (count, ours, raw, end) in rows)
             Console.WriteLine($"{count,8} | {Median(ours.moving),11:F3} {Median(raw.moving),7:F3} {Ratio(ours.moving, raw.moving),6:F3} | " +
-                $"{Median(ours.settling),13:F3} {Median(raw.settling),7:F3} {Ratio(ours.settling, raw.settling),6:F3} | {inside}/{count}");
+                $"{Median(ours.settling),13:F3} {Median(raw.settling),7:F3} {Ratio(ours.settling, raw.settling),6:F3} | " +
+                $"{end.inside}/{count} | {end.awakeOurs}/{end.awakeRaw} | {end.apart:G3}");
         foreach (var (count, ours, raw, _) in rows)
         {
             Console.WriteLine(FormattableString.Invariant($"result physics.ratio_moving_{count} {Ratio(ours.moving, raw.moving):0.000}"));
@@ -58,24 +62,47 @@ public static class PhysicsBenchmark
 
     static double Ratio(List<double> ours, List<double> raw) => Median(ours) / Median(raw);
 
+    /// <summary>
+    /// How a run ended: the engine's ragdolls with their hips inside the pen, bodies awake in each
+    /// world, and the largest distance between a body and its twin in the other world.
+    /// </summary>
+    readonly record struct End(int inside, int awakeOurs, int awakeRaw, float apart);
+
+    /// <summary>What the engine's scene gave its bodies (centre of mass, rotation) and joints (world anchor and axis), in build order.</summary>
+    sealed class Start
+    {
+        public readonly List<Rigidbody> bodies = new();
+        public readonly List<(Vector3 position, Quaternion rotation)> poses = new();
+        public readonly List<(Vector3 anchor, Vector3 axis)> joints = new();
+    }
+
     // Both worlds step in turn inside one loop, so both see the same state of the machine.
-    // Returns how many of the engine's ragdolls ended with their hips inside the pen.
-    static int Measure(int count, int steps, Phases ours, Phases raw)
+    static End Measure(int count, int steps, Phases ours, Phases raw)
     {
         var layout = new Layout(count);
-        var (host, hips) = BuildOurs(layout);
-        var world = BuildRaw(layout);
+        var start = new Start();
+        var (host, hips) = BuildOurs(layout, start);
+        var (world, twins) = BuildRaw(layout, start);
         for (var s = 0; s < steps; s++)
         {
-            var start = Stopwatch.GetTimestamp();
+            var t0 = Stopwatch.GetTimestamp();
             world.Step(Dt, false);
-            raw.Add(s, Stopwatch.GetElapsedTime(start).TotalMilliseconds);
-            start = Stopwatch.GetTimestamp();
+            raw.Add(s, Stopwatch.GetElapsedTime(t0).TotalMilliseconds);
+            t0 = Stopwatch.GetTimestamp();
             host.Step();
-            ours.Add(s, Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+            ours.Add(s, Stopwatch.GetElapsedTime(t0).TotalMilliseconds);
         }
+        var apart = 0f;
+        for (var i = 0; i < twins.Count; i++)
+        {
+            var p = twins[i].Position;
+            apart = MathF.Max(apart, (new Vector3(p.X, p.Y, p.Z) - start.bodies[i].worldCenterOfMass).Length());
+        }
+        var end = new End(
+            hips.Count(h => MathF.Abs(h.position.X) < layout.halfWidth && MathF.Abs(h.position.Z) < layout.halfDepth && h.position.Y > -1f),
+            start.bodies.Count(b => !b.IsSleeping()), twins.Count(b => b.IsActive), apart);
         world.Dispose();
-        return hips.Count(h => MathF.Abs(h.position.X) < layout.halfWidth && MathF.Abs(h.position.Z) < layout.halfDepth && h.position.Y > -1f);
+        return end;
     }
 
     /// <summary>Where each ragdoll starts, how it is thrown, and the pen around them all.</summary>
@@ -115,7 +142,7 @@ public static class PhysicsBenchmark
         }
     }
 
-    static (HeadlessHost host, List<Transform> hips) BuildOurs(Layout layout)
+    static (HeadlessHost host, List<Transform> hips) BuildOurs(Layout layout, Start start)
     {
         var host = new HeadlessHost(Dt);
         foreach (var (center, size) in layout.scenery)
@@ -129,14 +156,22 @@ public static class PhysicsBenchmark
         foreach (var (position, rotation, velocity) in layout.ragdolls)
         {
             var (_, ragdoll) = HumanoidRagdoll.Create($"ragdoll{i++}", position, rotation, kinematic: false);
-            foreach (var body in ragdoll.bodies) body.velocity = velocity;
+            foreach (var body in ragdoll.bodies)
+            {
+                body.velocity = velocity;
+                start.bodies.Add(body);
+                start.poses.Add((body.worldCenterOfMass, body.rotation));
+            }
+            // Where the engine puts each joint when it builds it at the first step.
+            foreach (var joint in ragdoll.joints)
+                start.joints.Add((joint.transform.TransformPoint(joint.anchor), Vector3.Normalize(joint.transform.TransformDirection(joint.axis))));
             hips.Add(ragdoll.bodies[0].transform);
         }
         host.Step();
         return (host, hips);
     }
 
-    static World BuildRaw(Layout layout)
+    static (World world, List<RigidBody> bodies) BuildRaw(Layout layout, Start start)
     {
         var world = new World();
         PhysicsWorld.ApplyDefaults(world);
@@ -148,37 +183,43 @@ public static class PhysicsBenchmark
             wall.AddShape(new BoxShape(size.X, size.Y, size.Z));
             wall.MotionType = MotionType.Static;
         }
-        foreach (var (position, rotation, velocity) in layout.ragdolls) BuildRagdoll(world, position, rotation, velocity);
+        var all = new List<RigidBody>();
+        var joint = 0;
+        foreach (var (_, _, velocity) in layout.ragdolls) BuildRagdoll(world, start, all, ref joint, velocity);
         world.Step(Dt, false);
-        return world;
+        return (world, all);
     }
 
-    static void BuildRagdoll(World world, Vector3 position, Quaternion rotation, Vector3 velocity)
+    static void BuildRagdoll(World world, Start start, List<RigidBody> all, ref int joint, Vector3 velocity)
     {
         var limbs = HumanoidRagdoll.limbs;
         var bodies = new RigidBody[limbs.Length];
-        var q = new JQuaternion(rotation.X, rotation.Y, rotation.Z, rotation.W);
         for (var i = 0; i < limbs.Length; i++)
         {
             var l = limbs[i];
             var body = world.CreateRigidBody();
-            var center = position + Vector3.Transform(l.center, rotation);
-            body.Position = new JVector(center.X, center.Y, center.Z);
-            body.Orientation = q;
+            var (center, rotation) = start.poses[all.Count];
+            body.Position = ToJ(center);
+            body.Orientation = new JQuaternion(rotation.X, rotation.Y, rotation.Z, rotation.W);
             RigidBodyShape shape = l.shape switch
             {
                 LimbShape.Box => new BoxShape(l.size.X, l.size.Y, l.size.Z),
                 LimbShape.Sphere => new SphereShape(l.size.X),
                 _ => new CapsuleShape(l.size.X, l.size.Y - 2f * l.size.X),
             };
+            // Turned onto x by a quaternion, as the engine's capsule collider does.
             if (l.shape == LimbShape.Capsule && l.capsuleAxis == 0)
-                shape = new TransformedShape(shape, JVector.Zero, JMatrix.CreateRotationZ(MathF.PI / 2f));
+            {
+                var turn = Quaternion.Normalize(Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2f));
+                shape = new TransformedShape(shape, JVector.Zero, JMatrix.CreateFromQuaternion(new JQuaternion(turn.X, turn.Y, turn.Z, turn.W)));
+            }
             body.AddShape(shape);
             body.SetMassInertia(l.mass);
             body.Damping = (0.01f, 0.05f);
             body.Velocity = new JVector(velocity.X, velocity.Y, velocity.Z);
             body.Tag = new List<RigidBody>();
             bodies[i] = body;
+            all.Add(body);
         }
         for (var i = 0; i < limbs.Length; i++)
         {
@@ -186,10 +227,9 @@ public static class PhysicsBenchmark
             if (l.parent < 0) continue;
             var a = bodies[i];
             var b = bodies[l.parent];
-            var anchor = position + Vector3.Transform(l.anchor, rotation);
-            var axis = Vector3.Transform(l.axis, rotation);
-            var anchorJ = new JVector(anchor.X, anchor.Y, anchor.Z);
-            var axisJ = new JVector(axis.X, axis.Y, axis.Z);
+            var (anchor, axis) = start.joints[joint++];
+            var anchorJ = ToJ(anchor);
+            var axisJ = ToJ(axis);
             if (l.joint == LimbJoint.Hinge)
             {
                 var hinge = world.CreateConstraint<HingeAngle>(a, b);
@@ -221,6 +261,8 @@ public static class PhysicsBenchmark
             return b.RigidBody.Tag is not List<RigidBody> lb || !lb.Contains(a.RigidBody);
         }
     }
+
+    static JVector ToJ(Vector3 v) => new(v.X, v.Y, v.Z);
 
     static double Median(List<double> values) => Percentile(values, 0.5);
 

@@ -22,6 +22,34 @@ public sealed partial class PhysicsWorld
         return null;
     }
 
+    /// <summary>
+    /// Whether the nearest rigid body above the collider is not switched on yet but will be in the
+    /// build under way (enabled, in the active hierarchy, its OnEnable queued after the collider's).
+    /// </summary>
+    static bool OwnerPending(Collider c)
+    {
+        for (var t = c.transform; t != null; t = t.parent)
+            foreach (var component in t.gameObject.components)
+                if (component is Rigidbody rb && !rb.destroyed && rb.enabled)
+                    return !rb.isEnabledCalled && rb.gameObject.activeInHierarchy;
+        return false;
+    }
+
+    // Colliders waiting for a body switched on later in the same build (see AddCollider).
+    readonly List<Collider> awaitingOwner = new();
+
+    /// <summary>A collider whose body never came after all becomes scenery (or joins the body there is).</summary>
+    void AdoptAwaiting()
+    {
+        if (awaitingOwner.Count == 0) return;
+        for (var i = 0; i < awaitingOwner.Count; i++)
+        {
+            var c = awaitingOwner[i];
+            if (c.world == null && c.isEnabledCalled && !c.destroyed) AddCollider(c, pendingAllowed: false);
+        }
+        awaitingOwner.Clear();
+    }
+
     internal void AddBody(Rigidbody rb)
     {
         if (rb.world != null) return;
@@ -31,6 +59,13 @@ public sealed partial class PhysicsWorld
         body.BeginCollide += OnBeginCollide;
         rb.jbody = body;
         rb.ApplyDamping();
+        // Placed before its shapes go in, so they enter the broad phase where they are.
+        var start = rb.transform;
+        if (JitterMath.IsFinite(start.position) && JitterMath.IsFinite(start.rotation))
+        {
+            body.Position = start.position.ToJ();
+            body.Orientation = start.rotation.ToJ();
+        }
         bodies.Add(rb);
         triggersStale = true;
 
@@ -69,9 +104,18 @@ public sealed partial class PhysicsWorld
             if (c.isEnabledCalled && !c.destroyed) AddCollider(c);
     }
 
-    internal void AddCollider(Collider c)
+    internal void AddCollider(Collider c) => AddCollider(c, pendingAllowed: true);
+
+    void AddCollider(Collider c, bool pendingAllowed)
     {
         if (c.world != null) return;
+        // A limb's collider is switched on before its body in the same build: the body takes it
+        // then, rather than the world making a scenery body only to throw it away.
+        if (pendingAllowed && OwnerPending(c))
+        {
+            awaitingOwner.Add(c);
+            return;
+        }
         var rb = FindOwner(c);
         if (rb is { world: not null } && rb.world == this)
         {
@@ -166,7 +210,10 @@ public sealed partial class PhysicsWorld
         {
             var c = rb.colliders[i];
             var t = c.transform;
-            poses[i] = (Vector3.Transform(t.position - rbPosition, inverse), Quaternion.Normalize(inverse * t.rotation));
+            // A collider on the body's own object sits exactly at its origin (no round trip through the inverse).
+            poses[i] = t == rb.transform
+                ? (Vector3.Zero, Quaternion.Identity)
+                : (Vector3.Transform(t.position - rbPosition, inverse), Quaternion.Normalize(inverse * t.rotation));
             var probe = c.CreateShape(t.lossyScale, out var shapeRotation, out _);
             if (probe == null) continue;
             var offset = poses[i].position + Vector3.Transform(c.center * t.lossyScale, poses[i].rotation);
@@ -254,6 +301,7 @@ public sealed partial class PhysicsWorld
     /// <summary>Casts and bounds see colliders made this frame where their transforms put them since.</summary>
     internal void EnsurePosed()
     {
+        AdoptAwaiting();
         if (unposed.Count == 0) return;
         foreach (var s in unposed)
             if (s.world == this && s.owner == null && s.jbody != null) PoseStatic(s);

@@ -83,6 +83,7 @@ public sealed partial class PhysicsWorld : EngineSystem
     {
         if (!(dt > 0f) || !float.IsFinite(dt)) return;
         stepCount++;
+        AdoptAwaiting();
         SyncBodiesIn(dt);
         SyncStatics();
         BuildPendingJoints();
