@@ -6,8 +6,11 @@ namespace Tackdown.RaylibBackend;
 /// plus a fresnel rim, faded by distance fog, then desaturated towards its grey by 1 − greyout. Uniforms are set before
 /// each draw, since Raylib does not batch meshes.
 /// </summary>
-internal sealed class LitShader : IDisposable
+internal sealed unsafe class LitShader : IDisposable
 {
+    // The light is worked out at the vertices: the meshes are low-poly with flat faces, so per pixel
+    // it would look the same at many times the cost on a software rasteriser. Fog goes as the distance
+    // from the eye, interpolated (close to exact over a floor seen from near it) and clamped per pixel.
     const string Vertex = """
         #version 330
         in vec3 vertexPosition;
@@ -17,59 +20,61 @@ internal sealed class LitShader : IDisposable
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
-        out vec3 fragPosition;
+        uniform vec4 baseColor;
+        uniform vec4 emissionColor;
+        uniform vec4 fresnelColor;
+        uniform float fresnelStrength;
+        uniform vec3 lightDir;
+        uniform vec3 lightColor;
+        uniform vec3 ambient;
+        uniform vec3 ambientGround;
+        uniform vec3 viewPos;
+        uniform vec3 fogRange;
         out vec2 fragTexCoord;
-        out vec3 fragNormal;
-        out vec4 fragColor;
+        out vec3 fragAmbient;
+        out vec3 fragDirect;
+        out vec3 fragAdded;
+        out float fragFog;
+        out float fragAlpha;
         void main()
         {
-            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
-            fragColor = vertexColor;
+            vec3 position = vec3(matModel * vec4(vertexPosition, 1.0));
+            vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            vec4 base = baseColor * vertexColor;
+            fragAmbient = base.rgb * mix(ambientGround, ambient, n.y * 0.5 + 0.5);
+            fragDirect = base.rgb * lightColor * max(dot(n, -lightDir), 0.0);
+            vec3 toEye = viewPos - position;
+            float distance = length(toEye);
+            float rim = pow(1.0 - max(dot(n, toEye / max(distance, 0.0001)), 0.0), 3.0);
+            fragAdded = emissionColor.rgb + fresnelColor.rgb * fresnelStrength * rim;
+            fragFog = (distance - fogRange.x) / max(fogRange.y - fogRange.x, 0.001);
+            fragAlpha = base.a;
             fragTexCoord = vertexTexCoord;
-            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
 
     const string Fragment = """
         #version 330
-        in vec3 fragPosition;
         in vec2 fragTexCoord;
-        in vec3 fragNormal;
-        in vec4 fragColor;
+        in vec3 fragAmbient;
+        in vec3 fragDirect;
+        in vec3 fragAdded;
+        in float fragFog;
+        in float fragAlpha;
         uniform sampler2D texture0;
-        uniform vec4 baseColor;
-        uniform vec4 emissionColor;
-        uniform vec4 fresnelColor;
-        uniform float fresnelStrength;
         uniform float greyout;
-        uniform vec3 lightDir;
-        uniform vec3 lightColor;
-        uniform vec3 ambient;
-        uniform vec3 ambientGround;
-        uniform vec3 viewPos;
         uniform vec4 fogColor;
         uniform vec3 fogRange;
         out vec4 finalColor;
         void main()
         {
             vec4 tex = texture(texture0, fragTexCoord);
-            vec3 n = normalize(fragNormal);
-            if (!gl_FrontFacing) n = -n;
-            float diffuse = max(dot(n, -lightDir), 0.0);
-            vec4 base = baseColor * fragColor;
-            vec3 hemisphere = mix(ambientGround, ambient, n.y * 0.5 + 0.5);
-            vec3 colour = base.rgb * tex.rgb * (hemisphere + lightColor * diffuse) + emissionColor.rgb;
-            vec3 toEye = viewPos - fragPosition;
-            float distance = length(toEye);
-            toEye /= max(distance, 0.0001);
-            float rim = pow(1.0 - max(dot(n, toEye), 0.0), 3.0);
-            colour += fresnelColor.rgb * fresnelStrength * rim;
-            float fog = clamp((distance - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0) * fogRange.z;
-            colour = mix(colour, fogColor.rgb, fog);
+            vec3 colour = tex.rgb * (fragAmbient + fragDirect) + fragAdded;
+            colour = mix(colour, fogColor.rgb, clamp(fragFog, 0.0, 1.0) * fogRange.z);
             float grey = dot(colour, vec3(0.299, 0.587, 0.114));
             colour = mix(vec3(grey), colour, clamp(greyout, 0.0, 1.0));
-            finalColor = vec4(colour, base.a * tex.a);
+            finalColor = vec4(colour, fragAlpha * tex.a);
         }
         """;
 
@@ -78,7 +83,9 @@ internal sealed class LitShader : IDisposable
     public LitShader()
     {
         shader = Raylib.LoadShaderFromMemory(Vertex, Fragment);
-        if (shader.Id == 0) Log.Error("The lit shader did not compile; the 3D view uses Raylib's default shader");
+        // Raylib falls back to its default shader when a shader does not compile.
+        compiled = shader.Id != 0 && shader.Id != Rlgl.GetShaderIdDefault();
+        if (!compiled) Log.Error("The lit shader did not compile; the 3D view uses Raylib's default shader");
         baseColor = Raylib.GetShaderLocation(shader, "baseColor");
         emission = Raylib.GetShaderLocation(shader, "emissionColor");
         fresnelColor = Raylib.GetShaderLocation(shader, "fresnelColor");
@@ -96,6 +103,9 @@ internal sealed class LitShader : IDisposable
     }
 
     public Shader shader { get; }
+
+    /// <summary>Whether the shader compiled (otherwise Raylib's default shader stands in).</summary>
+    public bool compiled { get; }
 
     /// <summary>A material using this shader; its diffuse map is the texture sampled.</summary>
     public RMaterial material;
@@ -142,6 +152,9 @@ internal sealed class LitShader : IDisposable
 
     public void Dispose()
     {
-        if (shader.Id != 0) Raylib.UnloadShader(shader);
+        // The material frees its maps' textures and its shader (unless it is the default one); the
+        // texture last drawn belongs to the GPU cache, so the map is given back the default texture first.
+        material.Maps[(int)MaterialMapIndex.Albedo].Texture = new RTexture { Id = Rlgl.GetTextureIdDefault() };
+        Raylib.UnloadMaterial(material);
     }
 }

@@ -1,8 +1,9 @@
 namespace Tackdown.RaylibBackend;
 
 /// <summary>
-/// Draws a world's 3D view: for each camera (by depth) its clear, the opaque renderers, then the
-/// transparent ones far to near, then particles and trails. With a render scale below 1 the view is
+/// Draws a world's 3D view: for each camera (by depth) its clear, the opaque renderers near to far,
+/// the sky gradient where they left the background, then the transparent ones far to near, then
+/// particles and trails. With a render scale below 1 the view is
 /// drawn into a smaller render texture and stretched over the window.
 /// </summary>
 internal sealed unsafe class SceneRenderer : IDisposable
@@ -11,9 +12,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
     readonly LitShader lit = new();
     readonly MeshBatcher batcher = new();
     readonly List<Camera> cameras = new();
-    readonly List<(Renderer r, Mesh mesh, Material? m, Color colour, Matrix4x4 model, float depth)> transparent = new();
+    readonly List<(Renderer r, Mesh mesh, Material? m, Color colour, Matrix4x4 model, float depth)> opaque = new(), transparent = new();
     static readonly Comparison<(Renderer r, Mesh mesh, Material? m, Color colour, Matrix4x4 model, float depth)> farToNear =
-        (a, b) => b.depth.CompareTo(a.depth);
+        (a, b) => b.depth.CompareTo(a.depth), nearToFar = (a, b) => a.depth.CompareTo(b.depth);
     RenderTexture2D target;
 
     readonly RTexture defaultTexture = new() { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
@@ -67,7 +68,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     void DrawCamera(Runtime runtime, Camera camera)
     {
-        if (camera.clearFlags == CameraClearFlags.SolidColor) ClearSky(camera.backgroundColor);
+        var clears = camera.clearFlags == CameraClearFlags.SolidColor;
+        if (clears) Raylib.ClearBackground(Space.ToRaylib(camera.backgroundColor));
         var t = camera.transform;
         var eye = Space.ToRaylib(t.position);
         var view = new Camera3D(eye, Space.ToRaylib(t.position + t.forward), Space.ToRaylib(t.up), camera.fieldOfView, CameraProjection.Perspective);
@@ -79,6 +81,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var lightColour = light == null ? Vector3.Zero : new Vector3(light.color.r, light.color.g, light.color.b) * light.intensity;
         lit.SetFrame(lightDirection, lightColour, eye);
 
+        opaque.Clear();
         transparent.Clear();
         var frustum = new ViewFrustum(camera, camera.aspect);
         var renderers = runtime.Service<RenderWorld>().Renderers;
@@ -103,13 +106,21 @@ internal sealed unsafe class SceneRenderer : IDisposable
             var baseColour = r.OverridesColor(ShaderProperties.DiffColor)
                 ? r.ResolveColor(0, ShaderProperties.DiffColor)
                 : r.ResolveColor(0, ShaderProperties.BaseColor);
-            if (material?.renderMode == RenderMode.Transparent || baseColour.a < 0.999f)
-                transparent.Add((r, mesh, material, baseColour, model, Vector3.DistanceSquared(r.transform.position, t.position)));
-            else if (MeshBatcher.Takes(mesh, material)) Batch(r, mesh, baseColour, model);
-            else DrawRenderer(r, mesh, material, baseColour, model);
+            var entry = (r, mesh, material, baseColour, model, Vector3.DistanceSquared(r.transform.position, t.position));
+            if (material?.renderMode == RenderMode.Transparent || baseColour.a < 0.999f) transparent.Add(entry);
+            else opaque.Add(entry);
+        }
+        // Near to far, so that the depth test rejects hidden pixels before they are shaded.
+        opaque.Sort(nearToFar);
+        foreach (var (r, mesh, material, colour, model, _) in opaque)
+        {
+            if (MeshBatcher.Takes(mesh, material)) Batch(r, mesh, colour, model);
+            else DrawRenderer(r, mesh, material, colour, model);
         }
         batcher.Flush(lit, defaultTexture);
         drawCalls += batcher.drawCalls;
+        if (clears && RenderSettings.skyColor is { } sky)
+            SkyDrawer.DrawBehind(Space.ToRaylib(sky), Space.ToRaylib(camera.backgroundColor));
         if (transparent.Count > 0)
         {
             transparent.Sort(farToNear);
@@ -119,17 +130,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
         EffectDrawer.Draw(runtime, view, camera);
         Raylib.EndMode3D();
-    }
-
-    /// <summary>The camera's background, as a gradient from the sky colour at the top when one is set.</summary>
-    static void ClearSky(Color background)
-    {
-        var horizon = Space.ToRaylib(background);
-        Raylib.ClearBackground(horizon);
-        if (RenderSettings.skyColor is not { } sky) return;
-        var w = Rlgl.GetFramebufferWidth();
-        var h = Rlgl.GetFramebufferHeight();
-        Raylib.DrawRectangleGradientV(0, 0, w, h, Space.ToRaylib(sky), horizon);
     }
 
     void Batch(Renderer r, Mesh mesh, Color baseColour, Matrix4x4 model)
