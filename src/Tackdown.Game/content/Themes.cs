@@ -30,7 +30,7 @@ public static class Themes
         [SurfaceKind.Asphalt, SurfaceKind.Brick, SurfaceKind.Metal, SurfaceKind.Metal], // night city: street, brick, steel boxes
         [SurfaceKind.Concrete, SurfaceKind.Brick, SurfaceKind.Planks, SurfaceKind.Metal], // desert: packed ground, sandstone blocks
         [SurfaceKind.Tiles, SurfaceKind.Tiles, SurfaceKind.Metal, SurfaceKind.Metal], // lab: tiled floor and walls, steel
-        [SurfaceKind.Asphalt, SurfaceKind.Concrete, SurfaceKind.Planks, SurfaceKind.Metal], // dusk: rooftops
+        [SurfaceKind.Planks, SurfaceKind.Metal, SurfaceKind.Planks, SurfaceKind.Metal], // dusk: docks, a wooden deck between steel sheds
     ];
 
     /// <summary>The surface a slot shows in <paramref name="theme"/>.</summary>
