@@ -46,19 +46,25 @@ public class ExplosionParticle : Component, IStockedEffect
         if (started) Begin();
     }
 
+    /// <summary>The first look is written when the puff is made, so its overrides have room before it is ever played.</summary>
+    protected override void Awake() => FirstLook();
+
+    void FirstLook()
+    {
+        explosionRenderer = GetComponent<Renderer>();
+        pBlock.Clear();
+        if (explosionRenderer == null) return;
+        pBlock.SetColor(ShaderProperties.DiffColor, BlackColor);
+        pBlock.SetColor(ShaderProperties.EmissionColor, BlackColor);
+        pBlock.SetColor(ShaderProperties.FresnelColor, WhiteColor);
+        pBlock.SetFloat(ShaderProperties.FresnelStrength, 0.2f);
+        explosionRenderer.SetPropertyBlock(pBlock);
+    }
+
     void Begin()
     {
         totalTime = 0f;
-        explosionRenderer = GetComponent<Renderer>();
-        pBlock.Clear();
-        if (explosionRenderer != null)
-        {
-            pBlock.SetColor(ShaderProperties.DiffColor, BlackColor);
-            pBlock.SetColor(ShaderProperties.EmissionColor, BlackColor);
-            pBlock.SetColor(ShaderProperties.FresnelColor, WhiteColor);
-            pBlock.SetFloat(ShaderProperties.FresnelStrength, 0.2f);
-            explosionRenderer.SetPropertyBlock(pBlock);
-        }
+        FirstLook();
         var sx = 2.4f * Rand.Range(1f, 1.3f);
         var sy = 2.4f * Rand.Range(1f, 1.3f);
         var sz = 2.4f * Rand.Range(1f, 1.3f);
