@@ -10,7 +10,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
 {
     readonly GpuCache cache;
     readonly LitShader lit = new();
-    readonly MeshBatcher batcher = new();
+    readonly MeshBatcher batcher;
     readonly List<Camera> cameras = new();
     readonly List<(Renderer r, Mesh mesh, Material? m, Color colour, Matrix4x4 model, float depth)> opaque = new(), transparent = new();
     static readonly Comparison<(Renderer r, Mesh mesh, Material? m, Color colour, Matrix4x4 model, float depth)> farToNear =
@@ -22,7 +22,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
     // rlgl's culling modes (RL_CULL_FACE_FRONT, RL_CULL_FACE_BACK).
     const int CullFront = 0, CullBack = 1;
 
-    public SceneRenderer(GpuCache cache) => this.cache = cache;
+    public SceneRenderer(GpuCache cache)
+    {
+        this.cache = cache;
+        batcher = new MeshBatcher(cache);
+    }
 
     /// <summary>Objects drawn in the last frame (for the benchmark and tests).</summary>
     public int drawnObjects { get; private set; }
@@ -114,7 +118,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         opaque.Sort(nearToFar);
         foreach (var (r, mesh, material, colour, model, _) in opaque)
         {
-            if (MeshBatcher.Takes(mesh, material)) Batch(r, mesh, colour, model);
+            if (MeshBatcher.Takes(mesh)) Batch(r, mesh, material, colour, model);
             else DrawRenderer(r, mesh, material, colour, model);
         }
         batcher.Flush(lit, defaultTexture);
@@ -132,9 +136,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Raylib.EndMode3D();
     }
 
-    void Batch(Renderer r, Mesh mesh, Color baseColour, Matrix4x4 model)
+    void Batch(Renderer r, Mesh mesh, Material? material, Color baseColour, Matrix4x4 model)
     {
-        batcher.Add(mesh, model, baseColour, new MeshBatcher.Surface(
+        batcher.Add(mesh, model, baseColour, material?.mainTexture, new MeshBatcher.Surface(
             Space.ToVector(r.ResolveColor(0, ShaderProperties.EmissionColor)),
             Space.ToVector(r.ResolveColor(0, ShaderProperties.FresnelColor)),
             r.ResolveFloat(0, ShaderProperties.FresnelStrength),
