@@ -89,6 +89,7 @@ public sealed class WindowHost : IDisposable
         fonts = new FontSet();
         scene = new SceneRenderer(cache);
         ui = new UIRenderer(cache, fonts);
+        runtime.Service<TextMetrics>().measure = ui.LineWidth; // text boxes place their caret by the window's font
         audio = new AudioOutput();
         Application.platform = OperatingSystem.IsWindows() ? "Windows" : OperatingSystem.IsMacOS() ? "macOS" : "Linux";
         runtime.MakeCurrent(); // the window's size, input and render settings are this world's
