@@ -9,7 +9,9 @@ namespace Tackdown.RaylibBackend;
 internal sealed unsafe class SceneRenderer : IDisposable
 {
     readonly GpuCache cache;
-    readonly LitShader lit = new();
+    readonly LitShader plain = new(), shadowed = LitShader.Shadowed();
+    readonly ShadowMap shadows;
+    LitShader lit;
     readonly MeshBatcher batcher = new();
     readonly List<Camera> cameras = new();
     readonly List<(Renderer r, Mesh mesh, Material? m, Color colour, Matrix4x4 model, float depth)> opaque = new(), transparent = new();
@@ -22,7 +24,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
     // rlgl's culling modes (RL_CULL_FACE_FRONT, RL_CULL_FACE_BACK).
     const int CullFront = 0, CullBack = 1;
 
-    public SceneRenderer(GpuCache cache) => this.cache = cache;
+    public SceneRenderer(GpuCache cache)
+    {
+        this.cache = cache;
+        shadows = new ShadowMap(cache);
+        lit = plain;
+    }
 
     /// <summary>Objects drawn in the last frame (for the benchmark and tests).</summary>
     public int drawnObjects { get; private set; }
@@ -32,6 +39,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     /// <summary>Objects left out of the last frame as wholly outside their camera's view.</summary>
     public int culledObjects { get; private set; }
+
+    /// <summary>Draw calls of the last frame's shadow map (0 when no shadows were drawn).</summary>
+    public int shadowDrawCalls { get; private set; }
 
     /// <summary>Draws the view into the current frame buffer of <paramref name="width"/>×<paramref name="height"/> pixels.</summary>
     public void Draw(Runtime runtime, int width, int height)
@@ -45,6 +55,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             Raylib.ClearBackground(RColor.Black);
             return;
         }
+        DrawShadows(runtime);
         var scale = RenderSettings.renderScale;
         if (scale >= 0.999f)
         {
@@ -64,6 +75,21 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Raylib.EndTextureMode();
         // Render textures are stored upside down: a negative source height flips them back.
         Raylib.DrawTexturePro(target.Texture, new Rectangle(0, 0, w, -h), new Rectangle(0, 0, width, height), Vector2.Zero, 0f, RColor.White);
+    }
+
+    /// <summary>The sun's shadow map for the first camera's view, when shadows are on and the shaders compiled; picks the shader of the frame.</summary>
+    void DrawShadows(Runtime runtime)
+    {
+        shadowDrawCalls = 0;
+        lit = plain;
+        var sun = Light.main;
+        if (RenderSettings.shadowResolution <= 0 || sun == null || !shadowed.compiled) return;
+        shadows.Draw(runtime, cameras[0], sun.direction);
+        if (shadows.texture.Id == 0) return;
+        shadowDrawCalls = shadows.drawCalls;
+        var reach = RenderSettings.shadowDistance;
+        shadowed.SetShadow(shadows.texture, shadows.lightViewProjection, new Vector2(reach * 0.8f, reach));
+        lit = shadowed;
     }
 
     void DrawCamera(Runtime runtime, Camera camera)
@@ -167,6 +193,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         if (target.Id != 0) Raylib.UnloadRenderTexture(target);
         batcher.Dispose();
-        lit.Dispose();
+        shadows.Dispose();
+        plain.Dispose();
+        shadowed.Dispose();
     }
 }
