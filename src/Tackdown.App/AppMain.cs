@@ -65,6 +65,7 @@ internal static class AppMain
         var bot = options.autoplay ? new LevelBot(options.botSeed) { holdFire = options.botHoldsFire } : null;
         try
         {
+            if (options.showGuns && !options.headless) return GunRow.Run(options);
             return options.headless
                 ? HeadlessRun.Run(options.frames, options.level, bot, options.botLevels, replay)
                 : WindowRun.Run(options, bot, replay);

@@ -48,6 +48,9 @@ internal sealed record AppOptions
     /// <summary>In the window: save a PNG of each screen of the loop the first time it shows (--shots).</summary>
     public string? shotsFolder { get; init; }
 
+    /// <summary>In the window: the four guns side by side, firing now and then, instead of the game (--show-guns).</summary>
+    public bool showGuns { get; init; }
+
     /// <summary>Write this run's seed, starting files and input to this file at the end (--record).</summary>
     public string? recordPath { get; init; }
 

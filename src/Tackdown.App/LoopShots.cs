@@ -3,7 +3,7 @@ namespace Tackdown.App;
 /// <summary>
 /// Saves one picture of each screen of the loop the first time it shows: the menu, a fight (the
 /// first gangster of a stop down while others still stand), a moment later (greyed, pinned), the weapon unlock offer, the reward multiplier and the fail screen;
-/// and the first barrel blast and the first hazard released at a rescue.
+/// the first barrel blast, the first hazard released at a rescue, and a shot with its muzzle flash.
 /// </summary>
 internal sealed class LoopShots(string folder, Action<string> request)
 {
@@ -24,6 +24,7 @@ internal sealed class LoopShots(string folder, Action<string> request)
         Take("fail", game.loseMenu is { gameObject.activeInHierarchy: true }, 45);
         Take("blast", game.gameStarted && EngineObject.FindObjectOfType<ExplosionParticle>() != null, 3); // the fireball
         Take("hazard", game.gameStarted && !game.gameOver && IsHazardFalling(), 6);
+        Take("gunfire", game.gameStarted && WeaponManager.instance?.controller?.flash is { showing: true }, 1);
     }
 
     static bool IsMidFight() =>

@@ -123,7 +123,17 @@ internal sealed unsafe class GpuCache : IDisposable
         var image = ToImage(source);
         var texture = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
-        Raylib.SetTextureFilter(texture, source.filterMode == FilterMode.Point ? TextureFilter.Point : TextureFilter.Bilinear);
+        if (source.mipmaps && source.filterMode != FilterMode.Point)
+        {
+            Raylib.GenTextureMipmaps(ref texture);
+            // Bilinear in the nearest mipmap: on a software rasteriser half the cost of blending two levels,
+            // and on these noisy surfaces the step between levels does not show.
+            Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+            Rlgl.TextureParameters(texture.Id, Rlgl.TEXTURE_MIN_FILTER, (int)TextureFilters.LinearMipNearest);
+        }
+        else Raylib.SetTextureFilter(texture, source.filterMode == FilterMode.Point ? TextureFilter.Point : TextureFilter.Bilinear);
+        // Surfaces repeat their texture across a block.
+        Raylib.SetTextureWrap(texture, TextureWrap.Repeat);
         return texture;
     }
 

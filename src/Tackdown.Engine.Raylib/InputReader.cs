@@ -11,7 +11,8 @@ internal static class InputReader
         foreach (var (key, raylib) in Keys) Input.SetKey(key, Raylib.IsKeyDown(raylib));
         int ch;
         while ((ch = Raylib.GetCharPressed()) != 0)
-            if (ch is > 0 and <= 0x10FFFF) Input.AddText(char.ConvertFromUtf32(ch));
+            // A code point that is no character (a lone surrogate) would throw in the conversion.
+            if (ch > 0 && System.Text.Rune.IsValid(ch)) Input.AddText(char.ConvertFromUtf32(ch));
     }
 
     static void PollPointer(int screenHeight)

@@ -12,7 +12,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     readonly LitShader plain = new(), shadowed = LitShader.Shadowed();
     readonly ShadowMap shadows;
     LitShader lit;
-    readonly MeshBatcher batcher = new();
+    readonly MeshBatcher batcher;
     readonly List<Camera> cameras = new();
     readonly List<(Renderer r, Mesh mesh, Material? m, Color colour, Matrix4x4 model, float depth)> opaque = new(), transparent = new();
     static readonly Comparison<(Renderer r, Mesh mesh, Material? m, Color colour, Matrix4x4 model, float depth)> farToNear =
@@ -27,6 +27,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public SceneRenderer(GpuCache cache)
     {
         this.cache = cache;
+        batcher = new MeshBatcher(cache);
         shadows = new ShadowMap(cache);
         lit = plain;
     }
@@ -114,14 +115,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         for (var i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
-            if (r is TrailRenderer || !camera.DrawsLayer(r.gameObject.layer)) continue;
-            var mesh = r switch
-            {
-                MeshRenderer mr => mr.drawnMesh,
-                SkinnedMeshRenderer sr => sr.sharedMesh,
-                _ => null,
-            };
-            if (mesh == null) continue;
+            if (!camera.DrawsLayer(r.gameObject.layer) || MeshOf(r) is not { } mesh) continue;
             var model = r.transform.localToWorldMatrix;
             if (!frustum.MaySee(mesh.bounds, model))
             {
@@ -129,9 +123,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 continue;
             }
             var material = r.sharedMaterial;
-            var baseColour = r.OverridesColor(ShaderProperties.DiffColor)
-                ? r.ResolveColor(0, ShaderProperties.DiffColor)
-                : r.ResolveColor(0, ShaderProperties.BaseColor);
+            var baseColour = BaseColourOf(r);
             var entry = (r, mesh, material, baseColour, model, Vector3.DistanceSquared(r.transform.position, t.position));
             if (material?.renderMode == RenderMode.Transparent || baseColour.a < 0.999f) transparent.Add(entry);
             else opaque.Add(entry);
@@ -140,7 +132,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         opaque.Sort(nearToFar);
         foreach (var (r, mesh, material, colour, model, _) in opaque)
         {
-            if (MeshBatcher.Takes(mesh, material)) Batch(r, mesh, colour, model);
+            if (MeshBatcher.Takes(mesh)) Batch(r, mesh, material, colour, model);
             else DrawRenderer(r, mesh, material, colour, model);
         }
         batcher.Flush(lit, defaultTexture);
@@ -158,9 +150,21 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Raylib.EndMode3D();
     }
 
-    void Batch(Renderer r, Mesh mesh, Color baseColour, Matrix4x4 model)
+    /// <summary>The mesh a renderer draws with the lit shader (none for trails, or a renderer without one).</summary>
+    internal static Mesh? MeshOf(Renderer r) => r switch
     {
-        batcher.Add(mesh, model, baseColour, new MeshBatcher.Surface(
+        MeshRenderer mr => mr.drawnMesh,
+        SkinnedMeshRenderer sr => sr.sharedMesh,
+        _ => null,
+    };
+
+    /// <summary>A renderer's base colour: its diffuse colour where its property block sets one.</summary>
+    internal static Color BaseColourOf(Renderer r) =>
+        r.ResolveColor(0, r.OverridesColor(ShaderProperties.DiffColor) ? ShaderProperties.DiffColor : ShaderProperties.BaseColor);
+
+    void Batch(Renderer r, Mesh mesh, Material? material, Color baseColour, Matrix4x4 model)
+    {
+        batcher.Add(mesh, model, baseColour, material?.mainTexture, new MeshBatcher.Surface(
             Space.ToVector(r.ResolveColor(0, ShaderProperties.EmissionColor)),
             Space.ToVector(r.ResolveColor(0, ShaderProperties.FresnelColor)),
             r.ResolveFloat(0, ShaderProperties.FresnelStrength),

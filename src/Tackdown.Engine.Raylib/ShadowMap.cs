@@ -18,12 +18,16 @@ internal sealed unsafe class ShadowMap : IDisposable
 
     readonly GpuCache cache;
     readonly LitShader depth = LitShader.DepthOnly();
-    readonly MeshBatcher batcher = new();
+    readonly MeshBatcher batcher;
     readonly RTexture white = new() { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
     uint framebuffer;
     RTexture map;
 
-    public ShadowMap(GpuCache cache) => this.cache = cache;
+    public ShadowMap(GpuCache cache)
+    {
+        this.cache = cache;
+        batcher = new MeshBatcher(cache);
+    }
 
     /// <summary>The depth texture (id 0 until first drawn).</summary>
     public RTexture texture => map;
@@ -73,22 +77,11 @@ internal sealed unsafe class ShadowMap : IDisposable
         for (var i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
-            if (r is TrailRenderer || !camera.DrawsLayer(r.gameObject.layer)) continue;
-            var mesh = r switch
-            {
-                MeshRenderer mr => mr.drawnMesh,
-                SkinnedMeshRenderer sr => sr.sharedMesh,
-                _ => null,
-            };
-            if (mesh == null) continue;
-            var material = r.sharedMaterial;
-            if (material?.renderMode == RenderMode.Transparent) continue;
+            if (!camera.DrawsLayer(r.gameObject.layer) || SceneRenderer.MeshOf(r) is not { } mesh || r.sharedMaterial?.renderMode == RenderMode.Transparent) continue;
             var model = r.transform.localToWorldMatrix;
-            if (!box.MayHold(mesh.bounds, model)) continue;
-            var colour = r.OverridesColor(ShaderProperties.DiffColor) ? r.ResolveColor(0, ShaderProperties.DiffColor) : r.ResolveColor(0, ShaderProperties.BaseColor);
-            if (colour.a < 0.999f) continue;
+            if (!box.MayHold(mesh.bounds, model) || SceneRenderer.BaseColourOf(r).a < 0.999f) continue;
             casters++;
-            if (MeshBatcher.Takes(mesh, null)) batcher.Add(mesh, model, Color.white, default);
+            if (MeshBatcher.Takes(mesh)) batcher.Add(mesh, model, Color.white, null, default);
             else if (cache.Mesh(mesh) is { } uploaded)
             {
                 var mirrored = model.GetDeterminant() < 0f;

@@ -146,6 +146,9 @@ internal sealed unsafe class UIRenderer
         Rlgl.SetTexture(0);
     }
 
+    /// <summary>The width of a line drawn at <paramref name="fontSize"/>, in the canvas units the text is laid out in.</summary>
+    public float LineWidth(ReadOnlySpan<char> line, int fontSize) => LineWidth(line, fontSize / (float)fonts.font.BaseSize);
+
     float LineWidth(ReadOnlySpan<char> line, float scale)
     {
         var font = fonts.font;

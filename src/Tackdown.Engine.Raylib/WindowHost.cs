@@ -53,13 +53,20 @@ public sealed class WindowHost : IDisposable
         return null;
     }
 
-    /// <summary>Opens the window, the audio device and the font. False (with a logged reason) when there is no display.</summary>
+    /// <summary>Opens the window, the audio device and the font. False (with a logged reason) when there is no display or it does not answer.</summary>
     public bool Open()
     {
         var problem = DisplayProblem();
         if (problem != null)
         {
             Log.Error(problem);
+            return false;
+        }
+        // Held until the window is up: see DisplayHold for the crash it prevents.
+        using var hold = DisplayHold.Open(out var unreachable);
+        if (unreachable != null)
+        {
+            Log.Error(unreachable);
             return false;
         }
         NativeLogs.Install();
@@ -85,6 +92,7 @@ public sealed class WindowHost : IDisposable
         fonts = new FontSet();
         scene = new SceneRenderer(cache);
         ui = new UIRenderer(cache, fonts);
+        runtime.Service<TextMetrics>().measure = ui.LineWidth; // text boxes place their caret by the window's font
         audio = new AudioOutput();
         Application.platform = OperatingSystem.IsWindows() ? "Windows" : OperatingSystem.IsMacOS() ? "macOS" : "Linux";
         runtime.MakeCurrent(); // the window's size, input and render settings are this world's

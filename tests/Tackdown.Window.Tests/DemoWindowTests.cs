@@ -13,9 +13,7 @@ public sealed class DemoWindowTests
     public void DemoDrawsLitAndGreyedShapesAndTheButtonTakesARealClick()
     {
         using var log = new LogRecorder();
-        var runtime = new Runtime();
-        DemoScene.Register();
-        runtime.LoadSceneNow(0);
+        var runtime = DemoScene.Load();
         using var host = new WindowHost(runtime, new WindowOptions { vsync = false });
         Assert.True(host.Open());
         for (var i = 0; i < 10; i++) host.Frame();

@@ -1,32 +1,17 @@
 using System.Diagnostics;
-using System.Text;
 
 namespace Tackdown.Window.Tests;
 
 /// <summary>The built game run as its own process, with its standard output and error collected.</summary>
 internal sealed class GameProcess : IDisposable
 {
-    readonly Process process;
-    readonly StringBuilder output = new(), errors = new();
+    readonly CollectedProcess process;
 
     GameProcess(string arguments)
     {
         var app = Path.Combine(RepositoryRoot(), "src", "Tackdown.App", "bin", BuildConfiguration(), "net10.0", "Tackdown.dll");
         Assert.True(File.Exists(app), $"the game is not built at {app}");
-        process = new Process
-        {
-            StartInfo = new ProcessStartInfo("dotnet", $"\"{app}\" {arguments}")
-            {
-                RedirectStandardOutput = true,
-                RedirectStandardError = true,
-                UseShellExecute = false,
-            },
-        };
-        process.OutputDataReceived += (_, e) => Append(output, e.Data);
-        process.ErrorDataReceived += (_, e) => Append(errors, e.Data);
-        process.Start();
-        process.BeginOutputReadLine();
-        process.BeginErrorReadLine();
+        process = new CollectedProcess(new ProcessStartInfo("dotnet", $"\"{app}\" {arguments}"));
     }
 
     public static GameProcess Start(string arguments) => new(arguments);
@@ -35,44 +20,23 @@ internal sealed class GameProcess : IDisposable
     public static string Run(string arguments, TimeSpan? limit = null)
     {
         using var game = Start(arguments);
-        Assert.Equal(0, game.WaitForExit(limit ?? TimeSpan.FromMinutes(10)));
+        game.WaitForExit(limit ?? TimeSpan.FromMinutes(10));
         return game.standardOutput;
     }
 
-    public string standardOutput
-    {
-        get { lock (output) return output.ToString(); }
-    }
+    public string standardOutput => process.standardOutput;
 
-    public string standardError
-    {
-        get { lock (errors) return errors.ToString(); }
-    }
+    public string standardError => process.standardError;
 
-    /// <summary>Waits for the game to end; its exit code (the test fails when it does not end in time).</summary>
-    public int WaitForExit(TimeSpan limit)
+    /// <summary>Waits for the game to end; the test fails when it does not end in time (it is then ended) or exits with other than 0.</summary>
+    public void WaitForExit(TimeSpan limit)
     {
         if (!process.WaitForExit(limit))
-        {
-            process.Kill(entireProcessTree: true);
-            Assert.Fail($"the game did not finish in {limit.TotalSeconds:0} s");
-        }
-        process.WaitForExit(); // the output readers drain
-        Assert.True(process.ExitCode == 0, $"the game exited with {process.ExitCode}: {standardError}");
-        return process.ExitCode;
+            Assert.Fail($"the game did not finish in {limit.TotalSeconds:0} s and was ended: {CollectedProcess.Tail(standardError, 20)}");
+        Assert.True(process.exitCode == 0, $"the game exited with {process.exitCode}: {standardError}");
     }
 
-    public void Dispose()
-    {
-        if (!process.HasExited) process.Kill(entireProcessTree: true);
-        process.Dispose();
-    }
-
-    static void Append(StringBuilder into, string? line)
-    {
-        if (line == null) return;
-        lock (into) into.AppendLine(line);
-    }
+    public void Dispose() => process.Dispose();
 
     static string BuildConfiguration() =>
         AppContext.BaseDirectory.Contains($"{Path.DirectorySeparatorChar}Release{Path.DirectorySeparatorChar}") ? "Release" : "Debug";

@@ -73,7 +73,9 @@ public sealed class ScreensWindowTests
         built.cheats.pressButton(0);
         built.cheats.pressButton(1);
         built.cheats.pressButton(0);
-        Shot("cheat-code", EntranceFrames);
+        for (var i = 0; i < EntranceFrames; i++) window.host.Frame();
+        built.cheats.passInput!.text = "qm38"; // half a code, the caret lit after it (it blinks every 0.53 s)
+        Shot("cheat-code", 3);
         built.cheats.openCheats();
         Shot("cheats", EntranceFrames);
         built.cheats.closeCheats();

@@ -1,8 +1,14 @@
 using Tackdown.RaylibBackend;
+using Tackdown.Window.Tests.OwnProcess;
+using Xunit.Sdk;
 
 namespace Tackdown.Window.Tests;
 
-/// <summary>A test that opens a real window: reported as skipped, with the reason, when there is no display.</summary>
+/// <summary>
+/// A test that opens a real window: it runs in a process of its own (one window per process, see
+/// <see cref="OwnProcessTestCase"/>), and is reported as skipped, with the reason, when there is no display.
+/// </summary>
+[XunitTestCaseDiscoverer("Tackdown.Window.Tests.OwnProcess.WindowFactDiscoverer", "Tackdown.Window.Tests")]
 public sealed class WindowFactAttribute : FactAttribute
 {
     bool xdotool;
@@ -21,7 +27,12 @@ public sealed class WindowFactAttribute : FactAttribute
     }
 }
 
-/// <summary>A table of cases that open a real window: each reported as skipped, with the reason, when there is no display.</summary>
+/// <summary>
+/// A table of cases that open a real window: each case runs in a process of its own, and is
+/// reported as skipped, with the reason, when there is no display. The cases' data must be
+/// serialisable by xunit (numbers, strings, enums and arrays of them).
+/// </summary>
+[XunitTestCaseDiscoverer("Tackdown.Window.Tests.OwnProcess.WindowTheoryDiscoverer", "Tackdown.Window.Tests")]
 public sealed class WindowTheoryAttribute : TheoryAttribute
 {
     public WindowTheoryAttribute() => Skip = WindowHost.DisplayProblem();

@@ -5,16 +5,22 @@ namespace Tackdown.Window.Tests;
 /// <summary>Real input and window queries through xdotool (keys are held for a moment: a press and release in one poll is lost).</summary>
 internal static class Xdotool
 {
-    /// <summary>Runs xdotool; its standard output, or null when it failed or is not installed.</summary>
+    /// <summary>How long one xdotool command may take (`--sync` waits for the X server, which a loaded machine makes slow).</summary>
+    static readonly TimeSpan CommandLimit = TimeSpan.FromSeconds(30);
+
+    /// <summary>
+    /// Runs xdotool; its standard output, or null when it failed or is not installed. A command
+    /// that does not finish in time is ended and fails the test (TimeoutException).
+    /// </summary>
     public static string? Run(params string[] args)
     {
         try
         {
-            using var p = Process.Start(new ProcessStartInfo("xdotool", args) { RedirectStandardOutput = true, RedirectStandardError = true })!;
-            var output = p.StandardOutput.ReadToEnd();
-            p.WaitForExit(5000);
+            using var p = new CollectedProcess(new ProcessStartInfo("xdotool", args));
+            if (!p.WaitForExit(CommandLimit))
+                throw new TimeoutException($"xdotool {string.Join(' ', args)} did not finish in {CommandLimit.TotalSeconds:0} s");
             Thread.Sleep(50);
-            return p.ExitCode == 0 ? output : null;
+            return p.exitCode == 0 ? p.standardOutput : null;
         }
         catch (System.ComponentModel.Win32Exception)
         {

@@ -58,7 +58,21 @@ public sealed class ParticleSystem : Component
         time = 0f;
         emitDebt = 0f;
         nextBurst = 0;
+        MakeRoom();
         EffectsSystem.For(runtime).Add(this);
+    }
+
+    /// <summary>
+    /// Room for as many particles as one cycle keeps alive (its bursts, plus the rate over the
+    /// longest lifetime), so the store grows once, not by doubling while it plays.
+    /// </summary>
+    void MakeRoom()
+    {
+        var bursts = 0;
+        foreach (var burst in emission.Bursts) bursts += Math.Max(0, burst.count);
+        var rate = emission.rateOverTime.constantMax * Math.Max(main.startLifetime.constantMax, main.startLifetime.constantMin);
+        var wanted = (int)Math.Min(main.maxParticles, Math.Min(bursts + MathF.Ceiling(rate) + 1f, 4096f));
+        if (wanted > particles.Length) Array.Resize(ref particles, wanted);
     }
 
     /// <summary>Stops emitting; particles already out live on. With <paramref name="clear"/> they go at once.</summary>
@@ -85,6 +99,7 @@ public sealed class ParticleSystem : Component
     protected override void Awake()
     {
         if (!seedChosen) random = new Random(unchecked((int)componentId * 7919 + 17));
+        MakeRoom();
     }
 
     protected override void OnEnable()

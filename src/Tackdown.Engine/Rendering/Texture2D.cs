@@ -39,6 +39,12 @@ public sealed class Texture2D
 
     public FilterMode filterMode { get; set; } = FilterMode.Bilinear;
 
+    /// <summary>
+    /// Sampled from smaller copies where it is drawn small (far walls and floors), so a repeating pattern
+    /// does not shimmer; the backend builds the copies when it uploads the texture.
+    /// </summary>
+    public bool mipmaps { get; set; }
+
     /// <summary>Grows with every <see cref="Apply"/>.</summary>
     public int version { get; private set; }
 

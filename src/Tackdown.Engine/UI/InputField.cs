@@ -12,26 +12,31 @@ public enum InputContentType
 
 /// <summary>
 /// A one-line text box. A click focuses it; while focused it takes the typed text of each frame
-/// (<see cref="Input.inputString"/>), Backspace removes the last character, and Enter or a click
-/// elsewhere ends editing with <see cref="onEndEdit"/> (Enter also fires <see cref="onSubmit"/>).
-/// Its <see cref="textComponent"/> shows the text; <see cref="placeholder"/> shows while it is empty.
+/// (<see cref="Input.inputString"/>) at its caret, Backspace removes the character before the caret,
+/// Left and Right move it, and Enter or a click elsewhere ends editing with <see cref="onEndEdit"/>
+/// (Enter also fires <see cref="onSubmit"/>). Its <see cref="textComponent"/> shows the text (the part
+/// round the caret when it is longer than the box); <see cref="placeholder"/> shows while it is empty,
+/// <see cref="caret"/> blinks at the insertion point and <see cref="focusFrame"/> shows while focused.
+/// Control characters never enter the text, and <see cref="characterLimit"/> holds however it is set.
+/// Editing rules are in the other part of this class.
 /// </summary>
-public sealed class InputField : Selectable
+public sealed partial class InputField : Selectable
 {
+    string value = "";
+    int caretIndex;
+    float blinkFrom;
+
+    /// <summary>The first character shown, when the text is longer than the box.</summary>
+    int shownFrom;
+
+    /// <summary>The text; set from code it is filtered like typing, and the caret goes to its end.</summary>
     public string text
     {
-        get;
-        set
-        {
-            value = Filter(value ?? "");
-            if (value == field) return;
-            field = value;
-            Refresh();
-            onValueChanged.Invoke(value);
-        }
-    } = "";
+        get => value;
+        set => Apply(Filter(value ?? ""), int.MaxValue);
+    }
 
-    /// <summary>Most characters kept; 0 for no limit.</summary>
+    /// <summary>Most characters kept (UTF-16 units, never half a character); 0 for no limit.</summary>
     public int characterLimit { get; set; }
 
     public InputContentType contentType { get; set; }
@@ -39,6 +44,36 @@ public sealed class InputField : Selectable
     public Text? textComponent { get; set; }
 
     public Graphic? placeholder { get; set; }
+
+    /// <summary>
+    /// The bar drawn at the insertion point while focused: a child of <see cref="textComponent"/> anchored on its
+    /// left edge, which the field moves along the line to <see cref="caretOffset"/>.
+    /// </summary>
+    public Graphic? caret { get; set; }
+
+    /// <summary>Shown while the field is focused.</summary>
+    public Graphic? focusFrame { get; set; }
+
+    /// <summary>Seconds the caret shows, then as long hidden, on real time; it shows again at every edit or move.</summary>
+    public float caretBlinkSeconds { get; set; } = 0.53f;
+
+    /// <summary>Where typing goes: an index into <see cref="text"/>, always between whole characters.</summary>
+    public int caretPosition
+    {
+        get => caretIndex;
+        set
+        {
+            caretIndex = Boundary(this.value, Math.Clamp(value, 0, this.value.Length));
+            blinkFrom = Time.unscaledTime;
+            Refresh();
+        }
+    }
+
+    /// <summary>Whether the caret is drawn now: focused, in the lit half of its blink.</summary>
+    public bool caretVisible => isFocused && (caretBlinkSeconds <= 0f || (Time.unscaledTime - blinkFrom) % (2f * caretBlinkSeconds) < caretBlinkSeconds);
+
+    /// <summary>Where the caret stands along the text's rectangle, from its left edge, in canvas units.</summary>
+    public float caretOffset { get; private set; }
 
     public bool isFocused { get; private set; }
 
@@ -48,12 +83,13 @@ public sealed class InputField : Selectable
 
     public UIEvent<string> onSubmit { get; } = new();
 
-    /// <summary>Focuses the field so it takes typing.</summary>
+    /// <summary>Focuses the field so it takes typing, with the caret at the end.</summary>
     public void ActivateInputField()
     {
         if (!IsInteractable()) return;
         isFocused = true;
         UISystem.For(runtime).focused = this;
+        caretPosition = value.Length;
     }
 
     /// <summary>Ends editing (firing <see cref="onEndEdit"/> if it was focused).</summary>
@@ -63,32 +99,13 @@ public sealed class InputField : Selectable
         isFocused = false;
         var system = UISystem.For(runtime);
         if (system.focused == this) system.focused = null;
-        onEndEdit.Invoke(text);
+        ShowFocus();
+        onEndEdit.Invoke(value);
     }
 
     internal override void PointerUp(Vector2 screenPoint, bool over)
     {
         if (over) ActivateInputField();
-    }
-
-    /// <summary>This frame's typing: characters in order, "\b" as backspace, "\n" or "\r" as Enter.</summary>
-    internal void Type(string typed, bool backspace, bool enter)
-    {
-        if (!isFocused) return;
-        var current = text;
-        foreach (var ch in typed)
-        {
-            if (ch == '\b') current = current.Length > 0 ? current[..^1] : current;
-            else if (ch is '\n' or '\r') enter = true;
-            else if (!char.IsControl(ch)) current += ch;
-        }
-        if (backspace && current.Length > 0) current = current[..^1];
-        text = current;
-        if (enter)
-        {
-            onSubmit.Invoke(text);
-            DeactivateInputField();
-        }
     }
 
     protected override void OnDisable()
@@ -99,22 +116,50 @@ public sealed class InputField : Selectable
 
     protected override void Start() => Refresh();
 
-    string Filter(string value)
+    protected override void LateUpdate() => ShowFocus();
+
+    void ShowFocus()
     {
-        if (contentType == InputContentType.IntegerNumber)
-        {
-            var kept = new System.Text.StringBuilder();
-            foreach (var ch in value)
-                if (char.IsAsciiDigit(ch) || (ch == '-' && kept.Length == 0)) kept.Append(ch);
-            value = kept.ToString();
-        }
-        if (characterLimit > 0 && value.Length > characterLimit) value = value[..characterLimit];
-        return value;
+        if (focusFrame != null && focusFrame.enabled != isFocused) focusFrame.enabled = isFocused;
+        if (caret == null) return;
+        var show = caretVisible && textComponent != null;
+        if (caret.enabled != show) caret.enabled = show;
     }
 
+    /// <summary>Takes a new text and caret, shows them, and tells the listeners when the text changed; a frame without an edit changes nothing.</summary>
+    void Apply(string next, int caretAt)
+    {
+        var changed = next != value;
+        caretAt = Boundary(next, Math.Clamp(caretAt, 0, next.Length));
+        if (!changed && caretAt == caretIndex) return;
+        value = next;
+        caretIndex = caretAt;
+        blinkFrom = Time.unscaledTime;
+        Refresh();
+        if (changed) onValueChanged.Invoke(next);
+    }
+
+    /// <summary>
+    /// Shows the text, or the part of it round the caret that fits the box, and places the caret:
+    /// the shown part starts no later than the caret and ends where the box is full.
+    /// </summary>
     void Refresh()
     {
-        if (textComponent != null) textComponent.text = text;
-        if (placeholder != null) placeholder.enabled = text.Length == 0;
+        if (placeholder != null) placeholder.enabled = value.Length == 0;
+        if (textComponent == null) return;
+        var metrics = TextMetrics.Current;
+        var size = textComponent.fontSize;
+        var width = textComponent.rectTransform.rect.width;
+        var s = value.AsSpan();
+        shownFrom = Math.Min(Boundary(value, Math.Min(shownFrom, s.Length)), caretIndex);
+        while (shownFrom < caretIndex && metrics.LineWidth(s[shownFrom..caretIndex], size) > width) shownFrom = Next(value, shownFrom);
+        while (shownFrom > 0 && metrics.LineWidth(s[Previous(value, shownFrom)..], size) <= width) shownFrom = Previous(value, shownFrom);
+        var end = s.Length;
+        while (end > caretIndex && metrics.LineWidth(s[shownFrom..end], size) > width) end = Previous(value, end);
+        textComponent.text = shownFrom == 0 && end == s.Length ? value : value[shownFrom..end];
+        caretOffset = (width - metrics.LineWidth(s[shownFrom..end], size)) * textComponent.horizontalAlign
+            + metrics.LineWidth(s[shownFrom..caretIndex], size);
+        if (caret != null) caret.rectTransform.anchoredPosition = new Vector2(caretOffset, caret.rectTransform.anchoredPosition.Y);
+        ShowFocus();
     }
 }

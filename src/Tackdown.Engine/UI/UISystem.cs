@@ -4,7 +4,7 @@ namespace Tackdown.Engine;
 /// Runs the pointer over the UI once a frame, before Update, from the input state: the primary
 /// button (left mouse or touch) going down on the frontmost control presses it, holding drags it,
 /// going up over the same control clicks it. Controls that are not interactable, or in groups that
-/// are transparent or not interactable, neither press nor block. Typing goes to the focused input field.
+/// are transparent or not interactable, neither press nor block. Typing (and Left / Right for its caret) goes to the focused input field.
 /// </summary>
 public sealed class UISystem : EngineSystem
 {
@@ -60,7 +60,8 @@ public sealed class UISystem : EngineSystem
             if (!EngineObject.IsAlive(focused) || !focused.isActiveAndEnabled) focused = null;
             else
             {
-                try { focused.Type(Input.inputString, Input.GetKeyDown(Key.Backspace), Input.GetKeyDown(Key.Enter)); }
+                var move = (Input.GetKeyDown(Key.Right) ? 1 : 0) - (Input.GetKeyDown(Key.Left) ? 1 : 0);
+                try { focused.Type(Input.inputString, Input.GetKeyDown(Key.Backspace), Input.GetKeyDown(Key.Enter), move); }
                 catch (Exception e) { Runtime.LogException(focused, "typing", e); }
             }
         }

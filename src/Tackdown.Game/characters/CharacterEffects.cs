@@ -1,6 +1,7 @@
 /// <summary>
 /// The effects created above characters: the death burst, the bigger golden headshot burst, and a
-/// hostage's scream (a red "!" popping up with a puff). Each removes itself.
+/// hostage's scream (a red "!" popping up with a puff). Each goes back to its stock when its life is
+/// over (<see cref="EffectStocks"/>), or removes itself when it came from none.
 /// </summary>
 public static class CharacterEffects
 {
@@ -27,6 +28,7 @@ public static class CharacterEffects
         Bar(mark, "Bar", red, new(0f, 0.45f, 0f), new(0.32f, 1f, 0.32f));
         Bar(mark, "Dot", red, new(0f, -0.35f, 0f), new(0.34f, 0.34f, 0.34f));
         root.AddComponent<ScreamPop>().mark = mark.transform;
+        root.AddComponent<EffectLife>().lifetime = ScreamPop.Life;
         var puff = root.AddComponent<ParticleSystem>();
         Configure(puff, 10, new Color(1f, 1f, 1f, 0.9f), new Color(1f, 0.85f, 0.8f, 0.7f), 0.4f, 0.6f, 2f, 4f);
         return root;
@@ -46,7 +48,7 @@ public static class CharacterEffects
     {
         var root = new GameObject(name);
         Configure(root.AddComponent<ParticleSystem>(), count, a, b, life, size, minSpeed, maxSpeed);
-        root.AddComponent<DestroyTimer>().timer = 2f;
+        root.AddComponent<EffectLife>().lifetime = 2f;
         return root;
     }
 

@@ -12,10 +12,10 @@ public partial class EnemyController
         var point = transform.position + transform.up * EffectHeight;
         if (headshot)
         {
-            if (headshotFx != null) Instantiate(headshotFx, point, Quaternion.Identity);
+            if (headshotFx != null) EffectStocks.Current.Play(headshotFx, point, Quaternion.Identity);
             game?.Headshot();
         }
-        else if (dieFx != null) Instantiate(dieFx, point, Quaternion.Identity);
+        else if (dieFx != null) EffectStocks.Current.Play(dieFx, point, Quaternion.Identity);
         active = false;
         game?.ActivateHitEffect();
         BodyParts.GoDown(timeComp, animComp, colliderComp, characterBodyParts);

@@ -63,7 +63,13 @@ public partial class EnemyController : Component
     public Vector3 nailForce;
 
     /// <summary>Before the first frame: the top speed from the authored speed.</summary>
-    protected override void Start() => maxSpeed = moveSpeed * 0.01f;
+    protected override void Start()
+    {
+        maxSpeed = moveSpeed * 0.01f;
+        // He dies once, one way or the other: a burst of each kind is ready before the fight.
+        EffectStocks.Current.Reserve(dieFx);
+        EffectStocks.Current.Reserve(headshotFx);
+    }
 
     /// <summary>Wakes the gangster at its stop: it walks its path, then at <paramref name="newPlayerTarget"/>.</summary>
     public void InitEnemy(PlayerController? newPlayerTarget)

@@ -38,6 +38,12 @@ public class HostageController : Component
     /// <summary>Face shown while celebrating (may be empty).</summary>
     public Material? happyFace;
 
+    /// <summary>A scream lives a second and comes every two to four: one spare of each kind is enough.</summary>
+    protected override void Start()
+    {
+        foreach (var scream in screams) EffectStocks.Current.Reserve(scream);
+    }
+
     /// <summary>Called by its stop when the player reaches it.</summary>
     public void InitHostage()
     {
@@ -54,7 +60,7 @@ public class HostageController : Component
         screamTimer = Mathf.MoveTowards(screamTimer, 0f, Time.deltaTime);
         if (screamTimer != 0f || screams.Length == 0) return;
         var scream = screams[Rand.Range(0, screams.Length)];
-        if (scream != null) Instantiate(scream, transform.position + transform.up * ScreamHeight, Quaternion.Identity);
+        if (scream != null) EffectStocks.Current.Play(scream, transform.position + transform.up * ScreamHeight, Quaternion.Identity);
         screamTimer = Rand.Range(2f, 4f);
     }
 

@@ -1,4 +1,4 @@
-/// <summary>A hostage's "!": pops up, rises, turns to the camera and is gone after a second.</summary>
+/// <summary>A hostage's "!": pops up, rises, turns to the camera and is gone after a second (its <see cref="EffectLife"/>).</summary>
 public class ScreamPop : Component
 {
     public const float Life = 1f;
@@ -8,7 +8,12 @@ public class ScreamPop : Component
 
     float age;
 
-    protected override void Start() => Destroy(gameObject, Life);
+    /// <summary>Each time it is played (also from a stock): from the start, nothing shown yet.</summary>
+    protected override void OnEnable()
+    {
+        age = 0f;
+        if (mark != null) mark.localScale = Vector3.Zero;
+    }
 
     protected override void Update()
     {

@@ -43,7 +43,7 @@ public sealed partial class LevelBuilder
             go.transform.position = Placed(entry.position);
             go.transform.rotation = PlacedYaw(entry.yaw);
             go.transform.localScale = V(entry.size);
-            Shape(go, Cube, Themes.Material(Themes.Prop, theme));
+            Shape(go, Surfaces.TiledCube(go.transform.localScale), Themes.Material(Themes.Prop, theme));
             Themed(go, Themes.Prop);
             go.AddComponent<BoxCollider>();
             go.AddComponent<Rigidbody>().mass = entry.mass;
@@ -68,7 +68,7 @@ public sealed partial class LevelBuilder
             var hinge = Child("Hinge", go.transform, new Vector3(-side * entry.width / 2f, 0f, 0f));
             var panel = Child("Panel", hinge.transform, new Vector3(side * entry.width / 2f, entry.height / 2f, 0f));
             panel.transform.localScale = new Vector3(entry.width, entry.height, 0.4f);
-            Shape(panel, Cube, Themes.Material(Themes.Accent, theme));
+            Shape(panel, Surfaces.TiledCube(panel.transform.localScale), Themes.Material(Themes.Accent, theme));
             Themed(panel, Themes.Accent);
             var animator = go.AddComponent<Animator>();
             animator.runtimeAnimatorController = mirrored ? DoorAnimation.mirroredController : DoorAnimation.controller;
@@ -107,7 +107,7 @@ public sealed partial class LevelBuilder
         {
             var post = Child(side < 0f ? "Post left" : "Post right", go.transform, new Vector3(side * (w / 2f + 0.4f), 4.5f, 0f));
             post.transform.localScale = new Vector3(0.8f, 9f, 0.8f);
-            Shape(post, Cube, Themes.Material(Themes.Accent, theme));
+            Shape(post, Surfaces.TiledCube(post.transform.localScale), Themes.Material(Themes.Accent, theme));
             Themed(post, Themes.Accent);
         }
         var banner = Child("Banner", go.transform, new Vector3(0f, 9.6f, 0f));

@@ -13,7 +13,7 @@ public sealed partial class LevelBuilder
             foreach (var block in group)
                 foreach (var (centre, size, turn) in Boxes(block))
                 {
-                    mesh.AddBox(centre, size, turn);
+                    mesh.AddTiledBox(centre, size, turn, Surfaces.UnitsPerTile);
                     AddCollider(go, centre, size, turn);
                 }
             Shape(go, mesh.ToMesh(go.name), Themes.Material(group.Key.slot, theme));

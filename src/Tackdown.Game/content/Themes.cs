@@ -23,6 +23,20 @@ public static class Themes
         [Rgb(0x4A2E5C), Rgb(0x7C6488), Rgb(0x9A6CA8), Rgb(0xE49A78), Rgb(0xFFC84A)], // dusk purple
     ];
 
+    // Per theme: the surface painted on floor, wall, prop and accent blocks (the slot's colour tints it).
+    static readonly SurfaceKind[][] SurfaceTable =
+    [
+        [SurfaceKind.Concrete, SurfaceKind.Brick, SurfaceKind.Planks, SurfaceKind.Metal], // warehouse: brick walls, concrete floor, wooden crates
+        [SurfaceKind.Asphalt, SurfaceKind.Brick, SurfaceKind.Metal, SurfaceKind.Metal], // night city: street, brick, steel boxes
+        [SurfaceKind.Concrete, SurfaceKind.Brick, SurfaceKind.Planks, SurfaceKind.Metal], // desert: packed ground, sandstone blocks
+        [SurfaceKind.Tiles, SurfaceKind.Tiles, SurfaceKind.Metal, SurfaceKind.Metal], // lab: tiled floor and walls, steel
+        [SurfaceKind.Asphalt, SurfaceKind.Concrete, SurfaceKind.Planks, SurfaceKind.Metal], // dusk: rooftops
+    ];
+
+    /// <summary>The surface a slot shows in <paramref name="theme"/>.</summary>
+    public static SurfaceKind Surface(string slot, int theme) =>
+        SurfaceTable[((theme % SurfaceTable.Length) + SurfaceTable.Length) % SurfaceTable.Length][Array.IndexOf(Slots, slot)];
+
     // Per theme: the sky at the top of the view, over the background at the horizon.
     static readonly Color[] Skies = [Rgb(0x7FA6D6), Rgb(0x04060E), Rgb(0x5FA8E0), Rgb(0x8FC8E8), Rgb(0x1C1030)];
 
@@ -65,7 +79,7 @@ public static class Themes
 
     static Material SlotMaterial(string slot, int theme, Color colour)
     {
-        var m = new Material($"{Names[theme]} {slot}") { color = colour };
+        var m = new Material($"{Names[theme]} {slot}") { color = colour, mainTexture = Surfaces.Texture(Surface(slot, theme)) };
         m.SetColor(ThemeSwitcher.ColorProperty, colour);
         return m;
     }

@@ -15,6 +15,12 @@ public sealed class TemplateStock(Template template)
         while (spares.Count < count) Put(Make());
     }
 
+    /// <summary>Spares kept now (some may have gone with their scene; <see cref="Take"/> skips those).</summary>
+    public int spareCount => spares.Count;
+
+    /// <summary>Makes one more spare.</summary>
+    public void AddSpare() => Put(Make());
+
     /// <summary>A spare (or a new object) placed at <paramref name="position"/>, still switched off.</summary>
     public GameObject Take(Vector3 position, Quaternion rotation)
     {

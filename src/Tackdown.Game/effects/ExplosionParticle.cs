@@ -23,7 +23,7 @@ public class ExplosionParticle : Component
     /// <summary>The puff rises instead of spreading (set right after it is made).</summary>
     public bool upwards;
 
-    MaterialPropertyBlock pBlock = new();
+    readonly MaterialPropertyBlock pBlock = new();
     Renderer? explosionRenderer;
     Vector3 scale, direction;
     readonly Vector3 antiGravity = new(0f, 0.02f, 0f);
@@ -32,7 +32,6 @@ public class ExplosionParticle : Component
     protected override void Start()
     {
         explosionRenderer = GetComponent<Renderer>();
-        pBlock = new MaterialPropertyBlock();
         if (explosionRenderer != null)
         {
             pBlock.SetColor(ShaderProperties.DiffColor, BlackColor);

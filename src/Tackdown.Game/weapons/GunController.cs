@@ -2,8 +2,8 @@ using Tidewell;
 
 /// <summary>
 /// The nail gun in the player's hand: decides the fire rate, kicks back on every shot (an
-/// animation, or a chain of recoil tweens on its model), plays its muzzle particles, and drops
-/// to the ground when the player dies.
+/// animation, or its own recoil curve on its model), flashes at the muzzle, and drops to the
+/// ground when the player dies.
 /// </summary>
 public partial class GunController : Component
 {
@@ -16,15 +16,12 @@ public partial class GunController : Component
     /// <summary>Switched on when the gun drops.</summary>
     public GameObject? colliderObject;
 
-    /// <summary>The model the recoil tweens move when there is no animator.</summary>
+    /// <summary>The model the recoil moves when there is no animator.</summary>
     public GameObject? gunObject;
 
     public Vector3 gunPosition;
     public Quaternion gunRotation = Quaternion.Identity;
     public Quaternion gunFiredRotation = Quaternion.Identity;
-
-    /// <summary>The recoil stage running now, or none.</summary>
-    public Tween? fireTween;
 
     /// <summary>The hand holding the gun; switched off when it drops.</summary>
     public GameObject? hand;
@@ -32,8 +29,11 @@ public partial class GunController : Component
     /// <summary>Where and which way nails leave.</summary>
     public Transform? muzzle;
 
-    /// <summary>Muzzle effect, played on every shot.</summary>
+    /// <summary>Muzzle sparks, played on every shot.</summary>
     public ParticleSystem? psComp;
+
+    /// <summary>The flash and puff at the muzzle, on every shot.</summary>
+    public MuzzleFlash? flash;
 
     public bool canShoot = true;
     public bool dead;
@@ -50,7 +50,7 @@ public partial class GunController : Component
         {
             gunPosition = gunObject.transform.localPosition;
             gunRotation = gunObject.transform.localRotation;
-            gunFiredRotation = gunRotation * Quat.Euler(30f, 0f, 0f);
+            gunFiredRotation = gunRotation * Quat.Euler(-24f, 0f, 0f); // the muzzle rises
         }
         shootResetTime -= MathF.Min(GameData.upgradeFireRate / 10f * 0.1f, 0.1f);
     }
@@ -58,6 +58,7 @@ public partial class GunController : Component
     /// <summary>Each frame: the cooldown; a shot becomes possible on the frame after it has run out.</summary>
     protected override void Update()
     {
+        if (animComp == null && gunObject != null) StepRecoil(Time.deltaTime);
         if (canShoot) return;
         if (timer > 0f) timer -= timeComp != null ? timeComp.deltaTime : Time.deltaTime;
         else
@@ -74,13 +75,14 @@ public partial class GunController : Component
     /// <summary>The part hidden by the cheat panel: the animator's object, or the model.</summary>
     public GameObject? VisiblePart() => animComp != null ? animComp.gameObject : gunObject;
 
-    /// <summary>One shot: recoil, muzzle particles, cooldown. Nothing once dropped.</summary>
+    /// <summary>One shot: recoil, muzzle sparks and flash, cooldown. Nothing once dropped.</summary>
     public void Shoot()
     {
         if (dead) return;
         if (animComp != null) animComp.SetTrigger("shoot");
         else if (gunObject != null) Kick();
         psComp?.Play();
+        flash?.Fire();
         canShoot = false;
         timer = shootResetTime;
     }

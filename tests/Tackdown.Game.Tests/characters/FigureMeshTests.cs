@@ -3,9 +3,10 @@ using System.Reflection;
 namespace Tackdown.Game.Tests.characters;
 
 /// <summary>
-/// Every mesh the figures are dressed in, and every round solid of the mesh builder on its own: closed
-/// (each edge, with corners welded by position, is met once in each direction), finite, and with a
-/// unit normal and a texture coordinate in 0..1 for every vertex.
+/// Every mesh the figures are dressed in, every round solid and box of the mesh builder on its own, and
+/// the level's block meshes: closed (each edge, with corners welded by position, is met once in each
+/// direction), finite, and with a unit normal and a finite texture coordinate for every vertex — in
+/// 0..1 where a picture is laid over the mesh once, any value where the texture tiles (blocks).
 /// </summary>
 public sealed class FigureMeshTests
 {
@@ -29,8 +30,19 @@ public sealed class FigureMeshTests
         all["Upright capsule"] = Solid(b => b.AddCapsule(Vector3.Zero, Vector3.UnitY, 0.3f));
         all["Cone"] = Solid(b => b.AddTube(Vector3.Zero, 0.5f, 0f, 1f, turn));
         all["Frustum"] = Solid(b => b.AddTube(Vector3.Zero, 0.5f, 0.25f, 2f));
+        all["Box"] = Solid(b => b.AddBox(new(1f, 2f, 3f), new(0.5f, 1f, 0.25f), turn));
+        all["Tiled box"] = Solid(b => b.AddTiledBox(new(-3f, 8f, 150f), new(12f, 16f, 1.2f), Quaternion.Identity, 4f));
+        all["Tiled turned box"] = Solid(b => b.AddTiledBox(new(11f, 2f, 36f), new(4f, 3f, 6f), Quat.Euler(0f, 8f, 0f), 4f));
+        all["Tiled stairs"] = Solid(b =>
+        {
+            for (var i = 0; i < 4; i++) b.AddTiledBox(new(0f, i * 0.75f + 0.375f, 79f + i * 0.75f), new(12f, 0.75f, 6f - i * 1.5f), Quaternion.Identity, 4f);
+        });
+        all["Tiled cube, mirrored stretch"] = Surfaces.TiledCube(new(-6f, 8f, 0.4f));
         return all;
     }
+
+    /// <summary>Meshes whose texture coordinates tile past 0..1.</summary>
+    static bool Tiles(string name) => name.StartsWith("Tiled", StringComparison.Ordinal);
 
     static Mesh Solid(Action<MeshBuilder> build)
     {
@@ -52,7 +64,8 @@ public sealed class FigureMeshTests
             var (p, n, uv) = (mesh.vertices[i], mesh.normals[i], mesh.uv[i]);
             Assert.True(float.IsFinite(p.X) && float.IsFinite(p.Y) && float.IsFinite(p.Z), $"{name}: vertex {i} is not finite");
             Assert.InRange(n.Length(), 0.999f, 1.001f);
-            Assert.True(uv.X is >= 0f and <= 1f && uv.Y is >= 0f and <= 1f, $"{name}: uv {i} is {uv}");
+            Assert.True(float.IsFinite(uv.X) && float.IsFinite(uv.Y), $"{name}: uv {i} is not finite");
+            if (!Tiles(name)) Assert.True(uv.X is >= 0f and <= 1f && uv.Y is >= 0f and <= 1f, $"{name}: uv {i} is {uv}");
         }
         var edges = new Dictionary<(Vector3, Vector3), int>();
         var t = mesh.triangles;

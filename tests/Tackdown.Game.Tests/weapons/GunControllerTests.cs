@@ -37,25 +37,81 @@ public sealed class GunControllerTests : IDisposable
     }
 
     [Fact]
-    public void ShotDuringRecoil_RestartsTheKickFromWhereTheModelIs()
+    public void Recoil_KicksBackAndUp_ThenSettlesExactlyAtRest()
+    {
+        var gun = Gun();
+        var model = gun.gunObject!.transform;
+        var muzzle = gun.muzzle!;
+        world.Step();
+        gun.Shoot();
+        world.Step(3); // the peak: 0.05 s
+        Assert.True(gun.recoiling);
+        Assert.InRange(gun.recoilAmount, 0.9f, 1f);
+        Assert.True(model.localPosition.Z < gun.gunPosition.Z - 1f, "back along the barrel");
+        Assert.True(model.localPosition.Y > gun.gunPosition.Y, "and up");
+        // The muzzle end of the model rises: its forward axis points above the rest pose's.
+        var forward = Vector3.Transform(Vector3.UnitZ, model.localRotation);
+        var rest = Vector3.Transform(Vector3.UnitZ, gun.gunRotation);
+        Assert.True(forward.Y > rest.Y + 0.2f);
+        Assert.Equal(0f, muzzle.localPosition.X);
+        world.Step(20);
+        Assert.False(gun.recoiling);
+        Assert.Equal(gun.gunPosition, model.localPosition);
+        Assert.Equal(gun.gunRotation, model.localRotation);
+    }
+
+    [Fact]
+    public void ShotDuringRecoil_KicksAgainFromWhereTheModelIs()
     {
         var gun = Gun();
         var model = gun.gunObject!.transform;
         world.Step();
         gun.Shoot();
-        world.Step(2);
-        var first = gun.fireTween!;
-        var kicked = model.localPosition;
-        Assert.True(kicked.Z < gun.gunPosition.Z - 0.5f);
+        world.Step(8); // on the way back
+        var part = gun.recoilAmount;
+        Assert.InRange(part, 0.05f, 0.9f);
         gun.Shoot();
-        Assert.NotSame(first, gun.fireTween);
-        Assert.DoesNotContain(first, TweenManager.instance!.tweens);
+        Assert.Equal(part, gun.recoilAmount, 4);
         world.Step();
-        Assert.InRange(model.localPosition.Z, gun.gunPosition.Z - 1.2f, kicked.Z);
+        Assert.True(gun.recoilAmount > part);
         world.Step(30);
-        Assert.Null(gun.fireTween);
         Assert.Equal(gun.gunPosition, model.localPosition);
-        Assert.Equal(gun.gunRotation, model.localRotation);
+    }
+
+    [Theory]
+    [InlineData(0f, 0f, 0f)]
+    [InlineData(0.05f, 0f, 1f)]
+    [InlineData(0.05f, 0.6f, 1f)]
+    [InlineData(0.27f, 0f, 0f)]
+    [InlineData(0.5f, 0.3f, 0f)]
+    public void RecoilCurve_RunsFromWhereItStartsToThePeakAndBackToRest(float t, float from, float expected) =>
+        Assert.Equal(expected, GunController.Amount(t, from), 4);
+
+    [Fact]
+    public void RecoilCurve_SpringsSlightlyPastRestOnTheWayBack()
+    {
+        var lowest = Enumerable.Range(0, 100).Select(i => GunController.Amount(0.05f + 0.22f * i / 100f, 0f)).Min();
+        Assert.InRange(lowest, -0.12f, -0.005f);
+    }
+
+    [Fact]
+    public void MuzzleFlash_ShowsForAFewFramesOnEachShot_AndPuffs()
+    {
+        var gun = Gun();
+        var flash = gun.flash!;
+        world.Step();
+        Assert.All(flash.parts, p => Assert.False(p.enabled));
+        gun.Shoot();
+        Assert.True(flash.showing);
+        Assert.All(flash.parts, p => Assert.True(p.enabled));
+        Assert.True(flash.puff!.isPlaying);
+        var turn = flash.flash!.localRotation;
+        world.Step(5); // 0.083 s: over
+        Assert.False(flash.showing);
+        Assert.All(flash.parts, p => Assert.False(p.enabled));
+        world.Step(20);
+        gun.Shoot();
+        Assert.NotEqual(turn, flash.flash.localRotation);
     }
 
     [Fact]
@@ -67,7 +123,7 @@ public sealed class GunControllerTests : IDisposable
         world.Step();
         gun.Shoot();
         world.Step(2);
-        Assert.Null(gun.fireTween);
+        Assert.False(gun.recoiling);
         Assert.Equal(before, gun.gunObject.transform.localPosition);
     }
 

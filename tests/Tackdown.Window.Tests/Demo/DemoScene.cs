@@ -15,6 +15,15 @@ public static class DemoScene
     /// <summary>Registers the demo as scene 0 ("Init").</summary>
     public static void Register() => SceneManager.Register(0, "Init", Build);
 
+    /// <summary>A new world with the demo registered and loaded.</summary>
+    public static Runtime Load()
+    {
+        var runtime = new Runtime();
+        Register();
+        runtime.LoadSceneNow(0);
+        return runtime;
+    }
+
     public static void Build()
     {
         RenderSettings.renderScale = 1f;

@@ -28,8 +28,8 @@ public static class GunModels
 
     /// <summary>
     /// One gun under <paramref name="parent"/>: the <see cref="GunController"/> object (turned to aim,
-    /// on the barrel axis) with its timeline child, the recoiling model with the hand, the muzzle and
-    /// its sparks, and the switched-off drop collider.
+    /// on the barrel axis) with its timeline child, the recoiling model with the hand and, at the
+    /// barrel's tip, the muzzle flash and sparks; the muzzle nails leave from; the switched-off drop collider.
     /// </summary>
     public static GunController Build(GunDesign design, Transform parent)
     {
@@ -51,7 +51,8 @@ public static class GunModels
         var muzzle = Child("Muzzle", root.transform);
         muzzle.transform.localPosition = new Vector3(0f, 0f, design.muzzleZ * ModelScale);
         gun.muzzle = muzzle.transform;
-        gun.psComp = MuzzleSparks(muzzle.transform);
+        gun.flash = MuzzleFlashes.Build(model.transform, design.muzzleZ);
+        gun.psComp = MuzzleSparks(gun.flash.transform);
 
         var drop = Child("Drop collider", root.transform);
         var box = drop.AddComponent<BoxCollider>();
@@ -63,7 +64,7 @@ public static class GunModels
         return gun;
     }
 
-    static GameObject Child(string name, Transform parent)
+    internal static GameObject Child(string name, Transform parent)
     {
         var go = new GameObject(name) { layer = PlayerController.IgnoreRaycastLayer };
         go.transform.SetParent(parent, false);
@@ -96,18 +97,19 @@ public static class GunModels
         return material;
     }
 
-    static ParticleSystem MuzzleSparks(Transform muzzle)
+    /// <summary>Sparks from the barrel's tip (on the recoiling model, so they leave from where the tip is).</summary>
+    static ParticleSystem MuzzleSparks(Transform tip)
     {
-        var go = Child("Muzzle sparks", muzzle);
+        var go = Child("Muzzle sparks", tip);
         var ps = go.AddComponent<ParticleSystem>();
         ps.main.loop = false;
         ps.main.playOnAwake = false;
         ps.main.duration = 0.1f;
         ps.main.startLifetime = new MinMaxCurve(0.06f, 0.14f);
         ps.main.startSpeed = new MinMaxCurve(2f, 5f);
-        ps.main.startSize = new MinMaxCurve(0.03f, 0.07f);
+        ps.main.startSize = new MinMaxCurve(0.012f, 0.03f);
         ps.main.startColor = new MinMaxGradient(new Color(1f, 0.95f, 0.6f), new Color(1f, 0.55f, 0.1f));
-        ps.main.simulationSpace = ParticleSystemSimulationSpace.Local;
+        ps.main.simulationSpace = ParticleSystemSimulationSpace.World;
         ps.emission.rateOverTime = 0f;
         ps.emission.SetBursts(new Burst(0f, 10));
         ps.shape.shapeType = ParticleSystemShapeType.Cone;

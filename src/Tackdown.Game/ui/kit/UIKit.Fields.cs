@@ -11,7 +11,12 @@ public static partial class UIKit
         return coin.gameObject;
     }
 
-    /// <summary>A one-line text box on a light panel: a click focuses it, the keyboard types into it.</summary>
+    static readonly Color FieldInk = new(0.1f, 0.1f, 0.14f);
+
+    /// <summary>
+    /// A one-line text box on a light panel: a click focuses it (a blue frame round it), the keyboard
+    /// types at its blinking caret, Left and Right move the caret.
+    /// </summary>
     public static InputField Field(Transform parent, FieldOptions o)
     {
         var box = Panel(parent, new PanelOptions { name = o.name.Length > 0 ? o.name : "Field", anchor = o.anchor, at = o.at, size = o.size, colour = new Color(0.96f, 0.96f, 0.98f), radius = 18f, blocks = true });
@@ -19,8 +24,20 @@ public static partial class UIKit
         field.characterLimit = o.characterLimit;
         field.contentType = o.content;
         var inner = new Vector2(o.size.X - 40f, o.size.Y);
-        field.textComponent = Label(box.transform, "", new LabelOptions { name = "Text", size = inner, fontSize = o.fontSize, colour = new Color(0.1f, 0.1f, 0.14f), outline = 0f, alignment = TextAnchor.MiddleLeft });
+        var text = Label(box.transform, "", new LabelOptions { name = "Text", size = inner, fontSize = o.fontSize, colour = FieldInk, outline = 0f, alignment = TextAnchor.MiddleLeft });
         field.placeholder = Label(box.transform, o.placeholder, new LabelOptions { name = "Placeholder", size = inner, fontSize = o.fontSize, colour = Palette.Grey, outline = 0f, alignment = TextAnchor.MiddleLeft });
+        // The caret starts on the text's left edge; the field moves it along the line.
+        var caret = Element<Image>(text.transform, new Placement { name = "Caret", anchor = Anchors.Left, size = new Vector2(4f, o.fontSize * 1.1f) });
+        caret.color = FieldInk;
+        caret.raycastTarget = false;
+        caret.enabled = false;
+        var frame = Stretched<Image>("Focus", box.transform);
+        frame.sprite = UISprites.Tile(o.size, 18f, Palette.Clear, Palette.Blue, 5f);
+        frame.raycastTarget = false;
+        frame.enabled = false;
+        field.textComponent = text;
+        field.caret = caret;
+        field.focusFrame = frame;
         return field;
     }
 

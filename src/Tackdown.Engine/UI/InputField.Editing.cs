@@ -1,0 +1,81 @@
+using System.Text;
+
+namespace Tackdown.Engine;
+
+/// <summary>The field's editing: typing at the caret, Backspace, the caret's moves and what the text may hold.</summary>
+public sealed partial class InputField
+{
+    /// <summary>
+    /// This frame's typing: characters inserted at the caret in order ("\b" as Backspace, "\n" or "\r"
+    /// as Enter), then <paramref name="backspace"/>, then <paramref name="move"/> whole characters right
+    /// (left when negative). A character the field does not accept (a control character, a non-digit
+    /// in a number, one past the limit) is dropped; the rest of the typing still goes in.
+    /// </summary>
+    internal void Type(string typed, bool backspace, bool enter, int move = 0)
+    {
+        if (!isFocused) return;
+        var current = value;
+        var at = caretIndex;
+        foreach (var rune in typed.EnumerateRunes())
+        {
+            if (rune.Value == '\b') (current, at) = RemoveBefore(current, at);
+            else if (rune.Value is '\n' or '\r') enter = true;
+            else if (Accepts(rune))
+            {
+                var next = current.Insert(at, rune.ToString());
+                if (Filter(next) != next) continue;
+                current = next;
+                at += rune.Utf16SequenceLength;
+            }
+        }
+        if (backspace) (current, at) = RemoveBefore(current, at);
+        for (; move > 0; move--) at = Next(current, at);
+        for (; move < 0; move++) at = Previous(current, at);
+        Apply(current, at);
+        if (enter)
+        {
+            onSubmit.Invoke(value);
+            DeactivateInputField();
+        }
+    }
+
+    /// <summary>Drawable text only: no control characters, and no stand-in for a broken character.</summary>
+    static bool Accepts(Rune rune) => !Rune.IsControl(rune) && rune != Rune.ReplacementChar;
+
+    /// <summary>What the field keeps of <paramref name="text"/>: accepted characters of its content type, up to the limit, never half a character.</summary>
+    string Filter(string text)
+    {
+        var kept = new StringBuilder(text.Length);
+        var index = 0;
+        foreach (var rune in text.EnumerateRunes())
+        {
+            var length = rune.Utf16SequenceLength;
+            var at = index;
+            index += length;
+            if (!Accepts(rune)) continue; // a lone surrogate arrives as the stand-in
+            if (contentType == InputContentType.IntegerNumber && rune.Value is not (>= '0' and <= '9') && !(rune.Value == '-' && kept.Length == 0)) continue;
+            if (characterLimit > 0 && kept.Length + length > characterLimit) break;
+            kept.Append(text, at, length);
+        }
+        return kept.Length == text.Length ? text : kept.ToString();
+    }
+
+    static (string, int) RemoveBefore(string text, int at)
+    {
+        if (at == 0) return (text, 0);
+        var from = Previous(text, at);
+        return (text.Remove(from, at - from), from);
+    }
+
+    /// <summary>The index one whole character after <paramref name="at"/>.</summary>
+    static int Next(string text, int at) =>
+        at >= text.Length ? text.Length : at + (char.IsHighSurrogate(text[at]) && at + 1 < text.Length && char.IsLowSurrogate(text[at + 1]) ? 2 : 1);
+
+    /// <summary>The index one whole character before <paramref name="at"/>.</summary>
+    static int Previous(string text, int at) =>
+        at <= 0 ? 0 : at - (at >= 2 && char.IsLowSurrogate(text[at - 1]) && char.IsHighSurrogate(text[at - 2]) ? 2 : 1);
+
+    /// <summary><paramref name="at"/>, moved back off the middle of a surrogate pair.</summary>
+    static int Boundary(string text, int at) =>
+        at > 0 && at < text.Length && char.IsLowSurrogate(text[at]) && char.IsHighSurrogate(text[at - 1]) ? at - 1 : at;
+}
