@@ -130,6 +130,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
         // Near to far, so that the depth test rejects hidden pixels before they are shaded.
         opaque.Sort(nearToFar);
+        // Opaque pixels replace what is behind them: without blending the rasteriser need not read the frame buffer.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
         foreach (var (r, mesh, material, colour, model, _) in opaque)
         {
             if (MeshBatcher.Takes(mesh)) Batch(r, mesh, material, colour, model);
@@ -137,6 +140,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
         batcher.Flush(lit, defaultTexture);
         drawCalls += batcher.drawCalls;
+        Rlgl.EnableColorBlend();
         if (clears && RenderSettings.skyColor is { } sky)
             SkyDrawer.DrawBehind(Space.ToRaylib(sky), Space.ToRaylib(camera.backgroundColor));
         if (transparent.Count > 0)

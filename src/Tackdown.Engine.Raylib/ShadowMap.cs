@@ -60,9 +60,11 @@ internal sealed unsafe class ShadowMap : IDisposable
         Rlgl.SetMatrixProjection(Matrix4x4.Transpose(projection));
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view));
         Rlgl.EnableDepthTest();
+        Rlgl.DisableColorBlend();
         Rlgl.SetCullFace(CullFront);
         DrawCasters(runtime, camera, box);
         Rlgl.SetCullFace(CullBack);
+        Rlgl.EnableColorBlend();
         Rlgl.DisableDepthTest();
         Rlgl.DisableFramebuffer();
         Rlgl.Viewport(0, 0, Rlgl.GetFramebufferWidth(), Rlgl.GetFramebufferHeight());

@@ -25,6 +25,9 @@ public class AdaptQuality : Component
     /// <summary>1..5: warming up at full scale; 0 down to −5: adapting.</summary>
     public int warmup = 5;
 
+    /// <summary>Adapts nothing: full render scale and the chosen graphics quality whatever the frame rate (screenshots, comparisons).</summary>
+    public static bool held;
+
     /// <summary>Fast windows in a row needed before shadows are raised a level.</summary>
     public int raiseWait = 12;
 
@@ -48,6 +51,7 @@ public class AdaptQuality : Component
     /// </summary>
     protected override void Update()
     {
+        if (held) return;
         // A frame too short to time counts as 10 000 fps rather than an infinity that would poison the mean.
         averageFPS = (averageFPS * qualityCheck + 1f / MathF.Max(Time.busyDeltaTime, 1e-4f)) / (qualityCheck + 1);
         qualityCheck += 1;
