@@ -40,6 +40,7 @@ public sealed partial class LevelBuilder
     {
         var builder = new LevelBuilder(level, name, mirrored);
         builder.BuildScenery();
+        builder.BuildDressing();
         builder.BuildCharacters();
         builder.BuildDangers();
         builder.BuildLooseBodies();

@@ -30,15 +30,23 @@ public static class Themes
         [SurfaceKind.Asphalt, SurfaceKind.Brick, SurfaceKind.Metal, SurfaceKind.Metal], // night city: street, brick, steel boxes
         [SurfaceKind.Concrete, SurfaceKind.Brick, SurfaceKind.Planks, SurfaceKind.Metal], // desert: packed ground, sandstone blocks
         [SurfaceKind.Tiles, SurfaceKind.Tiles, SurfaceKind.Metal, SurfaceKind.Metal], // lab: tiled floor and walls, steel
-        [SurfaceKind.Asphalt, SurfaceKind.Concrete, SurfaceKind.Planks, SurfaceKind.Metal], // dusk: rooftops
+        [SurfaceKind.Planks, SurfaceKind.Metal, SurfaceKind.Planks, SurfaceKind.Metal], // dusk: docks, a wooden deck between steel sheds
     ];
 
     /// <summary>The surface a slot shows in <paramref name="theme"/>.</summary>
     public static SurfaceKind Surface(string slot, int theme) =>
         SurfaceTable[((theme % SurfaceTable.Length) + SurfaceTable.Length) % SurfaceTable.Length][Array.IndexOf(Slots, slot)];
 
-    // Per theme: the sky at the top of the view, over the background at the horizon.
-    static readonly Color[] Skies = [Rgb(0x7FA6D6), Rgb(0x04060E), Rgb(0x5FA8E0), Rgb(0x8FC8E8), Rgb(0x1C1030)];
+    // Per theme: the sky at the top of the view (over the background at the bottom), and the fog: where it
+    // starts and ends and how much it takes at most. Far scenery (ThemeBackdrop) stands past the fog's end.
+    static readonly (Color sky, float start, float end, float most)[] Air =
+    [
+        (Rgb(0x6E9CD4), 45f, 240f, 0.7f),  // warehouse: a clear day over the yard
+        (Rgb(0x222C60), 35f, 220f, 0.75f), // night city: deep blue, never black, over the city's glow
+        (Rgb(0x4C9EE0), 60f, 260f, 0.65f), // desert: hard blue over a hazy horizon
+        (Rgb(0x86C2E6), 50f, 240f, 0.6f),  // lab: pale sky over the hall
+        (Rgb(0x3A2458), 40f, 230f, 0.72f), // dusk: violet over the sunset band
+    ];
 
     /// <summary>
     /// The air of a theme's level: the sky fades from its zenith colour down to the background, and far
@@ -46,13 +54,13 @@ public static class Themes
     /// </summary>
     public static void ApplyAtmosphere(int theme)
     {
-        var horizon = Background(theme);
-        RenderSettings.skyColor = Skies[((theme % Skies.Length) + Skies.Length) % Skies.Length];
+        var (sky, start, end, most) = Air[((theme % Air.Length) + Air.Length) % Air.Length];
+        RenderSettings.skyColor = sky;
         RenderSettings.fog = true;
-        RenderSettings.fogColor = horizon;
-        RenderSettings.fogStartDistance = 60f;
-        RenderSettings.fogEndDistance = 260f;
-        RenderSettings.fogMaxAmount = 0.55f;
+        RenderSettings.fogColor = Background(theme);
+        RenderSettings.fogStartDistance = start;
+        RenderSettings.fogEndDistance = end;
+        RenderSettings.fogMaxAmount = most;
     }
 
     /// <summary>The camera's background colour per theme.</summary>

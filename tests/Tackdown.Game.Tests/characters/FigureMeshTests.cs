@@ -3,10 +3,11 @@ using System.Reflection;
 namespace Tackdown.Game.Tests.characters;
 
 /// <summary>
-/// Every mesh the figures are dressed in, every round solid and box of the mesh builder on its own, and
-/// the level's block meshes: closed (each edge, with corners welded by position, is met once in each
-/// direction), finite, and with a unit normal and a finite texture coordinate for every vertex — in
-/// 0..1 where a picture is laid over the mesh once, any value where the texture tiles (blocks).
+/// Every mesh the figures are dressed in, every prop of the set dressing (a mesh per paint), every closed
+/// primitive, every round solid and box of the mesh builder on its own, and the level's block meshes: closed
+/// (each edge, with corners welded by position, is met once in each direction), finite, and with a unit
+/// normal and a finite texture coordinate for every vertex — in 0..1 where a picture is laid over the mesh
+/// once, any value where the texture tiles (blocks).
 /// </summary>
 public sealed class FigureMeshTests
 {
@@ -23,6 +24,9 @@ public sealed class FigureMeshTests
         foreach (var side in new[] { -1f, 1f })
             foreach (var make in new Func<float, Mesh>[] { FigureMeshes.Sleeve, FigureMeshes.ShortSleeve, FigureMeshes.UpperArm, FigureMeshes.Forearm, FigureMeshes.BareForearm, FigureMeshes.Cuff, FigureMeshes.Hand })
                 all[make(side).name] = make(side);
+        foreach (var prop in PropCatalogue.All)
+            foreach (var (_, mesh) in prop.Meshes())
+                all[mesh.name] = mesh;
         var turn = Quat.Euler(20f, 35f, -10f);
         all["Ellipsoid"] = Solid(b => b.AddEllipsoid(new(1f, 2f, 3f), new(0.5f, 1f, 0.25f), turn));
         all["Dome"] = Solid(b => b.AddDome(new(0f, 1f, 0f), new(1f, 0.5f, 2f), turn));
@@ -30,6 +34,8 @@ public sealed class FigureMeshTests
         all["Upright capsule"] = Solid(b => b.AddCapsule(Vector3.Zero, Vector3.UnitY, 0.3f));
         all["Cone"] = Solid(b => b.AddTube(Vector3.Zero, 0.5f, 0f, 1f, turn));
         all["Frustum"] = Solid(b => b.AddTube(Vector3.Zero, 0.5f, 0.25f, 2f));
+        foreach (var make in new Func<Mesh>[] { Primitives.Cube, () => Primitives.Sphere(), () => Primitives.Capsule(), () => Primitives.Cylinder(), () => Primitives.Cone() })
+            all[$"Primitives.{make().name}"] = make();
         all["Box"] = Solid(b => b.AddBox(new(1f, 2f, 3f), new(0.5f, 1f, 0.25f), turn));
         all["Tiled box"] = Solid(b => b.AddTiledBox(new(-3f, 8f, 150f), new(12f, 16f, 1.2f), Quaternion.Identity, 4f));
         all["Tiled turned box"] = Solid(b => b.AddTiledBox(new(11f, 2f, 36f), new(4f, 3f, 6f), Quat.Euler(0f, 8f, 0f), 4f));
