@@ -195,6 +195,7 @@ public sealed class Transform
         parent?.children.Remove(this);
         parent = newParent;
         newParent?.children.Add(this);
+        Interlocked.Increment(ref hierarchyVersion);
 
         if (worldPositionStays)
         {
@@ -244,7 +245,11 @@ public sealed class Transform
     {
         parent?.children.Remove(this);
         parent = null;
+        Interlocked.Increment(ref hierarchyVersion);
     }
+
+    /// <summary>Changes whenever any transform (in any world) changes parent: for caches of the tree's shape.</summary>
+    internal static int hierarchyVersion;
 
     static Vector3 SafeDivide(Vector3 a, Vector3 b) => new(
         b.X == 0f ? a.X : a.X / b.X,

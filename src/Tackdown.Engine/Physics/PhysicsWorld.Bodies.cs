@@ -67,6 +67,7 @@ public sealed partial class PhysicsWorld
             body.Orientation = start.rotation.ToJ();
         }
         bodies.Add(rb);
+        orderStale = true;
         triggersStale = true;
 
         // Take over the colliders below that now belong to this body (scenery or a parent's body until now).
@@ -98,6 +99,7 @@ public sealed partial class PhysicsWorld
         rb.jbody = null;
         rb.world = null;
         bodies.Remove(rb);
+        orderStale = true;
         triggersStale = true;
         // Colliders left behind become scenery, or join a body further up.
         foreach (var c in freed)
