@@ -48,6 +48,9 @@ internal sealed record AppOptions
     /// <summary>In the window: save a PNG of each screen of the loop the first time it shows (--shots).</summary>
     public string? shotsFolder { get; init; }
 
+    /// <summary>In the window: every frame is 1/60 s of game time, drawn as fast as the machine can (--fixed-step).</summary>
+    public bool fixedStep { get; init; }
+
     /// <summary>In the window: the four guns side by side, firing now and then, instead of the game (--show-guns).</summary>
     public bool showGuns { get; init; }
 

@@ -45,6 +45,8 @@ internal static class OptionTable
             (o, n) => o with { botSeed = n }),
         Number("--bot-levels", 1, int.MaxValue, "with --autoplay: quit once N levels are played and the next menu shows",
             (o, n) => o with { botLevels = n }),
+        Switch("--fixed-step", "in the window: every frame is 1/60 s of game time, drawn as fast as the machine\ncan, however slow its frames (steady runs on a loaded machine, for tests)",
+            o => o with { fixedStep = true }),
         Text("--record", "FILE", "write this run's seed, starting save and every frame's input to FILE at the end",
             (o, s) => o with { recordPath = s }),
         Text("--replay", "FILE", "play the run recorded in FILE again, frame for frame (its own data folder\nunless --data-dir is given); prints the end state as --record did",

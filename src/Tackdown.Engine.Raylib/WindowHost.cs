@@ -123,7 +123,9 @@ public sealed class WindowHost : IDisposable
         if (Cursor.visible != cursorShown) ShowCursor(Cursor.visible);
         SetPaused(minimised || !(Raylib.IsWindowFocused() || options.hidden));
 
-        runtime.Tick(Math.Clamp(pacer.frameSeconds, 0f, 0.25f), pacer.waitedSeconds);
+        var steady = options.fixedFrameSeconds > 0f;
+        if (steady) runtime.Tick(options.fixedFrameSeconds, 0f);
+        else runtime.Tick(Math.Clamp(pacer.frameSeconds, 0f, 0.25f), pacer.waitedSeconds);
 
         Raylib.BeginDrawing();
         if (!minimised) DrawWorld();
@@ -135,7 +137,7 @@ public sealed class WindowHost : IDisposable
         }
         Raylib.EndDrawing();
         audio!.Update(runtime);
-        pacer.WaitForNextFrame(Application.targetFrameRate);
+        pacer.WaitForNextFrame(steady ? 0 : Application.targetFrameRate);
     }
 
     /// <summary>Draws the world as it stands, 3D view then UI, into the frame being drawn.</summary>

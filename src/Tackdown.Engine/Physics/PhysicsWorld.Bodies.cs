@@ -238,7 +238,8 @@ public sealed partial class PhysicsWorld
     void AttachShape(Collider c, RigidBody body, Vector3 position, Quaternion rotation)
     {
         var t = c.transform;
-        var baseShape = c.CreateShape(t.lossyScale, out var shapeRotation, out var problem);
+        c.shapeScale = t.lossyScale;
+        var baseShape = c.CreateShape(c.shapeScale, out var shapeRotation, out var problem);
         c.jbody = body;
         if (baseShape == null)
         {
