@@ -1,3 +1,5 @@
+using Tackdown.Window.Tests.OwnProcess;
+
 namespace Tackdown.Window.Tests;
 
 /// <summary>
@@ -7,6 +9,7 @@ namespace Tackdown.Window.Tests;
 /// TACKDOWN_SCREENS_OUT set the pictures are kept there to be looked at; without a display the
 /// test is skipped.
 /// </summary>
+[LongWindowTest]
 public sealed class ThemeShotsWindowTests
 {
     /// <summary>Distinct colours (5 bits a channel) the view must show at least.</summary>
@@ -26,7 +29,9 @@ public sealed class ThemeShotsWindowTests
         var data = Path.Combine(Path.GetTempPath(), $"tackdown-theme-{Guid.NewGuid():N}");
         var shots = Path.Combine(data, "shots");
 
-        GameProcess.Run($"--autoplay --bot-hold-fire --bot-levels 1 --level {level} --frames 6000 --window 1280x720 --shots \"{shots}\" --data-dir \"{data}\"");
+        // A steady 1/60 s a frame, so the same moment is pictured at any load.
+        using (var game = GameProcess.Start($"--autoplay --fixed-step --bot-hold-fire --bot-levels 1 --level {level} --frames 6000 --window 960x540 --shots \"{shots}\" --data-dir \"{data}\""))
+            game.WaitForExit(TimeSpan.FromMinutes(5));
 
         var path = Path.Combine(shots, "near.png");
         Assert.True(File.Exists(path), $"no picture of a gangster near the player in level {level}");
