@@ -112,6 +112,7 @@ internal static class RenderLevelBenchmark
         readonly LitShader lit = new();
         readonly GpuCache cache = new();
         readonly FontSet fonts = new();
+        readonly EffectDrawer effects = new();
         readonly UIRenderer ui;
         readonly Draw3D[] opaque, transparent;
         readonly Camera3D view;
@@ -177,7 +178,7 @@ internal static class RenderLevelBenchmark
             Rlgl.DisableDepthMask();
             DrawAll(transparent);
             Rlgl.EnableDepthMask();
-            EffectDrawer.Draw(runtime, view, camera);
+            effects.Draw(runtime, view, camera);
             Raylib.EndMode3D();
             ui.Draw(runtime, Screen.height);
             Raylib.EndDrawing();
@@ -199,6 +200,7 @@ internal static class RenderLevelBenchmark
         public void Dispose()
         {
             lit.Dispose();
+            effects.Dispose();
             fonts.Dispose();
             cache.Dispose();
         }

@@ -1,12 +1,34 @@
 namespace Tackdown.RaylibBackend;
 
-/// <summary>Particles as camera-facing squares and trails as camera-facing ribbons, in Raylib's immediate mode (batched).</summary>
-internal static class EffectDrawer
+/// <summary>
+/// Particles as camera-facing round dots (a square carrying a soft disc texture) and trails as
+/// camera-facing ribbons, in Raylib's immediate mode (batched). Ribbons sample the disc's opaque
+/// centre, so both share one texture and one batch.
+/// </summary>
+internal sealed class EffectDrawer : IDisposable
 {
     // Raylib's batch is built for quads.
     const int Quads = 7;
 
-    public static void Draw(Runtime runtime, Camera3D view, Camera camera)
+    // Texels across the disc; its edge fades out over the outer half of its radius.
+    const int DotSize = 64;
+
+    readonly RTexture dot;
+
+    public EffectDrawer()
+    {
+        var image = Raylib.GenImageGradientRadial(DotSize, DotSize, 0.5f, new RColor(255, 255, 255, 255), new RColor(255, 255, 255, 0));
+        dot = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        Raylib.SetTextureFilter(dot, TextureFilter.Bilinear);
+    }
+
+    public void Dispose()
+    {
+        if (dot.Id != 0) Raylib.UnloadTexture(dot);
+    }
+
+    public void Draw(Runtime runtime, Camera3D view, Camera camera)
     {
         var effects = runtime.GetSystem<EffectsSystem>();
         if (effects == null) return;
@@ -17,7 +39,7 @@ internal static class EffectDrawer
         Rlgl.DisableDepthMask();
         Rlgl.Begin(Quads);
         // Begin with a new mode resets the batch's texture, so the texture is set after it.
-        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
+        Rlgl.SetTexture(dot.Id);
         var systems = effects.ParticleSystems;
         for (var i = 0; i < systems.Count; i++)
         {
@@ -47,10 +69,10 @@ internal static class EffectDrawer
     {
         var c = Space.ToRaylib(colour);
         Vector3 a = centre - halfRight - halfUp, b = centre + halfRight - halfUp, d = centre - halfRight + halfUp, e = centre + halfRight + halfUp;
-        Vertex(a, c);
-        Vertex(b, c);
-        Vertex(e, c);
-        Vertex(d, c);
+        Vertex(a, c, 0f, 1f);
+        Vertex(b, c, 1f, 1f);
+        Vertex(e, c, 1f, 0f);
+        Vertex(d, c, 0f, 0f);
     }
 
     static void Ribbon(TrailRenderer trail, Vector3 eye)
@@ -78,10 +100,10 @@ internal static class EffectDrawer
         }
     }
 
-    static void Vertex(Vector3 p, RColor c)
+    static void Vertex(Vector3 p, RColor c, float u = 0.5f, float v = 0.5f)
     {
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-        Rlgl.TexCoord2f(0.5f, 0.5f);
+        Rlgl.TexCoord2f(u, v);
         Rlgl.Vertex3f(p.X, p.Y, p.Z);
     }
 }

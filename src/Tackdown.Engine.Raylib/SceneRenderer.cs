@@ -14,6 +14,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     readonly ShadowMap shadows;
     LitShader lit;
     readonly MeshBatcher batcher;
+    readonly EffectDrawer effects = new();
     readonly List<Camera> cameras = new();
     readonly List<(Renderer r, Mesh mesh, Material? m, Color colour, Matrix4x4 model, float depth)> opaque = new(), transparent = new();
     static readonly Comparison<(Renderer r, Mesh mesh, Material? m, Color colour, Matrix4x4 model, float depth)> farToNear =
@@ -152,7 +153,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             foreach (var (r, mesh, m, colour, model, _) in transparent) DrawRenderer(r, mesh, m, colour, model);
             Rlgl.EnableDepthMask();
         }
-        EffectDrawer.Draw(runtime, view, camera);
+        effects.Draw(runtime, view, camera);
         Raylib.EndMode3D();
     }
 
@@ -203,6 +204,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         if (target.Id != 0) Raylib.UnloadRenderTexture(target);
         batcher.Dispose();
+        effects.Dispose();
         shadows.Dispose();
         plain.Dispose();
         shadowed.Dispose();

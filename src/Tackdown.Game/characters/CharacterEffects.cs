@@ -1,12 +1,12 @@
 /// <summary>
-/// The effects created above characters: the death burst, the bigger golden headshot burst, and a
+/// The effects created above characters: the death burst (small dark red drops), the bigger golden headshot burst, and a
 /// hostage's scream (a red "!" popping up with a puff). Each goes back to its stock when its life is
 /// over (<see cref="EffectStocks"/>), or removes itself when it came from none.
 /// </summary>
 public static class CharacterEffects
 {
     public static Template Death() => new("Death Effect", () =>
-        Burst("Death Effect", 28, new Color(0.85f, 0.1f, 0.1f), new Color(1f, 0.9f, 0.85f), 0.5f, 1.1f, 8f, 16f));
+        Burst("Death Effect", 28, new Color(0.55f, 0.03f, 0.03f), new Color(0.32f, 0.01f, 0.02f), 0.5f, 0.5f, 8f, 16f));
 
     public static Template Headshot() => new("Headshot Effect", () =>
     {

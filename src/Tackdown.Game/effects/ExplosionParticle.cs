@@ -5,6 +5,8 @@
 /// <see cref="upwards"/>, mostly upwards), slows down, rises slowly and wanders a little. Its look
 /// goes through its own renderer's property block; without a renderer it only moves. A puff from a
 /// stock starts over each time it is switched on again, and goes back to the stock at its end.
+/// The burn glows at <see cref="Glow"/> of its colour over a lit ember body, so the fire keeps a
+/// lit top and a darker underside instead of one flat white blob; the rim adds only a little.
 /// </summary>
 public class ExplosionParticle : Component, IStockedEffect
 {
@@ -14,6 +16,12 @@ public class ExplosionParticle : Component, IStockedEffect
     public static readonly Color YellowColor = new(1f, 1f, 0f, 1f);
     public static readonly Color OrangeColor = new(1f, 0.55f, 0f, 1f);
     public static readonly Color RedColor = new(1f, 0.22f, 0f, 1f);
+
+    /// <summary>The lit body under the fire's glow, until it turns to smoke.</summary>
+    public static readonly Color EmberColor = new(0.55f, 0.22f, 0.06f, 1f);
+
+    /// <summary>Share of the burn's colour that glows by itself; the rest of its brightness comes from the light.</summary>
+    public const float Glow = 0.6f;
 
     /// <summary>Working colour: only red, green and blue are written; the alpha the template gives it stays.</summary>
     public Color col;
@@ -54,10 +62,10 @@ public class ExplosionParticle : Component, IStockedEffect
         explosionRenderer = GetComponent<Renderer>();
         pBlock.Clear();
         if (explosionRenderer == null) return;
-        pBlock.SetColor(ShaderProperties.DiffColor, BlackColor);
+        pBlock.SetColor(ShaderProperties.DiffColor, new Color(EmberColor.r, EmberColor.g, EmberColor.b, col.a));
         pBlock.SetColor(ShaderProperties.EmissionColor, BlackColor);
         pBlock.SetColor(ShaderProperties.FresnelColor, WhiteColor);
-        pBlock.SetFloat(ShaderProperties.FresnelStrength, 0.2f);
+        pBlock.SetFloat(ShaderProperties.FresnelStrength, 0.1f);
         explosionRenderer.SetPropertyBlock(pBlock);
     }
 
@@ -117,42 +125,45 @@ public class ExplosionParticle : Component, IStockedEffect
         if (t < 0.02f) return;
         if (t < 0.1f)
         {
-            pBlock.SetColor(ShaderProperties.EmissionColor, WhiteColor);
+            Emit(WhiteColor);
             pBlock.SetColor(ShaderProperties.FresnelColor, Ramp(WhiteColor, YellowColor, t, 0.02f, 0.1f, "l"));
-            pBlock.SetFloat(ShaderProperties.FresnelStrength, 1f);
+            pBlock.SetFloat(ShaderProperties.FresnelStrength, 0.5f);
             transform.localScale = scale * Tween(1.5f, 2.2f, t, 0.02f, 0.08f, "out");
             return;
         }
         if (t < 0.6f) transform.localScale = scale * Tween(2.2f, 1f, t, 0.1f, 0.5f, "inout");
         if (t < 0.2f)
         {
-            pBlock.SetColor(ShaderProperties.EmissionColor, Ramp(WhiteColor, YellowColor, t, 0.1f, 0.2f, "l"));
+            Emit(Ramp(WhiteColor, YellowColor, t, 0.1f, 0.2f, "l"));
             pBlock.SetColor(ShaderProperties.FresnelColor, Ramp(YellowColor, OrangeColor, t, 0.1f, 0.2f, "l"));
         }
         else if (t < 0.3f)
         {
-            pBlock.SetColor(ShaderProperties.EmissionColor, Ramp(YellowColor, OrangeColor, t, 0.2f, 0.3f, "l"));
+            Emit(Ramp(YellowColor, OrangeColor, t, 0.2f, 0.3f, "l"));
             pBlock.SetColor(ShaderProperties.FresnelColor, Ramp(OrangeColor, RedColor, t, 0.2f, 0.3f, "l"));
         }
         else if (t < 0.4f)
         {
-            pBlock.SetColor(ShaderProperties.EmissionColor, Ramp(OrangeColor, RedColor, t, 0.3f, 0.4f, "l"));
+            Emit(Ramp(OrangeColor, RedColor, t, 0.3f, 0.4f, "l"));
             pBlock.SetColor(ShaderProperties.FresnelColor, Ramp(RedColor, BlackColor, t, 0.3f, 0.4f, "l"));
         }
         else if (t < 0.5f)
         {
-            pBlock.SetColor(ShaderProperties.EmissionColor, Ramp(RedColor, BlackColor, t, 0.4f, 0.6f, "l"));
-            pBlock.SetFloat(ShaderProperties.FresnelStrength, Tween(1f, 2f, t, 0.4f, 0.1f, "in"));
+            Emit(Ramp(RedColor, BlackColor, t, 0.4f, 0.6f, "l"));
+            pBlock.SetFloat(ShaderProperties.FresnelStrength, Tween(0.5f, 1f, t, 0.4f, 0.1f, "in"));
         }
         else if (t < 0.6f)
         {
-            pBlock.SetColor(ShaderProperties.EmissionColor, Ramp(RedColor, BlackColor, t, 0.4f, 0.6f, "l"));
-            pBlock.SetColor(ShaderProperties.DiffColor, Ramp(BlackColor, SmokeColor, t, 0.4f, 0.6f, "inout"));
+            Emit(Ramp(RedColor, BlackColor, t, 0.4f, 0.6f, "l"));
+            pBlock.SetColor(ShaderProperties.DiffColor, Ramp(EmberColor, SmokeColor, t, 0.4f, 0.6f, "inout"));
         }
         else if (t < 1.1f) transform.localScale = scale * Tween(1f, 0.001f, t, 0.6f, 0.5f, "in");
         else if (stock != null) stock.Put(gameObject);
         else Destroy(gameObject);
     }
+
+    /// <summary>The burn's own glow: <see cref="Glow"/> of <paramref name="colour"/>.</summary>
+    void Emit(Color colour) => pBlock.SetColor(ShaderProperties.EmissionColor, new Color(colour.r * Glow, colour.g * Glow, colour.b * Glow, colour.a));
 
     /// <summary>From <paramref name="from"/> to <paramref name="to"/> over <paramref name="a"/>..<paramref name="b"/>, channel by channel into <see cref="col"/>, with its alpha.</summary>
     Color Ramp(Color from, Color to, float t, float a, float b, string type)

@@ -41,12 +41,12 @@ public sealed class ExplosionParticleTests : IDisposable
 
     [Theory]
     [InlineData(0.06f, ShaderProperties.FresnelColor, 1f, 1f, 0.5f, 2.025f)]
-    [InlineData(0.15f, ShaderProperties.EmissionColor, 1f, 1f, 0.5f, 2.176f)]
+    [InlineData(0.15f, ShaderProperties.EmissionColor, 0.6f, 0.6f, 0.3f, 2.176f)]
     [InlineData(0.15f, ShaderProperties.FresnelColor, 1f, 0.775f, 0f, 2.176f)]
     [InlineData(0.35f, ShaderProperties.FresnelColor, 0.5f, 0.11f, 0f, 1.6f)]
-    [InlineData(0.5f, ShaderProperties.DiffColor, 0.17f, 0.17f, 0.17f, 1.096f)]
-    [InlineData(0.5f, ShaderProperties.EmissionColor, 0.5f, 0.11f, 0f, 1.096f)]
-    [InlineData(0.85f, ShaderProperties.DiffColor, 0.2975f, 0.2975f, 0.2975f, 0.75025f)]
+    [InlineData(0.5f, ShaderProperties.DiffColor, 0.445f, 0.28f, 0.2f, 1.096f)]
+    [InlineData(0.5f, ShaderProperties.EmissionColor, 0.3f, 0.066f, 0f, 1.096f)]
+    [InlineData(0.85f, ShaderProperties.DiffColor, 0.36625f, 0.325f, 0.305f, 0.75025f)]
     public void ColourAndSize_FollowTheBurn(float t, string property, float r, float g, float b, float sizeFactor)
     {
         var (puff, size) = Puff();
@@ -64,11 +64,11 @@ public sealed class ExplosionParticleTests : IDisposable
     {
         var (puff, _) = Puff();
         At(puff, 0.05f);
-        Assert.Equal(1f, Block(puff).GetFloat(ShaderProperties.FresnelStrength));
+        Assert.Equal(0.5f, Block(puff).GetFloat(ShaderProperties.FresnelStrength));
         At(puff, 0.45f);
-        Assert.Equal(1.25f, Block(puff).GetFloat(ShaderProperties.FresnelStrength), 4);
+        Assert.Equal(0.625f, Block(puff).GetFloat(ShaderProperties.FresnelStrength), 4);
         At(puff, 0.8f);
-        Assert.Equal(1.25f, Block(puff).GetFloat(ShaderProperties.FresnelStrength), 4);
+        Assert.Equal(0.625f, Block(puff).GetFloat(ShaderProperties.FresnelStrength), 4);
     }
 
     [Fact]

@@ -8,19 +8,19 @@ public static class BarrelTemplates
     /// <summary>Height and diameter of the barrel.</summary>
     public const float Height = 2.4f, Diameter = 1.6f;
 
-    static readonly Mesh CylinderMesh = Primitives.Cylinder(), CubeMesh = Primitives.Cube(), ConeMesh = Primitives.Cone(8), BallMesh = Primitives.Sphere(8, 12);
+    static readonly Mesh CylinderMesh = Primitives.Cylinder(), CubeMesh = Primitives.Cube(), ConeMesh = Primitives.Cone(8), PuffMesh = Primitives.Sphere(14, 20);
 
     static readonly Material Red = Paint("Barrel", 0.82f, 0.14f, 0.1f), Band = Paint("Barrel band", 0.95f, 0.92f, 0.85f),
         Warning = Paint("Barrel warning", 1f, 0.82f, 0.1f), Flame = Paint("Barrel flame", 0.08f, 0.06f, 0.05f),
         Lid = Paint("Barrel lid", 0.55f, 0.1f, 0.08f), Puff = Paint("Smoke puff", 1f, 1f, 1f), Scorch = Paint("Scorch", 0.05f, 0.04f, 0.04f);
 
-    /// <summary>One puff of the smoke cloud: a ball with an <see cref="ExplosionParticle"/> whose smoke stays opaque.</summary>
+    /// <summary>One puff of the smoke cloud: a smooth ball with an <see cref="ExplosionParticle"/>, a little see-through so the cloud's puffs blend.</summary>
     public static readonly Template Smoke = new("Smoke puff", () =>
     {
         var go = new GameObject("Smoke puff") { layer = PlayerController.IgnoreRaycastLayer };
-        go.AddComponent<MeshFilter>().sharedMesh = BallMesh;
+        go.AddComponent<MeshFilter>().sharedMesh = PuffMesh;
         go.AddComponent<MeshRenderer>().sharedMaterial = Puff;
-        go.AddComponent<ExplosionParticle>().col = new Color(0f, 0f, 0f, 1f);
+        go.AddComponent<ExplosionParticle>().col = new Color(0f, 0f, 0f, 0.85f);
         return go;
     });
 
