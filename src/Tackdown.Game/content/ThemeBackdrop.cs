@@ -57,10 +57,16 @@ public static class ThemeBackdrop
             default: Hall(kit, style, min - new Vector2(60f), max + new Vector2(60f), flip, ground.outsideHeight); break;
         }
 
+        // The renderers stand far below the level (their meshes moved up by as much), so the renderer,
+        // which draws opaque objects near to far by their position, draws the backdrop last: the depth
+        // test then rejects the ground under the floors before it is shaded.
+        var anchor = At(centre.X, -2000f, centre.Y);
         var go = new GameObject("Backdrop");
         go.transform.SetParent(parent, false);
+        go.transform.localPosition = anchor;
         foreach (var (paint, mesh) in kit.Meshes("Backdrop"))
         {
+            mesh.vertices = mesh.vertices.Select(v => v - anchor).ToArray();
             var part = new GameObject(paint.name);
             part.transform.SetParent(go.transform, false);
             part.AddComponent<MeshFilter>().sharedMesh = mesh;
@@ -73,7 +79,7 @@ public static class ThemeBackdrop
     {
         for (var ring = 0; ring < 2; ring++)
         {
-            var count = ring == 0 ? 30 : 24;
+            var count = ring == 0 ? 24 : 18;
             var distance = near + (far - near) * (ring == 0 ? 0.35f : 0.8f);
             for (var i = 0; i < count; i++)
             {
@@ -85,10 +91,10 @@ public static class ThemeBackdrop
                 kit.Place(new(flip * (centre.X + d * MathF.Sin(a)), 0f, centre.Y + d * MathF.Cos(a)), flip * (a * 180f / MathF.PI + 180f));
                 kit.Box(style.scenery, new(0f, height / 2f - 10f, 0f), new(width, height + 20f, width * 0.8f));
                 // Rows of windows on the face towards the level (the prop's front, +z).
-                for (var row = 0; row < 3; row++)
+                for (var row = 0; row < 2; row++)
                 {
                     if ((Hash(seed, ring * 100 + i, row) & 3) == 0) continue;
-                    var y = height * (0.3f + 0.22f * row);
+                    var y = height * (0.35f + 0.3f * row);
                     kit.Box(style.windows, new(0f, y, width * 0.4f + 0.2f), new(width * 0.7f, 1.6f, 0.4f));
                 }
             }
