@@ -34,8 +34,8 @@ public static class ThemeBackdrop
         var flip = mirrored ? -1f : 1f;
         Vector3 At(float x, float y, float z) => new(flip * x, y, z);
 
-        kit.Place(At(centre.X, ground.outsideHeight - 0.25f, centre.Y), 0f);
-        kit.Box(style.ground, Vector3.Zero, new Vector3(1400f, 0.5f, 1400f));
+        kit.Place(Vector3.Zero, 0f);
+        Ground(kit, style.ground, ground, flip);
 
         // The horizon band: a ring of glowing panels beyond the fog's end, a brighter one under a fainter one.
         var band = MathF.Min(reach + 260f, 590f - reach);
@@ -72,6 +72,45 @@ public static class ThemeBackdrop
             part.AddComponent<MeshFilter>().sharedMesh = mesh;
             part.AddComponent<MeshRenderer>().sharedMaterial = paint;
         }
+    }
+
+    /// <summary>
+    /// The ground to the horizon, left out under the floors (so it is not filled twice there): strips of
+    /// the level's box where no floor covers a whole cell of 4, and four wide bands round that box.
+    /// </summary>
+    static void Ground(PropKit kit, Material paint, DressingGround ground, float flip)
+    {
+        const float cell = 4f, far = 700f;
+        var (min, max) = ground.Extent;
+        var y = ground.outsideHeight;
+        Vector2 F(float x, float z) => new(flip * x, z);
+        void Add(float x0, float z0, float x1, float z1)
+        {
+            var (a, b) = (F(x0, z0), F(x1, z1));
+            kit.Patch(paint, Vector2.Min(a, b), Vector2.Max(a, b), y);
+        }
+        var rows = (int)MathF.Ceiling((max.Y - min.Y) / cell);
+        var columns = (int)MathF.Ceiling((max.X - min.X) / cell);
+        for (var r = 0; r < rows; r++)
+        {
+            var z0 = min.Y + r * cell;
+            var start = -1;
+            for (var c = 0; c <= columns; c++)
+            {
+                var x0 = min.X + c * cell;
+                // A cell only partly under a floor gets ground too (hidden under the floor), so no gap shows at a floor's edge.
+                var bare = c < columns && !(ground.OnFloor(new(x0, z0)) && ground.OnFloor(new(x0 + cell, z0)) && ground.OnFloor(new(x0, z0 + cell)) && ground.OnFloor(new(x0 + cell, z0 + cell)));
+                if (bare && start < 0) start = c;
+                if (bare || start < 0) continue;
+                Add(min.X + start * cell, z0, min.X + c * cell, z0 + cell);
+                start = -1;
+            }
+        }
+        var (right, top) = (min.X + columns * cell, min.Y + rows * cell);
+        Add(min.X - far, min.Y - far, right + far, min.Y);
+        Add(min.X - far, top, right + far, top + far);
+        Add(min.X - far, min.Y, min.X, top);
+        Add(right, min.Y, right + far, top);
     }
 
     /// <summary>Two rings of towers of mixed heights, each with rows of lit windows on the side facing the level.</summary>

@@ -51,6 +51,10 @@ public sealed class PropKit
     public void Capsule(Material paint, Vector3 from, Vector3 to, float radius, int rings = 4, int segments = 7) =>
         For(paint).AddCapsule(At(from), At(to), radius, rings, segments);
 
+    /// <summary>A flat face looking up over the rectangle from <paramref name="lo"/> to <paramref name="hi"/> (x, z) at height <paramref name="y"/> (ground, not a solid).</summary>
+    public void Patch(Material paint, Vector2 lo, Vector2 hi, float y) =>
+        For(paint).AddQuad(At(new(lo.X, y, lo.Y)), At(new(hi.X, y, lo.Y)), At(new(hi.X, y, hi.Y)), At(new(lo.X, y, hi.Y)), Vector3.UnitY);
+
     /// <summary>The meshes collected so far, one per paint in the order the paints were first used.</summary>
     public IReadOnlyList<(Material paint, Mesh mesh)> Meshes(string name) =>
         order.Select(p => (p, builders[p].ToMesh($"{name} {p.name}"))).ToList();
