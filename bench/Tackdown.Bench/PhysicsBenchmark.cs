@@ -11,7 +11,8 @@ namespace Tackdown.Bench;
 /// <summary>
 /// Ragdolls thrown into a pen (a floor and four walls sized to hold them all), stepped at 1/60 s
 /// on one thread, once through the engine (a whole headless frame) and once on a bare Jitter2
-/// world built the same way with the same settings and the same throws, step by step in turn.
+/// world built the same way with the same settings and the same throws, step by step in turn (each
+/// world going first every other step).
 /// Two phases apart: moving (the first 1.5 s: tumbling, hitting each other and the walls) and
 /// settling (the next 3.5 s: coming to rest and falling asleep). Prints the median time per step
 /// of each world in each phase and their ratio, for 10 to 200 ragdolls, then the result lines.
@@ -29,6 +30,7 @@ public static class PhysicsBenchmark
 
     public static void Run(string[] args)
     {
+
         Measure(4, 60, new Phases(), new Phases());
         var rows = new List<(int count, Phases ours, Phases raw, End end)>();
         foreach (var count in Sizes)
@@ -85,12 +87,17 @@ public static class PhysicsBenchmark
         var (world, twins) = BuildRaw(layout, start);
         for (var s = 0; s < steps; s++)
         {
-            var t0 = Stopwatch.GetTimestamp();
-            world.Step(Dt, false);
-            raw.Add(s, Stopwatch.GetElapsedTime(t0).TotalMilliseconds);
-            t0 = Stopwatch.GetTimestamp();
-            host.Step();
-            ours.Add(s, Stopwatch.GetElapsedTime(t0).TotalMilliseconds);
+            // Each world goes first every other step, so neither always finds the caches as the other left them.
+            if (s % 2 == 0)
+            {
+                raw.Add(s, Time(() => world.Step(Dt, false)));
+                ours.Add(s, Time(() => host.Step()));
+            }
+            else
+            {
+                ours.Add(s, Time(() => host.Step()));
+                raw.Add(s, Time(() => world.Step(Dt, false)));
+            }
         }
         var apart = 0f;
         for (var i = 0; i < twins.Count; i++)
@@ -260,6 +267,13 @@ public static class PhysicsBenchmark
             if (a.RigidBody.Tag is List<RigidBody> la && la.Contains(b.RigidBody)) return false;
             return b.RigidBody.Tag is not List<RigidBody> lb || !lb.Contains(a.RigidBody);
         }
+    }
+
+    static double Time(Action step)
+    {
+        var t0 = Stopwatch.GetTimestamp();
+        step();
+        return Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
     }
 
     static JVector ToJ(Vector3 v) => new(v.X, v.Y, v.Z);

@@ -48,6 +48,9 @@ internal sealed record AppOptions
     /// <summary>In the window: save a PNG of each screen of the loop the first time it shows (--shots).</summary>
     public string? shotsFolder { get; init; }
 
+    /// <summary>In the window: every frame is 1/60 s of game time, drawn as fast as the machine can (--fixed-step).</summary>
+    public bool fixedStep { get; init; }
+
     /// <summary>In the window: the four guns side by side, firing now and then, instead of the game (--show-guns).</summary>
     public bool showGuns { get; init; }
 
@@ -68,6 +71,9 @@ internal sealed record AppOptions
 
     /// <summary>Every log line on the console, not only warnings and errors (--verbose).</summary>
     public bool verbose { get; init; }
+
+    /// <summary>Keep full render scale and the chosen graphics quality however slow the frames are (--hold-quality).</summary>
+    public bool holdQuality { get; init; }
 
     /// <summary>Draw the levels' authoring aids: path stripe, stop markers, gangsters' walk lines (--show-path).</summary>
     public bool showPath { get; init; }

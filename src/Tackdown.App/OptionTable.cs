@@ -33,6 +33,7 @@ internal static class OptionTable
             "open the window at this inner size (e.g. 1280x720) instead of the remembered one",
             (o, s) => ParseSize(s) is { } size ? o with { windowSize = size, fullscreen = false } : null),
         Switch("--fullscreen", "open full screen (F11 or Alt+Enter toggles it)", o => o with { fullscreen = true }),
+        Switch("--hold-quality", "in the window: draw at full render scale and the graphics quality of the settings\nwhatever the frame rate (for screenshots and comparisons)", o => o with { holdQuality = true }),
         Switch("--verbose", "print every log line on the console (by default only warnings and errors;\nthe log file always has all)",
             o => o with { verbose = true }),
         Switch("--show-path", "draw the level authoring aids: the player's path as a white stripe, a marker\n" +
@@ -45,6 +46,8 @@ internal static class OptionTable
             (o, n) => o with { botSeed = n }),
         Number("--bot-levels", 1, int.MaxValue, "with --autoplay: quit once N levels are played and the next menu shows",
             (o, n) => o with { botLevels = n }),
+        Switch("--fixed-step", "in the window: every frame is 1/60 s of game time, drawn as fast as the machine\ncan, however slow its frames (steady runs on a loaded machine, for tests)",
+            o => o with { fixedStep = true }),
         Text("--record", "FILE", "write this run's seed, starting save and every frame's input to FILE at the end",
             (o, s) => o with { recordPath = s }),
         Text("--replay", "FILE", "play the run recorded in FILE again, frame for frame (its own data folder\nunless --data-dir is given); prints the end state as --record did",

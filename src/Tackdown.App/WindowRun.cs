@@ -28,6 +28,7 @@ internal static class WindowRun
         {
             screenshotFolder = Path.Combine(Application.persistentDataPath, "Screenshots"),
             readsMouse = bot == null && replay is not { playing: true },
+            fixedFrameSeconds = options.fixedStep ? 1f / 60f : 0f,
             icon = UISprites.WindowIcon(),
         }, options));
         if (bot != null) host.beforeTick = bot.BeforeFrame;

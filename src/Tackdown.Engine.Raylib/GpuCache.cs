@@ -126,8 +126,8 @@ internal sealed unsafe class GpuCache : IDisposable
         if (source.mipmaps && source.filterMode != FilterMode.Point)
         {
             Raylib.GenTextureMipmaps(ref texture);
-            // Bilinear in the nearest mipmap: on a software rasteriser half the cost of blending two levels,
-            // and on these noisy surfaces the step between levels does not show.
+            // Bilinear in the nearest mipmap: less work for a software rasteriser than blending two levels,
+            // and on noisy surfaces the step between levels does not show.
             Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
             Rlgl.TextureParameters(texture.Id, Rlgl.TEXTURE_MIN_FILTER, (int)TextureFilters.LinearMipNearest);
         }

@@ -41,6 +41,9 @@ public sealed class WindowHost : IDisposable
     /// <summary>Draw calls of the last frame's 3D view (small objects are drawn in batches).</summary>
     public int drawCalls => scene?.drawCalls ?? 0;
 
+    /// <summary>Draw calls of the last frame's sun shadow map (0 without shadows).</summary>
+    public int shadowDrawCalls => scene?.shadowDrawCalls ?? 0;
+
     /// <summary>Why no window can open here (no display), or null.</summary>
     public static string? DisplayProblem()
     {
@@ -123,7 +126,9 @@ public sealed class WindowHost : IDisposable
         if (Cursor.visible != cursorShown) ShowCursor(Cursor.visible);
         SetPaused(minimised || !(Raylib.IsWindowFocused() || options.hidden));
 
-        runtime.Tick(Math.Clamp(pacer.frameSeconds, 0f, 0.25f), pacer.waitedSeconds);
+        var steady = options.fixedFrameSeconds > 0f;
+        if (steady) runtime.Tick(options.fixedFrameSeconds, 0f);
+        else runtime.Tick(Math.Clamp(pacer.frameSeconds, 0f, 0.25f), pacer.waitedSeconds);
 
         Raylib.BeginDrawing();
         if (!minimised) DrawWorld();
@@ -135,7 +140,7 @@ public sealed class WindowHost : IDisposable
         }
         Raylib.EndDrawing();
         audio!.Update(runtime);
-        pacer.WaitForNextFrame(Application.targetFrameRate);
+        pacer.WaitForNextFrame(steady ? 0 : Application.targetFrameRate);
     }
 
     /// <summary>Draws the world as it stands, 3D view then UI, into the frame being drawn.</summary>

@@ -36,6 +36,13 @@ public sealed record WindowOptions
     /// </summary>
     public bool readsMouse { get; init; } = true;
 
+    /// <summary>
+    /// Seconds of game time in every frame, however long it really took, and no wait for the frame
+    /// rate cap; 0 (the default): real time, held to the cap. The same game as at a steady rate, drawn
+    /// as fast as the machine can: for tests and bots on a loaded machine.
+    /// </summary>
+    public float fixedFrameSeconds { get; init; }
+
     /// <summary>Where F12 screenshots go (a file name with the time is added).</summary>
     public string screenshotFolder { get; init; } = Path.Combine(Path.GetTempPath(), "Tackdown3D", "Screenshots");
 }

@@ -37,7 +37,7 @@ public sealed class AppOptionsTests
     {
         var options = AppOptions.Parse(Split(
             "--headless --frames 30 --level 4 --data-dir /tmp/d --ads fail --window 1024x768 --verbose --show-path --autoplay --bot-hold-fire " +
-            "--bot-seed -7 --bot-levels 2 --shots /tmp/s --show-ad banner,Review --screenshot /tmp/x.png"));
+            "--fixed-step --bot-seed -7 --bot-levels 2 --shots /tmp/s --show-ad banner,Review --screenshot /tmp/x.png"));
 
         Assert.Null(options.error);
         Assert.True(options.headless);
@@ -47,7 +47,7 @@ public sealed class AppOptionsTests
         Assert.Equal(AdSimulatorMode.Fail, options.adMode);
         Assert.Equal((1024, 768), options.windowSize);
         Assert.False(options.fullscreen);
-        Assert.True(options.verbose && options.showPath && options.autoplay && options.botHoldsFire);
+        Assert.True(options.verbose && options.showPath && options.autoplay && options.botHoldsFire && options.fixedStep);
         Assert.Equal((-7, 2), (options.botSeed, options.botLevels));
         Assert.Equal("/tmp/s", options.shotsFolder);
         Assert.Equal(["banner", "review"], options.showAds);

@@ -1,13 +1,15 @@
 using Tackdown.RaylibBackend;
+using Tackdown.Window.Tests.OwnProcess;
 
 namespace Tackdown.Window.Tests;
 
 /// <summary>
 /// The built game in its own window on a fresh data folder: the level bot plays the first three
 /// levels through the real input path, pictures of the loop's screens are saved, and the save then
-/// holds level 3 with the coins the bot was paid, less what it spent on upgrades. A second run never
+/// holds level 3 with the coins the bot was paid, less what it spent on upgrades. A second run beside it never
 /// shoots and reaches the fail screen. Without a display the test is skipped.
 /// </summary>
+[LongWindowTest]
 public sealed class BotPlaysWindowTests
 {
     [WindowFact]
@@ -15,8 +17,15 @@ public sealed class BotPlaysWindowTests
     {
         var data = Path.Combine(Path.GetTempPath(), $"tackdown-bot-{Guid.NewGuid():N}");
         var shots = Path.Combine(data, "shots");
+        var failData = data + "-fail";
+        var failShots = Path.Combine(failData, "shots");
 
-        var output = RunGame($"--autoplay --bot-levels 3 --frames 12000 --shots \"{shots}\" --data-dir \"{data}\"");
+        // The two runs share nothing but the display: side by side.
+        using var winner = StartGame($"--autoplay --bot-levels 3 --frames 12000 --shots \"{shots}\" --data-dir \"{data}\"");
+        using var loser = StartGame($"--autoplay --bot-hold-fire --bot-levels 1 --frames 3000 --shots \"{failShots}\" --data-dir \"{failData}\"");
+        winner.WaitForExit(RunLimit);
+        loser.WaitForExit(RunLimit);
+        var output = winner.standardOutput;
 
         Assert.Contains("Bot: 3 level(s) won, 0 lost", output);
         var save = SaveFile.Load(Path.Combine(data, "User", "Data", "savedata.dat"))!;
@@ -29,13 +38,17 @@ public sealed class BotPlaysWindowTests
         foreach (var screen in new[] { "menu", "fight", "multiplier" })
             Assert.True(File.Exists(Path.Combine(shots, screen + ".png")), $"no picture of the {screen}");
 
-        var failData = data + "-fail";
-        var failOutput = RunGame($"--autoplay --bot-hold-fire --bot-levels 1 --frames 3000 --shots \"{shots}\" --data-dir \"{failData}\"");
-
-        Assert.Contains("Bot: 0 level(s) won, 1 lost", failOutput);
-        Assert.True(File.Exists(Path.Combine(shots, "fail.png")), "no picture of the fail screen");
+        Assert.Contains("Bot: 0 level(s) won, 1 lost", loser.standardOutput);
+        Assert.True(File.Exists(Path.Combine(failShots, "fail.png")), "no picture of the fail screen");
         Assert.Equal(0, SaveFile.Load(Path.Combine(failData, "User", "Data", "savedata.dat"))!.level);
     }
 
-    static string RunGame(string arguments) => GameProcess.Run(arguments);
+    static readonly TimeSpan RunLimit = TimeSpan.FromMinutes(10);
+
+    /// <summary>
+    /// A steady 1/60 s a frame: the bot plays the same game (the same frames as headless) however
+    /// loaded the machine is, as fast as it draws; in a smaller window than the default, which the
+    /// software GL draws sooner.
+    /// </summary>
+    static GameProcess StartGame(string arguments) => GameProcess.Start("--fixed-step --window 960x540 " + arguments);
 }

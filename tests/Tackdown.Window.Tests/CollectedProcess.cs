@@ -40,6 +40,8 @@ internal sealed class CollectedProcess : IDisposable
         get { lock (errors) return errors.ToString(); }
     }
 
+    public bool hasExited => process.HasExited;
+
     /// <summary>The exit code; read it only after <see cref="WaitForExit"/> returned true.</summary>
     public int exitCode => process.ExitCode;
 
@@ -59,6 +61,18 @@ internal sealed class CollectedProcess : IDisposable
         process.WaitForExit(ReapLimit);
         return true;
     }
+
+    /// <summary>Asks the process to end (SIGTERM, so a server cleans up its sockets and lock files) and reaps it; ends it if it does not go.</summary>
+    public void Terminate()
+    {
+        if (!process.HasExited && OperatingSystem.IsLinux() && kill(process.Id, SigTerm) == 0 && process.WaitForExit(ReapLimit)) return;
+        End();
+    }
+
+    const int SigTerm = 15;
+
+    [System.Runtime.InteropServices.DllImport("libc", SetLastError = true)]
+    static extern int kill(int pid, int signal);
 
     void End()
     {

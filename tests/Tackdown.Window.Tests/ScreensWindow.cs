@@ -17,7 +17,8 @@ sealed class ScreensWindow : IDisposable
     readonly string folder;
     readonly bool keep;
 
-    public ScreensWindow(int width, int height)
+    /// <param name="steady">Every frame 1/60 s of game time, drawn without waiting (no real input needed): the same pictures at any load, sooner.</param>
+    public ScreensWindow(int width, int height, bool steady = false)
     {
         var output = Environment.GetEnvironmentVariable("TACKDOWN_SCREENS_OUT");
         keep = output != null;
@@ -28,7 +29,7 @@ sealed class ScreensWindow : IDisposable
         var camera = new GameObject("Camera").AddComponent<Camera>();
         camera.backgroundColor = new Color(0.45f, 0.62f, 0.8f);
         (game, built) = GameBoot.AddController();
-        host = new WindowHost(runtime, new WindowOptions { vsync = false, width = width, height = height });
+        host = new WindowHost(runtime, new WindowOptions { vsync = false, width = width, height = height, fixedFrameSeconds = steady ? 1f / 60f : 0f });
         Assert.True(host.Open());
     }
 

@@ -14,7 +14,7 @@ public sealed class ScreensWindowTests
     [InlineData(600, 1000)]
     public void EveryScreenIsDrawnAtEveryWindowShape(int width, int height)
     {
-        using var window = new ScreensWindow(width, height);
+        using var window = new ScreensWindow(width, height, steady: true);
         var built = window.built;
         WeaponCatalog.current = () => SampleWeapons.instance;
         GameData.level = 4;

@@ -124,6 +124,24 @@ public sealed partial class Animator
         }
     }
 
+    /// <summary>
+    /// Before the first frame it plays: every state's pose is evaluated once into both working
+    /// poses and its paths resolved, so the first time a state plays in a fight nothing is looked
+    /// up or grown.
+    /// </summary>
+    protected override void Start()
+    {
+        if (controllerValue == null) return;
+        foreach (var state in controllerValue.States)
+        {
+            Evaluate(state, poseA, 0f);
+            Evaluate(state, poseB, 0f);
+            Learn(poseA);
+        }
+        poseA.Clear();
+        poseB.Clear();
+    }
+
     /// <summary>Resolves, once, each path a pose writes for the first time (in the order first written).</summary>
     void Learn(AnimationPose pose)
     {

@@ -2,7 +2,7 @@ namespace Tackdown.Engine;
 
 /// <summary>
 /// Told around every callback a world's frame makes (components' Start, Update, LateUpdate and
-/// FixedUpdate, each system's phases, delayed calls, routines, the end of frame), for tools that
+/// FixedUpdate, each system's phases, delayed calls, routines, physics messages, the end of frame), for tools that
 /// attribute what a frame costs (the allocation sites of the level benchmark). Calls nest: an
 /// <see cref="Exit"/> closes the latest <see cref="Enter"/>. Set on <see cref="Runtime.probe"/>.
 /// </summary>

@@ -66,33 +66,49 @@ public sealed partial class Runtime
         // Destroying may queue more (OnDestroy destroying others); those go in this same end of frame.
         while (destroyQueue.Count > 0)
         {
-            var batch = destroyQueue.ToArray();
+            destroyBatch.Clear();
+            destroyBatch.AddRange(destroyQueue);
             destroyQueue.Clear();
-            foreach (var target in batch)
+            foreach (var target in destroyBatch)
             {
                 if (target is GameObject go) DestroyObjectNow(go);
                 else if (target is Component c) DestroyComponentNow(c);
             }
         }
+        destroyBatch.Clear();
         Compact();
     }
+
+    readonly List<EngineObject> destroyBatch = new();
+    readonly Stack<List<GameObject>> spareTrees = new();
 
     /// <summary>Disables, then destroys an object and all its descendants at once (parents first).</summary>
     internal void DestroyObjectNow(GameObject go)
     {
         if (go.destroyed) return;
-        var tree = new List<GameObject>();
+        // Lists and snapshots kept for the next destroy: removing objects in play makes no garbage.
+        var tree = spareTrees.Count > 0 ? spareTrees.Pop() : new List<GameObject>();
         Collect(go, tree);
-        foreach (var o in tree)
-            foreach (var c in o.components.ToArray())
-                Disable(c);
+        foreach (var o in tree) EachComponent(o, static (r, c) => r.Disable(c));
         foreach (var o in tree)
         {
-            foreach (var c in o.components.ToArray()) Finish(c);
+            EachComponent(o, static (r, c) => r.Finish(c));
             o.destroyed = true;
         }
+        tree.Clear();
+        spareTrees.Push(tree);
         go.transform.DetachFromParentSilently();
         compactionNeeded = true;
+    }
+
+    void EachComponent(GameObject o, Action<Runtime, Component> step)
+    {
+        var components = Snapshot(o.components, out var count);
+        try
+        {
+            for (var i = 0; i < count; i++) step(this, components[i]);
+        }
+        finally { System.Buffers.ArrayPool<Component>.Shared.Return(components, clearArray: true); }
     }
 
     void DestroyComponentNow(Component c)

@@ -60,7 +60,12 @@ public sealed class Transform
     public Vector3 localScale
     {
         get => localScaleValue;
-        set => localScaleValue = value;
+        set
+        {
+            if (value == localScaleValue) return;
+            localScaleValue = value;
+            Interlocked.Increment(ref scaleVersion);
+        }
     }
 
     /// <summary>Local rotation as Euler angles in degrees, each read back in 0..360.</summary>
@@ -195,6 +200,7 @@ public sealed class Transform
         parent?.children.Remove(this);
         parent = newParent;
         newParent?.children.Add(this);
+        Interlocked.Increment(ref hierarchyVersion);
 
         if (worldPositionStays)
         {
@@ -244,7 +250,14 @@ public sealed class Transform
     {
         parent?.children.Remove(this);
         parent = null;
+        Interlocked.Increment(ref hierarchyVersion);
     }
+
+    /// <summary>Changes whenever any transform (in any world) changes parent: for caches of the tree's shape.</summary>
+    internal static int hierarchyVersion;
+
+    /// <summary>Changes whenever any transform (in any world) changes its local scale: for what follows the lossy scale.</summary>
+    internal static int scaleVersion;
 
     static Vector3 SafeDivide(Vector3 a, Vector3 b) => new(
         b.X == 0f ? a.X : a.X / b.X,

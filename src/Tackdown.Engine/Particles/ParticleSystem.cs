@@ -64,9 +64,10 @@ public sealed class ParticleSystem : Component
 
     /// <summary>
     /// Room for as many particles as one cycle keeps alive (its bursts, plus the rate over the
-    /// longest lifetime), so the store grows once, not by doubling while it plays.
+    /// longest lifetime), so the store grows once, not by doubling while it plays. Done when it
+    /// wakes and when it plays; a system that waits switched off (never woken) can be readied by hand.
     /// </summary>
-    void MakeRoom()
+    public void MakeRoom()
     {
         var bursts = 0;
         foreach (var burst in emission.Bursts) bursts += Math.Max(0, burst.count);

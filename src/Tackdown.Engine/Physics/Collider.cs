@@ -30,6 +30,9 @@ public abstract class Collider : Component
     internal Vector3 staticPosition;
     internal Quaternion staticRotation;
 
+    /// <summary>The lossy scale of the transform when the shape was last made (the shape follows it).</summary>
+    internal Vector3 shapeScale;
+
     /// <summary>Number of colliders this one is told to ignore (makes the broad phase look closer).</summary>
     internal int ignoreCount;
 

@@ -65,10 +65,59 @@ public abstract class Joint : Component
     public bool enablePreprocessing { get; set; } = true;
 
     /// <summary>Force in newtons the joint held in the last step.</summary>
-    public float currentForce { get; internal set; }
+    public float currentForce
+    {
+        get
+        {
+            ReadLoads();
+            return force;
+        }
+        internal set
+        {
+            force = value;
+            loadsUnread = false;
+        }
+    }
 
     /// <summary>Torque in newton-metres the joint held in the last step.</summary>
-    public float currentTorque { get; internal set; }
+    public float currentTorque
+    {
+        get
+        {
+            ReadLoads();
+            return torque;
+        }
+        internal set
+        {
+            torque = value;
+            loadsUnread = false;
+        }
+    }
+
+    float force, torque;
+
+    // A joint that cannot break has its loads read from the solver only when asked (most never are).
+    bool loadsUnread;
+    float loadsSubstep;
+
+    /// <summary>Whether a load could ever break the joint.</summary>
+    internal bool breakable => breakForce < float.PositiveInfinity || breakTorque < float.PositiveInfinity;
+
+    /// <summary>The last step's loads are to be read from its impulses (step length per substep) when asked.</summary>
+    internal void LoadsChanged(float substep)
+    {
+        loadsUnread = true;
+        loadsSubstep = substep;
+    }
+
+    void ReadLoads()
+    {
+        if (!loadsUnread) return;
+        loadsUnread = false;
+        if (socket == null) return;
+        force = socket.Impulse.Length() / loadsSubstep;
+        torque = MeasureTorque(loadsSubstep);
+    }
 
     /// <summary>True while the joint's constraints are in the world.</summary>
     public bool isBuilt => constraints != null;

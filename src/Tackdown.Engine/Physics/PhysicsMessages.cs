@@ -63,6 +63,7 @@ internal static class PhysicsMessages
         if (count == 0) return;
         var buffer = ArrayPool<Component>.Shared.Rent(count);
         list.CopyTo(buffer);
+        var probe = Runtime.Current.probe;
         try
         {
             for (var i = 0; i < count; i++)
@@ -70,6 +71,7 @@ internal static class PhysicsMessages
                 var c = buffer[i];
                 // Checked when its turn comes: a receiver destroyed by an earlier one is skipped.
                 if (!Receives(c, kind)) continue;
+                probe?.Enter(c, kind == Kind.Collision ? "OnCollisionEnter" : kind == Kind.Trigger ? "OnTriggerEnter" : "OnJointBreak");
                 try
                 {
                     if (kind == Kind.Collision) c.CallOnCollisionEnter(collision!);
@@ -77,6 +79,7 @@ internal static class PhysicsMessages
                     else c.CallOnJointBreak(force);
                 }
                 catch (Exception e) { Runtime.LogException(c, kind == Kind.Collision ? "OnCollisionEnter" : kind == Kind.Trigger ? "OnTriggerEnter" : "OnJointBreak", e); }
+                probe?.Exit();
             }
         }
         finally { ArrayPool<Component>.Shared.Return(buffer, clearArray: true); }

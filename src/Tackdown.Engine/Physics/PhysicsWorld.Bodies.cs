@@ -67,6 +67,7 @@ public sealed partial class PhysicsWorld
             body.Orientation = start.rotation.ToJ();
         }
         bodies.Add(rb);
+        orderStale = true;
         triggersStale = true;
 
         // Take over the colliders below that now belong to this body (scenery or a parent's body until now).
@@ -98,6 +99,7 @@ public sealed partial class PhysicsWorld
         rb.jbody = null;
         rb.world = null;
         bodies.Remove(rb);
+        orderStale = true;
         triggersStale = true;
         // Colliders left behind become scenery, or join a body further up.
         foreach (var c in freed)
@@ -236,7 +238,8 @@ public sealed partial class PhysicsWorld
     void AttachShape(Collider c, RigidBody body, Vector3 position, Quaternion rotation)
     {
         var t = c.transform;
-        var baseShape = c.CreateShape(t.lossyScale, out var shapeRotation, out var problem);
+        c.shapeScale = t.lossyScale;
+        var baseShape = c.CreateShape(c.shapeScale, out var shapeRotation, out var problem);
         c.jbody = body;
         if (baseShape == null)
         {

@@ -132,6 +132,12 @@ public sealed partial class PhysicsWorld
         {
             var socket = joint.socket;
             if (socket == null) continue;
+            if (!joint.breakable)
+            {
+                joint.LoadsChanged(sub);
+                joint.restingAtLastCheck = false;
+                continue;
+            }
             var resting = !socket.Body1.IsActive && !socket.Body2.IsActive;
             var measured = !(sameStep && resting && joint.restingAtLastCheck);
             joint.restingAtLastCheck = resting;

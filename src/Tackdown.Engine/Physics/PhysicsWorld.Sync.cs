@@ -72,31 +72,87 @@ public sealed partial class PhysicsWorld
         }
     }
 
-    /// <summary>Dynamic bodies that moved write their transforms, parents before children.</summary>
+    /// <summary>
+    /// Dynamic bodies that moved write their transforms, parents before children. Only Jitter's
+    /// awake bodies are visited (a sleeping body has not moved), unless some body hangs below
+    /// another: then every body is visited in depth order.
+    /// </summary>
     void SyncBodiesOut()
     {
-        SortByDepth();
-        for (var i = 0; i < bodies.Count; i++)
+        RefreshOrder();
+        writeParent = null;
+        if (anyNested)
         {
-            var rb = bodies[i];
-            var body = rb.jbody!;
-            if (body.MotionType != MotionType.Dynamic || !body.IsActive) continue;
-            var p = body.Position.ToV();
-            var q = body.Orientation.ToQ();
-            var t = rb.transform;
-            if (!JitterMath.IsFinite(p) || !JitterMath.IsFinite(q) || !JitterMath.IsFinite(body.Velocity.ToV()))
+            for (var i = 0; i < bodies.Count; i++)
             {
-                rb.Warn("diverged", "the body's simulation diverged; it is put back at its transform and stopped");
-                body.Velocity = JVector.Zero;
-                body.AngularVelocity = JVector.Zero;
-                PoseNow(rb);
-                continue;
+                var rb = bodies[i];
+                var body = rb.jbody!;
+                if (body.MotionType == MotionType.Dynamic && body.IsActive) WriteBack(rb, body);
             }
-            q = Quaternion.Normalize(q);
-            t.SetPositionAndRotation(p - Vector3.Transform(rb.comLocal, q), q);
-            rb.lastLocalPosition = t.localPosition;
-            rb.lastLocalRotation = t.localRotation;
+            return;
         }
+        var awake = jitter.RigidBodies.Active;
+        for (var i = 0; i < awake.Length; i++)
+        {
+            var body = awake[i];
+            if (body.MotionType == MotionType.Dynamic && body.Tag is BodyTag { rigidbody: { } rb }) WriteBack(rb, body);
+        }
+    }
+
+    void WriteBack(Rigidbody rb, RigidBody body)
+    {
+        var p = body.Position.ToV();
+        var q = body.Orientation.ToQ();
+        var t = rb.transform;
+        if (!JitterMath.IsFinite(p) || !JitterMath.IsFinite(q) || !JitterMath.IsFinite(body.Velocity.ToV()))
+        {
+            rb.Warn("diverged", "the body's simulation diverged; it is put back at its transform and stopped");
+            body.Velocity = JVector.Zero;
+            body.AngularVelocity = JVector.Zero;
+            PoseNow(rb);
+            return;
+        }
+        q = Quaternion.Normalize(q);
+        var position = p - Vector3.Transform(rb.comLocal, q);
+        var parent = t.parent;
+        if (parent == null) t.SetLocalPositionAndRotation(position, q);
+        else
+        {
+            // Limbs share their parent: its inverse pose is worked out once for all of them.
+            if (parent != writeParent)
+            {
+                writeParent = parent;
+                writeParentInverse = parent.worldToLocalMatrix;
+                writeParentInverseRotation = Quaternion.Inverse(parent.rotation);
+            }
+            t.SetLocalPositionAndRotation(Vector3.Transform(position, writeParentInverse), writeParentInverseRotation * q);
+        }
+        if (t == writeParent) writeParent = null;
+        rb.lastLocalPosition = t.localPosition;
+        rb.lastLocalRotation = t.localRotation;
+    }
+
+    Transform? writeParent;
+    Matrix4x4 writeParentInverse;
+    Quaternion writeParentInverseRotation;
+
+    // The body list's depth order, kept until a body comes or goes or any transform changes parent.
+    bool orderStale = true;
+    int orderVersion;
+    bool anyNested;
+
+    void RefreshOrder()
+    {
+        var version = Volatile.Read(ref Transform.hierarchyVersion);
+        if (!orderStale && version == orderVersion) return;
+        orderStale = false;
+        orderVersion = version;
+        SortByDepth();
+        anyNested = false;
+        for (var i = 0; i < bodies.Count && !anyNested; i++)
+            for (var t = bodies[i].transform.parent; t != null && !anyNested; t = t.parent)
+                foreach (var component in t.gameObject.components)
+                    if (component is Rigidbody { world: not null } above && above.world == this) anyNested = true;
     }
 
     void SortByDepth()

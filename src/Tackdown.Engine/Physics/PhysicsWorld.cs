@@ -4,8 +4,8 @@ namespace Tackdown.Engine;
 
 /// <summary>
 /// The physics of one engine world: a Jitter2 world stepped at the engine's fixed step, with the
-/// bodies, colliders and joints of the scene mirrored into it. One step, in order: bodies take
-/// their transforms' moves (kinematic targets, code teleports, forces, time scales), static
+/// bodies, colliders and joints of the scene mirrored into it. One step, in order: colliders whose
+/// transforms' scale changed are made again, bodies take their transforms' moves (kinematic targets, code teleports, forces, time scales), static
 /// colliders follow their transforms, new joints are made, Jitter steps, dynamic bodies write their
 /// transforms, over-stressed joints break, triggers are compared, and the collision and trigger
 /// callbacks run. Main-thread only; Jitter steps on one thread with the deterministic solver.
@@ -84,6 +84,7 @@ public sealed partial class PhysicsWorld : EngineSystem
         if (!(dt > 0f) || !float.IsFinite(dt)) return;
         stepCount++;
         AdoptAwaiting();
+        FollowScales();
         SyncBodiesIn(dt);
         SyncStatics();
         BuildPendingJoints();

@@ -56,12 +56,9 @@ public static class BodyParts
         renderer.SetPropertyBlock(block);
     }
 
-    /// <summary>The character's own grey-out: 0.5 s, OutCubic, 1 → 0.01, ending on 0.01.</summary>
-    public static void FadeCharacter(Renderer? renderer)
-    {
-        if (renderer == null) return;
-        new Tween().SetStart(1f).SetEnd(0.01f).SetTime(0.5f).SetEase(Tween.Ease.OutCubic)
-            .SetOnUpdate((v, _) => SetGreyout(renderer, v))
-            .SetOnComplete(() => SetGreyout(renderer, 0.01f));
-    }
+    /// <summary>
+    /// The character's own grey-out (0.5 s, OutCubic, 1 → 0.01, ending on 0.01), made while the level
+    /// starts and begun when the character is struck.
+    /// </summary>
+    public static GreyFade Fader(GameObject character) => character.GetComponent<GreyFade>() ?? character.AddComponent<GreyFade>();
 }

@@ -19,7 +19,7 @@ public partial class EnemyController
         active = false;
         game?.ActivateHitEffect();
         BodyParts.GoDown(timeComp, animComp, colliderComp, characterBodyParts);
-        foreach (var renderer in rendererCompList) BodyParts.FadeCharacter(renderer);
+        fade?.Begin(rendererCompList);
         foreach (var go in deactivateOnDeath)
             if (IsAlive(go)) go!.SetActive(false);
         Invoke(nameof(DoAccessories), 0.1f);

@@ -63,9 +63,13 @@ public partial class EnemyController : Component
     public Vector3 nailForce;
 
     /// <summary>Before the first frame: the top speed from the authored speed.</summary>
+    GreyFade? fade;
+
     protected override void Start()
     {
         maxSpeed = moveSpeed * 0.01f;
+        fade = BodyParts.Fader(gameObject);
+        fade.Prepare(rendererCompList);
         // He dies once, one way or the other: a burst of each kind is ready before the fight.
         EffectStocks.Current.Reserve(dieFx);
         EffectStocks.Current.Reserve(headshotFx);

@@ -42,7 +42,13 @@ public class HostageController : Component
     protected override void Start()
     {
         foreach (var scream in screams) EffectStocks.Current.Reserve(scream);
+        fade = BodyParts.Fader(gameObject);
+        faded = [rendererComp];
+        fade.Prepare(faded);
     }
+
+    GreyFade? fade;
+    Renderer?[] faded = [];
 
     /// <summary>Called by its stop when the player reaches it.</summary>
     public void InitHostage()
@@ -102,6 +108,6 @@ public class HostageController : Component
         active = false;
         game?.ActivateHitEffect();
         BodyParts.GoDown(timeComp, animComp, colliderComp, characterBodyParts);
-        BodyParts.FadeCharacter(rendererComp);
+        fade?.Begin(faded);
     }
 }

@@ -3,7 +3,7 @@
 /// and their paths under one root at the origin tagged "Mirror"; the player's path as its own root
 /// tagged "Path" starting at the player (on x = 0); loose bodies (barrels, hazards, movables) as
 /// roots of their own. A mirrored level is laid out as the mirror image (every x and yaw negated),
-/// and each object the level controller flips gets a negative x scale beforehand, so after the
+/// and each object the level controller flips gets a negative x scale as it is built, so after the
 /// controller's flip nothing in the level has a negative scale: physics, facings and drawing agree.
 /// </summary>
 public sealed partial class LevelBuilder
@@ -50,7 +50,20 @@ public sealed partial class LevelBuilder
         builder.BuildPlayer(start);
         BuildLight();
         new GameObject("Level bounds").AddComponent<LevelBounds>();
-        if (mirrored) builder.root.AddComponent<MirrorPreFlip>().targets = [builder.root.transform, .. builder.flippedByController];
+        if (mirrored) builder.PreFlip();
+    }
+
+    /// <summary>
+    /// Negates x of the scale of every object the level controller will flip, so its flip right
+    /// after the load leaves nothing in the level with a negative scale (colliders follow the flip).
+    /// </summary>
+    void PreFlip()
+    {
+        foreach (var t in (List<Transform>)[root.transform, .. flippedByController])
+        {
+            var s = t.localScale;
+            t.localScale = new Vector3(-s.X, s.Y, s.Z);
+        }
     }
 
     static void BuildLight()

@@ -8,7 +8,7 @@ public static class Surfaces
     /// <summary>World units covered by one repeat of a surface texture (ten courses of bricks, four floor tiles, eight planks).</summary>
     public const float UnitsPerTile = 4f;
 
-    // The seeds were picked by eye: a stain-free middle, no knot on a crate's front edge.
+    // Each kind is painted from this seed plus its number, so the game's surfaces never change between runs.
     const int Seed = 7;
 
     static readonly Texture2D[] textures = Enum.GetValues<SurfaceKind>().Select(kind => SurfaceTextures.Draw(kind, Seed + (int)kind)).ToArray();

@@ -5,6 +5,13 @@ public class Finish : Component
     public bool crossed;
     public GameObject? confettiRain, confettiLeft, confettiRight;
 
+    /// <summary>The confetti waits switched off: its particles get their room now, not when the player crosses.</summary>
+    protected override void Start()
+    {
+        foreach (var confetti in new[] { confettiRain, confettiLeft, confettiRight })
+            confetti?.GetComponent<ParticleSystem>()?.MakeRoom();
+    }
+
     protected override void OnTriggerEnter(Collider other)
     {
         if (!other.CompareTag(Tags.Player) || crossed) return;

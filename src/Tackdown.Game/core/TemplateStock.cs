@@ -45,7 +45,7 @@ public sealed class TemplateStock(Template template)
     GameObject Make()
     {
         var go = EngineObject.Instantiate(template);
-        if (go.GetComponent<EffectLife>() is { } life) life.stock = this;
+        foreach (var ender in go.GetComponents<IStockedEffect>()) ender.stock = this;
         return go;
     }
 }

@@ -18,13 +18,22 @@ public sealed class EffectStocks
         if (effect != null) StockOf(effect).AddSpare();
     }
 
+    /// <summary>Spares of <paramref name="effect"/> until at least <paramref name="count"/> are ready.</summary>
+    public void ReserveAtLeast(Template? effect, int count)
+    {
+        if (effect != null) StockOf(effect).Fill(count);
+    }
+
     /// <summary>Plays <paramref name="effect"/> at a point: a spare switched on there.</summary>
     public GameObject Play(Template effect, Vector3 position, Quaternion rotation)
     {
-        var go = StockOf(effect).Take(position, rotation);
+        var go = Take(effect, position, rotation);
         go.SetActive(true);
         return go;
     }
+
+    /// <summary>A spare of <paramref name="effect"/> placed at a point, still off: set it up, then switch it on.</summary>
+    public GameObject Take(Template effect, Vector3 position, Quaternion rotation) => StockOf(effect).Take(position, rotation);
 
     /// <summary>Spares of <paramref name="effect"/> ready now (for tests).</summary>
     public int Spares(Template effect) => stocks.TryGetValue(effect, out var stock) ? stock.spareCount : 0;

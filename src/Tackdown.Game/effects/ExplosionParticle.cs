@@ -3,9 +3,10 @@
 /// through yellow, orange and red to black while it swells and shrinks, turns to grey smoke,
 /// shrinks to nothing and removes itself; all the while it drifts outwards (or, marked
 /// <see cref="upwards"/>, mostly upwards), slows down, rises slowly and wanders a little. Its look
-/// goes through its own renderer's property block; without a renderer it only moves.
+/// goes through its own renderer's property block; without a renderer it only moves. A puff from a
+/// stock starts over each time it is switched on again, and goes back to the stock at its end.
 /// </summary>
-public class ExplosionParticle : Component
+public class ExplosionParticle : Component, IStockedEffect
 {
     public static readonly Color BlackColor = new(0f, 0f, 0f, 1f);
     public static readonly Color SmokeColor = new(0.34f, 0.34f, 0.34f, 1f);
@@ -28,18 +29,42 @@ public class ExplosionParticle : Component
     Vector3 scale, direction;
     readonly Vector3 antiGravity = new(0f, 0.02f, 0f);
     float speed;
+    bool started;
+
+    /// <summary>The stock that made this puff, if any.</summary>
+    public TemplateStock? stock { get; set; }
 
     protected override void Start()
     {
+        started = true;
+        Begin();
+    }
+
+    /// <summary>A stocked puff played again: from the start (<see cref="upwards"/> is set before it is switched on).</summary>
+    protected override void OnEnable()
+    {
+        if (started) Begin();
+    }
+
+    /// <summary>The first look is written when the puff is made, so its overrides have room before it is ever played.</summary>
+    protected override void Awake() => FirstLook();
+
+    void FirstLook()
+    {
         explosionRenderer = GetComponent<Renderer>();
-        if (explosionRenderer != null)
-        {
-            pBlock.SetColor(ShaderProperties.DiffColor, BlackColor);
-            pBlock.SetColor(ShaderProperties.EmissionColor, BlackColor);
-            pBlock.SetColor(ShaderProperties.FresnelColor, WhiteColor);
-            pBlock.SetFloat(ShaderProperties.FresnelStrength, 0.2f);
-            explosionRenderer.SetPropertyBlock(pBlock);
-        }
+        pBlock.Clear();
+        if (explosionRenderer == null) return;
+        pBlock.SetColor(ShaderProperties.DiffColor, BlackColor);
+        pBlock.SetColor(ShaderProperties.EmissionColor, BlackColor);
+        pBlock.SetColor(ShaderProperties.FresnelColor, WhiteColor);
+        pBlock.SetFloat(ShaderProperties.FresnelStrength, 0.2f);
+        explosionRenderer.SetPropertyBlock(pBlock);
+    }
+
+    void Begin()
+    {
+        totalTime = 0f;
+        FirstLook();
         var sx = 2.4f * Rand.Range(1f, 1.3f);
         var sy = 2.4f * Rand.Range(1f, 1.3f);
         var sz = 2.4f * Rand.Range(1f, 1.3f);
@@ -125,6 +150,7 @@ public class ExplosionParticle : Component
             pBlock.SetColor(ShaderProperties.DiffColor, Ramp(BlackColor, SmokeColor, t, 0.4f, 0.6f, "inout"));
         }
         else if (t < 1.1f) transform.localScale = scale * Tween(1f, 0.001f, t, 0.6f, 0.5f, "in");
+        else if (stock != null) stock.Put(gameObject);
         else Destroy(gameObject);
     }
 

@@ -4,6 +4,10 @@ using Tidewell;
 /// On the level camera, a child of the rig the player carries: turns the camera towards a focus
 /// target with a short eased blend in and out, and shakes it for a moment after each shot. The
 /// shake's strength follows the saved screen-shake setting and its time runs on the player clock.
+/// A target with a body (its own collider, while on) is framed whole, feet to head
+/// (<see cref="BodyFraming"/>), and <see cref="framingFov"/> says how wide a view that needs.
+/// The camera moves after everything else has in the frame (late update), so the view drawn is
+/// the one the next frame's click aims through.
 /// </summary>
 public class CameraController : Component
 {
@@ -29,6 +33,9 @@ public class CameraController : Component
 
     /// <summary>Focus is applied; cleared when the player dies.</summary>
     public bool active = true;
+
+    /// <summary>Vertical field of view in degrees that shows the target's body whole; 0 without a body to frame.</summary>
+    public float framingFov { get; private set; }
 
     /// <summary>When the camera is created: registers unless another camera controller already has.</summary>
     protected override void Awake()
@@ -67,8 +74,8 @@ public class CameraController : Component
     /// <summary>Extends the shake to <paramref name="newScreenShakeTime"/> seconds when that is longer than what is left.</summary>
     public void UpdateScreenShake(float newScreenShakeTime) => screenShakeTimer = MathF.Max(screenShakeTimer, newScreenShakeTime);
 
-    /// <summary>Each frame: the shake, then the focus.</summary>
-    protected override void Update()
+    /// <summary>Each frame, after every update: the shake, then the focus.</summary>
+    protected override void LateUpdate()
     {
         Shake();
         if (active) Focus();
@@ -88,22 +95,32 @@ public class CameraController : Component
         }
     }
 
-    static float PlayerDeltaTime() => GameController.instance?.GetPlayerClock() is { } clock ? clock.deltaTime : Time.deltaTime;
+    internal static float PlayerDeltaTime() => GameController.instance?.GetPlayerClock() is { } clock ? clock.deltaTime : Time.deltaTime;
 
     void Focus()
     {
         var rig = transform.parent;
         var rigPosition = rig?.position ?? transform.position;
         var rigRotation = rig?.rotation ?? Quaternion.Identity;
+        framingFov = 0f;
         if (_focusTarget != null && IsAlive(_focusTarget))
         {
-            var direction = _focusTarget.transform.position - rigPosition;
+            var direction = FocusPoint(_focusTarget, rigPosition) - rigPosition;
             var look = direction == Vector3.Zero ? rigRotation : Quat.LookRotation(direction, Vec3.Up);
             var blended = onTarget >= 1f ? look : Quat.Lerp(focusRootRot, look, onTarget);
             transform.rotation = blended * startRot;
         }
         else if (onTarget >= 1f) transform.localRotation = startRot;
         else transform.rotation = Quat.Lerp(focusRootRot, rigRotation, onTarget) * startRot;
+    }
+
+    /// <summary>Where the camera looks on a target: framing its body whole while it has one, else its position.</summary>
+    Vector3 FocusPoint(GameObject target, Vector3 eye)
+    {
+        if (target.GetComponent<Collider>() is not { enabled: true } body) return target.transform.position;
+        var frame = BodyFraming.Of(eye, body.bounds, BodyFraming.Elevation(startRot));
+        framingFov = frame.fov;
+        return frame.lookAt;
     }
 
     protected override void OnDisable() => CancelInvoke();

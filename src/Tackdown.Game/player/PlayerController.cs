@@ -106,6 +106,8 @@ public partial class PlayerController : Component
         var dt60 = (timeComp != null ? timeComp.deltaTime : Time.deltaTime) * 60f;
         if (currentNode != null) Walk(dt60);
         if (GamePause.holdsFire) return;
+        // Over the interface (the ad banner, a button) the pointer works that, not the view: no shot.
+        if (UISystem.IsPointerOverUI()) return;
         // A press and release inside one poll arrives as a went-down edge without a held state.
         var down = Input.GetMouseButtonDown(0);
         if (Input.GetMouseButton(0) || down) Shoot(down && instantFire);

@@ -3,7 +3,10 @@
 /// is tall sees 60° up and down and more to the sides the wider it is; a tall window keeps 60° to
 /// the sides and sees more up and down instead, so the gangsters at the sides stay in view. The
 /// guns keep the place on screen they have in a 16:9 window (lower right), so a narrow or tall
-/// window does not push them half out of it. On the main camera, after everything has moved.
+/// window does not push them half out of it. When the camera frames a gangster too near to be seen
+/// whole in that view, the view widens to show him (<see cref="CameraController.framingFov"/>),
+/// easing out and back in over a fraction of a second on the player clock. On the main camera,
+/// after everything has moved.
 /// </summary>
 public sealed class ViewFit : Component
 {
@@ -20,12 +23,39 @@ public sealed class ViewFit : Component
 
     public Vector3 gunOffset;
 
-    protected override void LateUpdate() => Apply(Screen.width / (float)Screen.height);
+    /// <summary>The camera whose framing of a near gangster may widen the view.</summary>
+    public CameraController? framing;
+
+    /// <summary>Seconds in which the widening closes most (63%) of the way to what the framing asks.</summary>
+    public const float WidenTime = 0.12f;
+
+    /// <summary>Degrees the view is widened by now, beyond the window's own field of view.</summary>
+    public float widened { get; private set; }
+
+    protected override void LateUpdate()
+    {
+        var aspect = Screen.width / (float)Screen.height;
+        Widen(aspect, CameraController.PlayerDeltaTime());
+        Apply(aspect);
+    }
+
+    /// <summary>Eases <see cref="widened"/> towards what the framing asks over the window's own view.</summary>
+    void Widen(float aspect, float deltaTime)
+    {
+        var asked = framing is { active: true } ? MathF.Min(framing.framingFov, BodyFraming.MaxFov) : 0f;
+        var wanted = MathF.Max(0f, asked - VerticalFov(aspect));
+        widened += (wanted - widened) * (1f - MathF.Exp(-MathF.Max(deltaTime, 0f) / WidenTime));
+        if (MathF.Abs(wanted - widened) < 0.01f) widened = wanted;
+    }
 
     public void Apply(float aspect)
     {
-        if (view != null) view.fieldOfView = VerticalFov(aspect);
-        var offset = GunOffset(aspect, gunOffset);
+        var fov = VerticalFov(aspect);
+        if (view != null) view.fieldOfView = fov + widened;
+        // A widened view would draw the guns nearer the middle: they move out with it.
+        var spread = MathF.Tan((fov + widened) * MathF.PI / 360f) / MathF.Tan(fov * MathF.PI / 360f);
+        var design = GunOffset(aspect, gunOffset);
+        var offset = new Vector3(design.X * spread, design.Y * spread, design.Z);
         foreach (var gun in guns)
             if (gun != null) gun.transform.localPosition = offset;
     }

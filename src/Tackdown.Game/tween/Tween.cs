@@ -197,7 +197,13 @@ public class Tween
     }
 
     /// <summary>The eased value at normalised time <paramref name="nTime"/> (0..1), in single precision.</summary>
-    float GetValue(float nTime)
+    float GetValue(float nTime) => Evaluate(ease, start, end, nTime, customEase);
+
+    /// <summary>
+    /// The value of an ease from <paramref name="start"/> to <paramref name="end"/> at normalised
+    /// time <paramref name="nTime"/> (0..1), for code that runs its own clock (no tween, no closure).
+    /// </summary>
+    public static float Evaluate(Ease ease, float start, float end, float nTime, AnimationCurve? customEase = null)
     {
         var s = start;
         var a = end - start;

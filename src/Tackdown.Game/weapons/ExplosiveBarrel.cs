@@ -33,6 +33,8 @@ public class ExplosiveBarrel : Component
     {
         if (nailAction != null) nailAction.OnHit = Explode;
         explosionCenter = transform.position + Vector3.UnitY * 3f;
+        // Enough puffs for two clouds at once (a blast setting off a neighbour), made before the fight.
+        EffectStocks.Current.ReserveAtLeast(SmokeTemplate, 2 * Puffs);
     }
 
     protected override void FixedUpdate()
@@ -77,8 +79,9 @@ public class ExplosiveBarrel : Component
             var at = transform.position + transform.up * 0.4f;
             for (var i = 0; i < Puffs; i++)
             {
-                var puff = Instantiate(SmokeTemplate, at, Quaternion.Identity);
-                if (i >= Puffs - RisingPuffs && puff.GetComponent<ExplosionParticle>() is { } particle) particle.upwards = true;
+                var puff = EffectStocks.Current.Take(SmokeTemplate, at, Quaternion.Identity);
+                if (puff.GetComponent<ExplosionParticle>() is { } particle) particle.upwards = i >= Puffs - RisingPuffs;
+                puff.SetActive(true);
             }
         }
         SoundPlayer.instance?.play("explosion", Rand.Range(0.9f, 1.1f), 1f);

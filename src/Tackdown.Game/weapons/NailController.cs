@@ -82,12 +82,15 @@ public partial class NailController : Component
         }
         if (trailRenderer != null)
         {
-            var block = new MaterialPropertyBlock();
+            var block = TrailTint;
             trailRenderer.GetPropertyBlock(block);
             block.SetColor(ShaderProperties.BaseColor, colour);
             trailRenderer.SetPropertyBlock(block);
         }
     }
+
+    // The renderer copies a block in and out, so one scratch block serves every nail.
+    static readonly MaterialPropertyBlock TrailTint = new();
 
     /// <summary>Flight speed for these upgrade levels, units per second: 50 + min(power + fire rate, 50).</summary>
     public static float Speed(int power, int fireRate) => MathF.Min(Saturating.Add(power, fireRate), 50) + 50f;

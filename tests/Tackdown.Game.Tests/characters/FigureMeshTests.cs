@@ -3,11 +3,11 @@ using System.Reflection;
 namespace Tackdown.Game.Tests.characters;
 
 /// <summary>
-/// Every mesh the figures are dressed in, every prop of the set dressing (a mesh per paint), every round
-/// solid and box of the mesh builder on its own, and the level's block meshes: closed (each edge, with
-/// corners welded by position, is met once in each direction), finite, and with a unit normal and a finite
-/// texture coordinate for every vertex — in 0..1 where a picture is laid over the mesh once, any value
-/// where the texture tiles (blocks).
+/// Every mesh the figures are dressed in, every prop of the set dressing (a mesh per paint), every closed
+/// primitive, every round solid and box of the mesh builder on its own, and the level's block meshes: closed
+/// (each edge, with corners welded by position, is met once in each direction), finite, and with a unit
+/// normal and a finite texture coordinate for every vertex — in 0..1 where a picture is laid over the mesh
+/// once, any value where the texture tiles (blocks).
 /// </summary>
 public sealed class FigureMeshTests
 {
@@ -34,6 +34,8 @@ public sealed class FigureMeshTests
         all["Upright capsule"] = Solid(b => b.AddCapsule(Vector3.Zero, Vector3.UnitY, 0.3f));
         all["Cone"] = Solid(b => b.AddTube(Vector3.Zero, 0.5f, 0f, 1f, turn));
         all["Frustum"] = Solid(b => b.AddTube(Vector3.Zero, 0.5f, 0.25f, 2f));
+        foreach (var make in new Func<Mesh>[] { Primitives.Cube, () => Primitives.Sphere(), () => Primitives.Capsule(), () => Primitives.Cylinder(), () => Primitives.Cone() })
+            all[$"Primitives.{make().name}"] = make();
         all["Box"] = Solid(b => b.AddBox(new(1f, 2f, 3f), new(0.5f, 1f, 0.25f), turn));
         all["Tiled box"] = Solid(b => b.AddTiledBox(new(-3f, 8f, 150f), new(12f, 16f, 1.2f), Quaternion.Identity, 4f));
         all["Tiled turned box"] = Solid(b => b.AddTiledBox(new(11f, 2f, 36f), new(4f, 3f, 6f), Quat.Euler(0f, 8f, 0f), 4f));

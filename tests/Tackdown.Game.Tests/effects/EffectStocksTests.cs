@@ -49,6 +49,50 @@ public sealed class EffectStocksTests : IDisposable
         Assert.Equal(1, stocks.Spares(effect));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ReusedSmokePuff_BurnsLikeAFreshOne_AndKeepsTheWayItWasToldToGo(bool upwards)
+    {
+        var smoke = BarrelTemplates.Smoke;
+        var stocks = EffectStocks.Current;
+        stocks.ReserveAtLeast(smoke, 1);
+        var first = Puff(stocks.Take(smoke, Vector3.Zero, Quaternion.Identity), !upwards);
+        services.host.RunUntil(() => !first.gameObject.activeSelf, 200);
+        Assert.True(EngineObject.IsAlive(first)); // burnt out: back in the stock
+
+        var reused = Puff(stocks.Take(smoke, new Vector3(-10f, 0f, 0f), Quaternion.Identity), upwards);
+        Assert.Same(first, reused);
+        var fresh = Puff(EngineObject.Instantiate(smoke, new Vector3(10f, 0f, 0f), Quaternion.Identity), upwards);
+        foreach (var frames in new[] { 1, 4, 10, 30 })
+        {
+            services.host.RunFrames(frames);
+            Assert.Equal(Burn(fresh), Burn(reused));
+            // Which way it drifts: rising puffs mostly up, the others mostly out.
+            var drift = reused.transform.position - new Vector3(-10f, 0f, 0f);
+            Assert.Equal(upwards, MathF.Abs(drift.Y) > new Vector2(drift.X, drift.Z).Length());
+        }
+        services.host.RunUntil(() => !reused.gameObject.activeSelf, 200);
+        Assert.False(EngineObject.IsAlive(fresh));
+    }
+
+    static ExplosionParticle Puff(GameObject go, bool upwards)
+    {
+        var puff = go.GetComponent<ExplosionParticle>()!;
+        puff.upwards = upwards;
+        go.SetActive(true);
+        return puff;
+    }
+
+    // The burn's colours and time (its size and path are drawn at random).
+    static object Burn(ExplosionParticle puff)
+    {
+        var block = new MaterialPropertyBlock();
+        puff.GetComponent<Renderer>()!.GetPropertyBlock(block);
+        return (MathF.Round(puff.totalTime, 4), block.GetColor(ShaderProperties.EmissionColor), block.GetColor(ShaderProperties.FresnelColor),
+            block.GetColor(ShaderProperties.DiffColor), block.GetFloat(ShaderProperties.FresnelStrength));
+    }
+
     [Fact]
     public void DryStock_BuildsMore_AndANewSceneStartsAfresh()
     {

@@ -59,7 +59,8 @@ public sealed class CrosshairTests : IDisposable
 
     /// <summary>
     /// The mark is drawn after every other graphic, the ad banner's too; over the banner (interface
-    /// that takes the pointer) the system pointer comes back instead, and the mark returns above the view.
+    /// that takes the pointer) the system pointer comes back instead and a click fires nothing, and the
+    /// mark returns above the view.
     /// </summary>
     [Fact]
     public void DrawnAboveTheAdBanner_AndGivesWayToThePointerOverIt()
@@ -90,5 +91,17 @@ public sealed class CrosshairTests : IDisposable
         world.host.Step();
         Assert.True(crosshair.shown, "just above the banner");
         Assert.False(Cursor.visible);
+
+        // Where the pointer shows, a click is the banner's: held there it fires no nail; above it, it does.
+        int Nails() => EngineObject.FindObjectsOfType<NailController>().Count;
+        Input.SetMousePosition(new Vector2(640f, bannerTop / 2f));
+        Input.SetMouseButton(0, true);
+        var nails = Nails();
+        world.host.RunFrames(30);
+        Assert.Equal(nails, Nails());
+        Input.SetMousePosition(new Vector2(640f, 400f));
+        world.host.RunFrames(30);
+        Input.SetMouseButton(0, false);
+        Assert.True(Nails() > nails, "no nail over the view");
     }
 }

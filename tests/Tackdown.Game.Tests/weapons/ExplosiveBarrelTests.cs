@@ -41,14 +41,15 @@ public sealed class ExplosiveBarrelTests : IDisposable
     }
 
     [Fact]
-    public void SmokeCloud_Has24Puffs_TheLastFourRise_AtTheBarrelsUpAxis()
+    public void SmokeCloud_Has24Puffs_FourRise_AtTheBarrelsUpAxis()
     {
         var barrel = Barrel(new Vector3(2f, 0f, 3f));
         world.Step();
         barrel.nailAction!.DoHit();
         var puffs = EngineObject.FindObjectsOfType<ExplosionParticle>();
         Assert.Equal(24, puffs.Count);
-        Assert.Equal(Enumerable.Range(0, 24).Select(i => i >= 20), puffs.Select(p => p.upwards));
+        // Taken from the stock's spares, last made first: four of them rise.
+        Assert.Equal(4, puffs.Count(p => p.upwards));
         Assert.All(puffs, p => Assert.Equal(new Vector3(2f, 0.4f, 3f), p.transform.position));
     }
 

@@ -22,7 +22,7 @@ internal static class ChildRun
         var serialized = SerializationHelper.Serialize(testCase);
         for (var attempt = 1; ; attempt++)
         {
-            var run = RunOnce(serialized);
+            var run = RunOnce(serialized, say);
             if (run.result is { } result)
                 return (result.passed ? null : new ChildTestFailure(result.message ?? "failed", result.stackTrace), notes + result.output);
             if (run.timedOut)
@@ -38,7 +38,24 @@ internal static class ChildRun
     /// <summary>One child's run: its result, or how it died (or that it overstayed) and the end of its error output.</summary>
     readonly record struct Attempt(ChildResult? result, bool timedOut = false, string death = "", string errors = "");
 
-    static Attempt RunOnce(string serializedCase)
+    /// <summary>Without a screen of its own a test's process uses the display of this one, one test at a time.</summary>
+    static readonly SemaphoreSlim sharedDisplay = new(1);
+    static int sharedDisplayNoted;
+
+    static Turn TakeTurnOnTheSharedDisplay(string why, Action<string> say)
+    {
+        if (Interlocked.Exchange(ref sharedDisplayNoted, 1) == 0)
+            say($"window tests: no X screen of their own ({why}); they take turns on the display {Environment.GetEnvironmentVariable("DISPLAY")}");
+        sharedDisplay.Wait();
+        return new Turn();
+    }
+
+    sealed class Turn : IDisposable
+    {
+        public void Dispose() => sharedDisplay.Release();
+    }
+
+    static Attempt RunOnce(string serializedCase, Action<string> say)
     {
         var folder = Directory.CreateTempSubdirectory("tackdown-window-test-");
         try
@@ -46,7 +63,11 @@ internal static class ChildRun
             var caseFile = Path.Combine(folder.FullName, "case.txt");
             var resultFile = Path.Combine(folder.FullName, "result.json");
             File.WriteAllText(caseFile, serializedCase);
-            using var child = new CollectedProcess(new ProcessStartInfo(DotnetHost(), [typeof(ChildRun).Assembly.Location, ChildMain.Flag, caseFile, resultFile]));
+            using var display = PrivateDisplay.Start(out var noPrivateDisplay);
+            using var turn = display == null ? TakeTurnOnTheSharedDisplay(noPrivateDisplay!, say) : null;
+            var start = new ProcessStartInfo(DotnetHost(), [typeof(ChildRun).Assembly.Location, ChildMain.Flag, caseFile, resultFile]);
+            if (display != null) start.Environment["DISPLAY"] = display.name;
+            using var child = new CollectedProcess(start);
             var ended = child.WaitForExit(Limit);
             var errors = $"the last lines of its error output:\n{CollectedProcess.Tail(child.standardError, 12)}";
             if (!ended) return new Attempt(null, timedOut: true, errors: errors);

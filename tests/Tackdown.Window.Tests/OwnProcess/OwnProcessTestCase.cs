@@ -38,12 +38,14 @@ public sealed class OwnProcessTestCase : XunitTestCase
     sealed class ChildTestRunner(ITest test, IMessageBus bus, Type testClass, object[] constructorArguments, System.Reflection.MethodInfo testMethod, object[] testMethodArguments, string skipReason, IReadOnlyList<BeforeAfterTestAttribute> beforeAfterAttributes, ExceptionAggregator aggregator, CancellationTokenSource cancellation, IMessageSink diagnostics)
         : XunitTestRunner(test, bus, testClass, constructorArguments, testMethod, testMethodArguments, skipReason, beforeAfterAttributes, aggregator, cancellation)
     {
-        protected override Task<Tuple<decimal, string>> InvokeTestAsync(ExceptionAggregator aggregator) => Task.Run(() =>
+        // Waits on this thread, as a test that runs in this process would: the runner's limit on
+        // tests side by side (maxParallelThreads) holds for these too.
+        protected override Task<Tuple<decimal, string>> InvokeTestAsync(ExceptionAggregator aggregator)
         {
             var watch = System.Diagnostics.Stopwatch.StartNew();
             var outcome = ChildRun.RunWithOneRetry(TestCase, DisplayName, note => diagnostics.OnMessage(new DiagnosticMessage(note)));
             if (outcome.failure != null) aggregator.Add(outcome.failure);
-            return Tuple.Create((decimal)watch.Elapsed.TotalSeconds, outcome.output);
-        });
+            return Task.FromResult(Tuple.Create((decimal)watch.Elapsed.TotalSeconds, outcome.output));
+        }
     }
 }

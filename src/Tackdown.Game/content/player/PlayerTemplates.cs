@@ -51,6 +51,7 @@ public static class PlayerTemplates
         fit.view = camera;
         fit.guns = guns;
         fit.gunOffset = GunOffset;
+        fit.framing = cam;
         var weapons = root.AddComponent<WeaponManager>();
         weapons.data = GunModels.Data();
         weapons.weapons = guns;
