@@ -16,6 +16,14 @@ internal sealed class GameProcess : IDisposable
 
     public static GameProcess Start(string arguments) => new(arguments);
 
+    /// <summary>Runs the game to its end; its standard output (the exit code must be 0).</summary>
+    public static string Run(string arguments, TimeSpan? limit = null)
+    {
+        using var game = Start(arguments);
+        game.WaitForExit(limit ?? TimeSpan.FromMinutes(10));
+        return game.standardOutput;
+    }
+
     public string standardOutput => process.standardOutput;
 
     public string standardError => process.standardError;

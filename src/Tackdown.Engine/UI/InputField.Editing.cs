@@ -60,6 +60,26 @@ public sealed partial class InputField
         return kept.Length == text.Length ? text : kept.ToString();
     }
 
+    /// <summary>The caret to the character boundary of the shown text nearest a screen point.</summary>
+    void PlaceCaretAt(Vector2 screenPoint)
+    {
+        if (textComponent == null || textComponent.rectTransform.ScreenToLocal(screenPoint) is not { } local) return;
+        var metrics = TextMetrics.Current;
+        var size = textComponent.fontSize;
+        var box = textComponent.rectTransform.rect;
+        var s = value.AsSpan();
+        var end = Math.Min(s.Length, shownFrom + textComponent.text.Length);
+        var x = local.X - box.xMin - (box.width - metrics.LineWidth(s[shownFrom..end], size)) * textComponent.horizontalAlign;
+        var (best, gap) = (shownFrom, float.MaxValue);
+        for (var i = shownFrom; ; i = Next(value, i))
+        {
+            var distance = MathF.Abs(metrics.LineWidth(s[shownFrom..i], size) - x);
+            if (distance < gap) (best, gap) = (i, distance);
+            if (i >= end) break;
+        }
+        caretPosition = best;
+    }
+
     static (string, int) RemoveBefore(string text, int at)
     {
         if (at == 0) return (text, 0);

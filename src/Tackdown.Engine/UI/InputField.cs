@@ -13,7 +13,7 @@ public enum InputContentType
 /// <summary>
 /// A one-line text box. A click focuses it; while focused it takes the typed text of each frame
 /// (<see cref="Input.inputString"/>) at its caret, Backspace removes the character before the caret,
-/// Left and Right move it, and Enter or a click elsewhere ends editing with <see cref="onEndEdit"/>
+/// Left and Right move it (a click puts it where it lands), and Enter or a click elsewhere ends editing with <see cref="onEndEdit"/>
 /// (Enter also fires <see cref="onSubmit"/>). Its <see cref="textComponent"/> shows the text (the part
 /// round the caret when it is longer than the box); <see cref="placeholder"/> shows while it is empty,
 /// <see cref="caret"/> blinks at the insertion point and <see cref="focusFrame"/> shows while focused.
@@ -103,9 +103,12 @@ public sealed partial class InputField : Selectable
         onEndEdit.Invoke(value);
     }
 
+    /// <summary>A click focuses the field and puts the caret where it landed on the text.</summary>
     internal override void PointerUp(Vector2 screenPoint, bool over)
     {
-        if (over) ActivateInputField();
+        if (!over) return;
+        ActivateInputField();
+        if (isFocused) PlaceCaretAt(screenPoint);
     }
 
     protected override void OnDisable()

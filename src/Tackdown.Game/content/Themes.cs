@@ -1,5 +1,6 @@
 /// <summary>
-/// The five level themes: a background colour and a colour per material slot. Level scenery uses
+/// The five level themes: a background colour, and a colour and a surface texture per material slot
+/// (the colour tints the texture), the sky and the fog. Level scenery uses
 /// one shared material per slot and theme; each renderer's <see cref="ThemeSwitcher"/> picks the
 /// current theme's material from its slot's container when it starts.
 /// </summary>
@@ -28,7 +29,7 @@ public static class Themes
     [
         [SurfaceKind.Concrete, SurfaceKind.Brick, SurfaceKind.Planks, SurfaceKind.Metal], // warehouse: brick walls, concrete floor, wooden crates
         [SurfaceKind.Asphalt, SurfaceKind.Brick, SurfaceKind.Metal, SurfaceKind.Metal], // night city: street, brick, steel boxes
-        [SurfaceKind.Concrete, SurfaceKind.Brick, SurfaceKind.Planks, SurfaceKind.Metal], // desert: packed ground, sandstone blocks
+        [SurfaceKind.Concrete, SurfaceKind.Stone, SurfaceKind.Planks, SurfaceKind.Metal], // desert: paved ground, sandstone blocks
         [SurfaceKind.Tiles, SurfaceKind.Tiles, SurfaceKind.Metal, SurfaceKind.Metal], // lab: tiled floor and walls, steel
         [SurfaceKind.Planks, SurfaceKind.Metal, SurfaceKind.Planks, SurfaceKind.Metal], // dusk: docks, a wooden deck between steel sheds
     ];

@@ -113,6 +113,20 @@ public sealed class InputFieldTests : IDisposable
         Assert.False(caret.enabled || frame.enabled);
     }
 
+    /// <summary>The box's text starts 200 units left of its middle (540 on a 1080-wide screen); a click puts the caret at the nearest character edge.</summary>
+    [Theory]
+    [InlineData(350f, 0)]
+    [InlineData(390f, 2)] // 50 units in: nearer 48 (two characters) than 72
+    [InlineData(470f, 5)] // 130 in: nearer 120 than 144
+    [InlineData(739f, 6)] // past the end of the text
+    public void AClickPutsTheCaretWhereItLands(float x, int caretAt)
+    {
+        field.text = "abcdef";
+        ui.Click(new Vector2(x, 960f));
+        Assert.True(field.isFocused);
+        Assert.Equal(caretAt, field.caretPosition);
+    }
+
     [Fact]
     public void CaretStandsAfterTheTextBeforeIt_AndALongTextScrollsToKeepItInTheBox()
     {

@@ -9,21 +9,14 @@ namespace Tackdown.Engine;
 /// </summary>
 public static class BrickTexture
 {
-    const int Courses = 10, PerCourse = 4;
+    static readonly RunningBond Bond = new(10, 4);
 
     public static Texture2D Draw(int seed, int size = SurfaceTextures.DefaultSize)
     {
         var noise = new TileNoise(seed);
         return Paint($"Brick {seed}", size, (u, v, pixel) =>
         {
-            var course = (int)MathF.Floor(v * Courses);
-            var fy = v * Courses - course;
-            var along = u * PerCourse + (course % 2) * 0.5f;
-            var column = (int)MathF.Floor(along);
-            var fx = along - column;
-            column = TileNoise.Wrap(column, PerCourse);
-            // Distance to the brick's edge, in pixels.
-            var edge = MathF.Min(EdgeDistance(fx) / (PerCourse * pixel), EdgeDistance(fy) / (Courses * pixel));
+            var (column, course, edge) = Bond.At(u, v, pixel);
             var grain = noise.Fractal(u, v, 32, 3, 1) - 0.5f;
             var stain = 0.9f + 0.1f * noise.Fractal(u, v, 3, 3, 2);
             var mortarWidth = 1.1f + 0.6f * noise.Value(u, v, 24, 3);

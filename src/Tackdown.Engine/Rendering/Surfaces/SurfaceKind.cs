@@ -9,4 +9,5 @@ public enum SurfaceKind
     Planks,
     Metal,
     Asphalt,
+    Stone,
 }

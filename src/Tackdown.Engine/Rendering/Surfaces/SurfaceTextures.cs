@@ -17,6 +17,7 @@ public static class SurfaceTextures
         SurfaceKind.Planks => PlankTexture.Draw(seed, size),
         SurfaceKind.Metal => MetalTexture.Draw(seed, size),
         SurfaceKind.Asphalt => AsphaltTexture.Draw(seed, size),
+        SurfaceKind.Stone => StoneTexture.Draw(seed, size),
         _ => throw new ArgumentOutOfRangeException(nameof(kind), kind, null),
     };
 }

@@ -21,13 +21,13 @@ public static class TileTexture
             var cell = PerSide * pixel;
             var grime = 0.93f + 0.07f * noise.Fractal(u, v, 4, 3, 1);
             var edge = MathF.Min(EdgeDistance(fx), EdgeDistance(fy)) / cell;
-            if (edge < 1.4f) return Grey((0.74f + 0.06f * noise.Value(u, v, 64, 2)) * grime);
-            var value = 0.93f + 0.06f * (noise.Random(i, j, 3) - 0.5f) + 0.025f * (noise.Fractal(u, v, 16, 2, 4) - 0.5f);
+            if (edge < 1.6f) return Grey((0.6f + 0.06f * noise.Value(u, v, 64, 2)) * grime);
+            var value = 0.9f + 0.08f * (noise.Random(i, j, 3) - 0.5f) + 0.025f * (noise.Fractal(u, v, 16, 2, 4) - 0.5f);
             // Bevel: the upper and left rims catch the light, the lower and right ones fall in shade.
-            if (edge < 4f)
+            if (edge < 4.5f)
             {
                 var lit = fy > fx ? 1f : -1f;
-                value += lit * 0.05f * (1f - Step(1.4f, 4f, edge));
+                value += lit * 0.06f * (1f - Step(1.6f, 4.5f, edge));
             }
             return Grey(value * grime);
         });

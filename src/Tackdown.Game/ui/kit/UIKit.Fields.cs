@@ -15,7 +15,7 @@ public static partial class UIKit
 
     /// <summary>
     /// A one-line text box on a light panel: a click focuses it (a blue frame round it), the keyboard
-    /// types at its blinking caret, Left and Right move the caret.
+    /// types at its blinking caret, a click or Left and Right move the caret.
     /// </summary>
     public static InputField Field(Transform parent, FieldOptions o)
     {
