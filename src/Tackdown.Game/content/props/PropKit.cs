@@ -32,15 +32,15 @@ public sealed class PropKit
         For(paint).AddBox(At(centre), size, turn * Quat.Euler(roll.X, roll.Y, roll.Z));
 
     /// <summary>A closed tube (or cone when a radius is 0) of <paramref name="length"/> along <paramref name="axis"/> around <paramref name="centre"/>.</summary>
-    public void Tube(Material paint, Vector3 centre, Vector3 axis, float length, float bottomRadius, float topRadius, int segments = 8) =>
+    public void Tube(Material paint, Vector3 centre, Vector3 axis, float length, float bottomRadius, float topRadius, int segments = 6) =>
         For(paint).AddTube(At(centre), bottomRadius, topRadius, length, turn * MeshBuilder.Turn(axis), segments);
 
     /// <summary>A cylinder from <paramref name="from"/> to <paramref name="to"/>.</summary>
-    public void Rod(Material paint, Vector3 from, Vector3 to, float radius, int segments = 8) =>
+    public void Rod(Material paint, Vector3 from, Vector3 to, float radius, int segments = 6) =>
         Tube(paint, (from + to) / 2f, to - from, (to - from).Length(), radius, radius, segments);
 
     /// <summary>An ellipsoid of half-axes <paramref name="radii"/>, low-poly by default.</summary>
-    public void Ball(Material paint, Vector3 centre, Vector3 radii, int rings = 4, int segments = 8, Vector3 roll = default) =>
+    public void Ball(Material paint, Vector3 centre, Vector3 radii, int rings = 4, int segments = 7, Vector3 roll = default) =>
         For(paint).AddEllipsoid(At(centre), radii, turn * Quat.Euler(roll.X, roll.Y, roll.Z), rings, segments);
 
     /// <summary>A dome (upper half ellipsoid closed by its base disc).</summary>
@@ -48,8 +48,12 @@ public sealed class PropKit
         For(paint).AddDome(At(centre), radii, turn, rings, segments);
 
     /// <summary>A capsule between the centres of its end caps.</summary>
-    public void Capsule(Material paint, Vector3 from, Vector3 to, float radius, int rings = 4, int segments = 8) =>
+    public void Capsule(Material paint, Vector3 from, Vector3 to, float radius, int rings = 4, int segments = 7) =>
         For(paint).AddCapsule(At(from), At(to), radius, rings, segments);
+
+    /// <summary>A flat face looking up over the rectangle from <paramref name="lo"/> to <paramref name="hi"/> (x, z) at height <paramref name="y"/> (ground, not a solid).</summary>
+    public void Patch(Material paint, Vector2 lo, Vector2 hi, float y) =>
+        For(paint).AddQuad(At(new(lo.X, y, lo.Y)), At(new(hi.X, y, lo.Y)), At(new(hi.X, y, hi.Y)), At(new(lo.X, y, hi.Y)), Vector3.UnitY);
 
     /// <summary>The meshes collected so far, one per paint in the order the paints were first used.</summary>
     public IReadOnlyList<(Material paint, Mesh mesh)> Meshes(string name) =>
