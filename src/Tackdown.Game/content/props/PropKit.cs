@@ -1,7 +1,7 @@
 /// <summary>
 /// Collects props into shared meshes, one per paint, in level space: each prop adds its solids in
 /// its own space (origin at its base centre, front along +z), and the kit carries them to the prop's
-/// place and turn. A level's dressing is then drawn with one mesh per paint.
+/// place and turn. A level's dressing is drawn with one mesh per paint and square of the level.
 /// </summary>
 public sealed class PropKit
 {
@@ -23,9 +23,6 @@ public sealed class PropKit
         origin = position;
         turn = Quat.Euler(0f, yaw, 0f);
     }
-
-    /// <summary>Vertices added so far over every paint.</summary>
-    public int vertexCount => builders.Values.Sum(b => b.vertexCount);
 
     /// <summary>A box of full <paramref name="size"/> around <paramref name="centre"/>, turned <paramref name="roll"/> (degrees, x y z) about it.</summary>
     public void Box(Material paint, Vector3 centre, Vector3 size, Vector3 roll = default) =>
