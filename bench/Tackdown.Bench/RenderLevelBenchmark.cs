@@ -14,8 +14,8 @@ namespace Tackdown.Bench;
 /// held still and drawn, in alternating rounds, by the engine (<see cref="WindowHost.DrawStill"/>: the
 /// scene walk, property blocks, sorting, particles, UI) and by a plain Raylib loop that draws the
 /// same meshes with the same shader values, textures and matrices taken once, then the same
-/// particles and UI. Prints the frame times, their ratio, and the engine's time at render scale
-/// 0.25 (how much of a frame is fill rate). Needs a display (Xvfb works). Argument: frames per round (default 300).
+/// particles and UI. Prints the frame times, their ratio (both without shadows), the engine's time
+/// with the sun's shadow map at 1024 and 2048 texels, and at render scale 0.25 (how much of a frame is fill rate). Needs a display (Xvfb works). Argument: frames per round (default 300).
 /// </summary>
 internal static class RenderLevelBenchmark
 {
@@ -46,12 +46,22 @@ internal static class RenderLevelBenchmark
         host.DrawStill();
         using var raw = new RawScene(game.host.runtime);
 
-        double engine = double.MaxValue, bare = double.MaxValue;
+        // The raw loop draws no shadow map: engine and raw are compared without shadows, and the
+        // engine is timed again with the sun's shadows at the Medium (1024) and High (2048) settings.
+        double engine = double.MaxValue, bare = double.MaxValue, medium = double.MaxValue, high = double.MaxValue;
+        var shadowCalls = 0;
         for (var round = 0; round < 3; round++)
         {
+            RenderSettings.shadowResolution = 0;
             engine = Math.Min(engine, Measure(frames, host.DrawStill));
             bare = Math.Min(bare, Measure(frames, raw.Draw));
+            RenderSettings.shadowResolution = 1024;
+            medium = Math.Min(medium, Measure(frames, host.DrawStill));
+            RenderSettings.shadowResolution = 2048;
+            high = Math.Min(high, Measure(frames, host.DrawStill));
+            shadowCalls = host.shadowDrawCalls;
         }
+        RenderSettings.shadowResolution = 0;
         var empty = Measure(frames, () =>
         {
             Raylib.BeginDrawing();
@@ -64,10 +74,12 @@ internal static class RenderLevelBenchmark
 
         Console.WriteLine($"render-level: level {Level + 1} after {played} frames of play, 1280x720, {frames} frames a round, best of 3 alternating rounds");
         Console.WriteLine($"  meshes drawn: {raw.meshCount} ({raw.transparentCount} transparent, {raw.triangles} triangles), particles and trails, {raw.graphicCount} UI graphics");
-        Console.WriteLine($"  the engine draws them in {host.drawCalls} draw calls (small opaque meshes in batches)");
+        Console.WriteLine($"  the engine draws them in {host.drawCalls} draw calls (small opaque meshes in batches), the shadow map in {shadowCalls}");
         Console.WriteLine($"  {"",-28} {"ms/frame",9} {"fps",7}");
         Console.WriteLine($"  {"engine (scale 1)",-28} {engine,9:0.000} {1000 / engine,7:0.0}");
         Console.WriteLine($"  {"raw raylib (scale 1)",-28} {bare,9:0.000} {1000 / bare,7:0.0}");
+        Console.WriteLine($"  {"engine, shadows 1024",-28} {medium,9:0.000} {1000 / medium,7:0.0}");
+        Console.WriteLine($"  {"engine, shadows 2048",-28} {high,9:0.000} {1000 / high,7:0.0}");
         Console.WriteLine($"  {"engine (scale 0.25)",-28} {quarter,9:0.000} {1000 / quarter,7:0.0}");
         Console.WriteLine($"  {"empty frame (clear, present)",-28} {empty,9:0.000} {1000 / empty,7:0.0}");
         Console.WriteLine($"  cores available: {Environment.ProcessorCount}");
@@ -75,6 +87,8 @@ internal static class RenderLevelBenchmark
         Console.WriteLine(FormattableString.Invariant($"result render_level.raw_ms {bare:0.000}"));
         Console.WriteLine(FormattableString.Invariant($"result render_level.ratio {engine / bare:0.000}"));
         Console.WriteLine(FormattableString.Invariant($"result render_level.engine_fps {1000 / engine:0.0}"));
+        Console.WriteLine(FormattableString.Invariant($"result render_level.engine_ms_shadows_1024 {medium:0.000}"));
+        Console.WriteLine(FormattableString.Invariant($"result render_level.engine_ms_shadows_2048 {high:0.000}"));
         Console.WriteLine(FormattableString.Invariant($"result render_level.engine_ms_scale_0_25 {quarter:0.000}"));
         Console.WriteLine(FormattableString.Invariant($"result render_level.empty_frame_ms {empty:0.000}"));
     }

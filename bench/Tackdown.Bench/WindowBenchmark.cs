@@ -8,7 +8,7 @@ namespace Tackdown.Bench;
 /// The real window loop at the game's 60 fps cap, the bot playing a level: after the start-up
 /// screen and the menu, for a number of seconds of play, the frames per second reached, the cores
 /// the whole process used (every thread: the game and the software rasteriser's) and the main
-/// thread alone, and the render scale the game chose. Run it under <c>taskset -c 0,1</c> for two
+/// thread alone, and the render scale and shadow map size the game chose. Run it under <c>taskset -c 0,1</c> for two
 /// cores. Needs a display. Arguments: level (1-based, default 10), seconds (default 10).
 /// </summary>
 internal static class WindowBenchmark
@@ -37,12 +37,13 @@ internal static class WindowBenchmark
         var mainCpu = ThreadCpu();
         var clock = Stopwatch.StartNew();
         var frames = 0;
-        double scaleSum = 0;
+        double scaleSum = 0, shadowSum = 0;
         while (clock.Elapsed.TotalSeconds < seconds && BenchGame.playing)
         {
             host.Frame();
             frames++;
             scaleSum += RenderSettings.renderScale;
+            shadowSum += RenderSettings.shadowResolution;
         }
         var wall = clock.Elapsed.TotalSeconds;
         process.Refresh();
@@ -54,7 +55,9 @@ internal static class WindowBenchmark
         Console.WriteLine(FormattableString.Invariant($"result window.fps {fps:0.0}"));
         Console.WriteLine(FormattableString.Invariant($"result window.process_cores {cores:0.00}"));
         Console.WriteLine(FormattableString.Invariant($"result window.main_thread_cores {mainCores:0.00}"));
+        Console.WriteLine($"  shadow map: mean {shadowSum / Math.Max(frames, 1):0} texels a side, at the end {RenderSettings.shadowResolution} (graphics {GraphicsQuality.drawn}, chosen {GraphicsQuality.chosen})");
         Console.WriteLine(FormattableString.Invariant($"result window.mean_render_scale {scaleSum / Math.Max(frames, 1):0.00}"));
+        Console.WriteLine(FormattableString.Invariant($"result window.mean_shadow_texels {shadowSum / Math.Max(frames, 1):0}"));
     }
 
     /// <summary>CPU seconds of the calling thread (Linux: utime + stime of /proc/thread-self/stat, in clock ticks of 1/100 s).</summary>

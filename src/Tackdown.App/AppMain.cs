@@ -62,6 +62,7 @@ internal static class AppMain
             ? RunReplay.Record(recordFile, Application.persistentDataPath, options, adMode ?? settings.AdMode())
             : null;
         LevelBuilder.drawAuthoringAids = options.showPath;
+        AdaptQuality.held = options.holdQuality;
         var bot = options.autoplay ? new LevelBot(options.botSeed) { holdFire = options.botHoldsFire } : null;
         try
         {

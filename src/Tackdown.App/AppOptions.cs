@@ -72,6 +72,9 @@ internal sealed record AppOptions
     /// <summary>Every log line on the console, not only warnings and errors (--verbose).</summary>
     public bool verbose { get; init; }
 
+    /// <summary>Keep full render scale and the chosen graphics quality however slow the frames are (--hold-quality).</summary>
+    public bool holdQuality { get; init; }
+
     /// <summary>Draw the levels' authoring aids: path stripe, stop markers, gangsters' walk lines (--show-path).</summary>
     public bool showPath { get; init; }
 

@@ -33,6 +33,7 @@ internal static class OptionTable
             "open the window at this inner size (e.g. 1280x720) instead of the remembered one",
             (o, s) => ParseSize(s) is { } size ? o with { windowSize = size, fullscreen = false } : null),
         Switch("--fullscreen", "open full screen (F11 or Alt+Enter toggles it)", o => o with { fullscreen = true }),
+        Switch("--hold-quality", "in the window: draw at full render scale and the graphics quality of the settings\nwhatever the frame rate (for screenshots and comparisons)", o => o with { holdQuality = true }),
         Switch("--verbose", "print every log line on the console (by default only warnings and errors;\nthe log file always has all)",
             o => o with { verbose = true }),
         Switch("--show-path", "draw the level authoring aids: the player's path as a white stripe, a marker\n" +

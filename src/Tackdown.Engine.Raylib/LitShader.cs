@@ -1,91 +1,38 @@
 namespace Tackdown.RaylibBackend;
 
 /// <summary>
-/// The one shader of the 3D view: base colour (the uniform times the vertex colour, which is white
-/// for meshes without colours and the object's colour in a batch) × (hemispheric ambient + directional light), plus emission,
-/// plus a fresnel rim, faded by distance fog, then desaturated towards its grey by 1 − greyout. Uniforms are set before
-/// each draw, since Raylib does not batch meshes.
+/// The one shader of the 3D view (<see cref="LitShaderSource"/>): base colour (the uniform times the vertex colour, which is white
+/// for meshes without colours and the object's colour in a batch) × (hemispheric ambient + directional light, shadowed by the
+/// sun's shadow map in the shadowed variant), plus emission, plus a fresnel rim, faded by distance fog, then desaturated towards
+/// its grey by 1 − greyout. Uniforms are set before each draw, since Raylib does not batch meshes. The depth-only variant draws
+/// the shadow map through the same calls.
 /// </summary>
 internal sealed unsafe class LitShader : IDisposable
 {
-    // The light is worked out at the vertices: the meshes are low-poly with flat faces, so per pixel
-    // it would look the same at many times the cost on a software rasteriser. Fog goes as the distance
-    // from the eye, interpolated (close to exact over a floor seen from near it) and clamped per pixel.
-    const string Vertex = """
-        #version 330
-        in vec3 vertexPosition;
-        in vec2 vertexTexCoord;
-        in vec3 vertexNormal;
-        in vec4 vertexColor;
-        uniform mat4 mvp;
-        uniform mat4 matModel;
-        uniform mat4 matNormal;
-        uniform vec4 baseColor;
-        uniform vec4 emissionColor;
-        uniform vec4 fresnelColor;
-        uniform float fresnelStrength;
-        uniform vec3 lightDir;
-        uniform vec3 lightColor;
-        uniform vec3 ambient;
-        uniform vec3 ambientGround;
-        uniform vec3 viewPos;
-        uniform vec3 fogRange;
-        out vec2 fragTexCoord;
-        out vec3 fragAmbient;
-        out vec3 fragDirect;
-        out vec3 fragAdded;
-        out float fragFog;
-        out float fragAlpha;
-        void main()
-        {
-            vec3 position = vec3(matModel * vec4(vertexPosition, 1.0));
-            vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
-            vec4 base = baseColor * vertexColor;
-            fragAmbient = base.rgb * mix(ambientGround, ambient, n.y * 0.5 + 0.5);
-            fragDirect = base.rgb * lightColor * max(dot(n, -lightDir), 0.0);
-            vec3 toEye = viewPos - position;
-            float distance = length(toEye);
-            float rim = pow(1.0 - max(dot(n, toEye / max(distance, 0.0001)), 0.0), 3.0);
-            fragAdded = emissionColor.rgb + fresnelColor.rgb * fresnelStrength * rim;
-            fragFog = (distance - fogRange.x) / max(fogRange.y - fogRange.x, 0.001);
-            fragAlpha = base.a;
-            fragTexCoord = vertexTexCoord;
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
-        }
-        """;
+    /// <summary>The material map that carries the shadow map (texture unit 1).</summary>
+    const MaterialMapIndex ShadowSlot = MaterialMapIndex.Metalness;
 
-    const string Fragment = """
-        #version 330
-        in vec2 fragTexCoord;
-        in vec3 fragAmbient;
-        in vec3 fragDirect;
-        in vec3 fragAdded;
-        in float fragFog;
-        in float fragAlpha;
-        uniform sampler2D texture0;
-        uniform float greyout;
-        uniform vec4 fogColor;
-        uniform vec3 fogRange;
-        out vec4 finalColor;
-        void main()
-        {
-            vec4 tex = texture(texture0, fragTexCoord);
-            vec3 colour = tex.rgb * (fragAmbient + fragDirect) + fragAdded;
-            colour = mix(colour, fogColor.rgb, clamp(fragFog, 0.0, 1.0) * fogRange.z);
-            float grey = dot(colour, vec3(0.299, 0.587, 0.114));
-            colour = mix(vec3(grey), colour, clamp(greyout, 0.0, 1.0));
-            finalColor = vec4(colour, fragAlpha * tex.a);
-        }
-        """;
+    readonly int baseColor, emission, fresnelColor, fresnelStrength, greyout, lightDir, lightColor, ambient, ambientGround, viewPos, fogColor, fogRange,
+        lightViewProjection, shadowTexels, shadowFade;
 
-    readonly int baseColor, emission, fresnelColor, fresnelStrength, greyout, lightDir, lightColor, ambient, ambientGround, viewPos, fogColor, fogRange;
-
+    /// <summary>The lit shader without shadows.</summary>
     public LitShader()
+        : this(LitShaderSource.Vertex(false), LitShaderSource.Fragment(false), "lit")
     {
-        shader = Raylib.LoadShaderFromMemory(Vertex, Fragment);
+    }
+
+    /// <summary>The lit shader whose sunlight is shadowed by a shadow map (<see cref="SetShadow"/>).</summary>
+    public static LitShader Shadowed() => new(LitShaderSource.Vertex(true), LitShaderSource.Fragment(true), "shadowed lit");
+
+    /// <summary>A shader that only writes depth, for the shadow map.</summary>
+    public static LitShader DepthOnly() => new(LitShaderSource.DepthVertex, LitShaderSource.DepthFragment, "shadow depth");
+
+    LitShader(string vertex, string fragment, string name)
+    {
+        shader = Raylib.LoadShaderFromMemory(vertex, fragment);
         // Raylib falls back to its default shader when a shader does not compile.
         compiled = shader.Id != 0 && shader.Id != Rlgl.GetShaderIdDefault();
-        if (!compiled) Log.Error("The lit shader did not compile; the 3D view uses Raylib's default shader");
+        if (!compiled) Log.Error($"The {name} shader did not compile; the 3D view uses Raylib's default shader");
         baseColor = Raylib.GetShaderLocation(shader, "baseColor");
         emission = Raylib.GetShaderLocation(shader, "emissionColor");
         fresnelColor = Raylib.GetShaderLocation(shader, "fresnelColor");
@@ -98,6 +45,11 @@ internal sealed unsafe class LitShader : IDisposable
         ambientGround = Raylib.GetShaderLocation(shader, "ambientGround");
         fogColor = Raylib.GetShaderLocation(shader, "fogColor");
         fogRange = Raylib.GetShaderLocation(shader, "fogRange");
+        lightViewProjection = Raylib.GetShaderLocation(shader, "lightViewProjection");
+        shadowTexels = Raylib.GetShaderLocation(shader, "shadowTexels");
+        shadowFade = Raylib.GetShaderLocation(shader, "shadowFade");
+        // DrawMesh binds each map's texture to its unit and sets the sampler at the shader's location for that map.
+        if (compiled) shader.Locs[(int)ShaderLocationIndex.MapAlbedo + (int)ShadowSlot] = Raylib.GetShaderLocation(shader, "shadowMap");
         material = Raylib.LoadMaterialDefault();
         material.Shader = shader;
     }
@@ -140,6 +92,18 @@ internal sealed unsafe class LitShader : IDisposable
         Raylib.SetShaderValue(shader, viewPos, eye, ShaderUniformDataType.Vec3);
     }
 
+    /// <summary>
+    /// The sun's shadow map for the frame: its texture, world (Raylib space) to its clip space in Raylib's
+    /// matrix layout, and where shadows fade out (distance from the eye: start, end).
+    /// </summary>
+    public void SetShadow(RTexture map, Matrix4x4 worldToShadow, Vector2 fade)
+    {
+        material.Maps[(int)ShadowSlot].Texture = map;
+        Raylib.SetShaderValueMatrix(shader, lightViewProjection, worldToShadow);
+        Raylib.SetShaderValue(shader, shadowTexels, (float)map.Width, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(shader, shadowFade, fade, ShaderUniformDataType.Vec2);
+    }
+
     /// <summary>One object's surface values.</summary>
     public void SetSurface(Vector4 baseRgba, Vector4 emissionRgba, Vector4 fresnelRgba, float fresnel, float grey)
     {
@@ -155,6 +119,7 @@ internal sealed unsafe class LitShader : IDisposable
         // The material frees its maps' textures and its shader (unless it is the default one); the
         // texture last drawn belongs to the GPU cache, so the map is given back the default texture first.
         material.Maps[(int)MaterialMapIndex.Albedo].Texture = new RTexture { Id = Rlgl.GetTextureIdDefault() };
+        material.Maps[(int)ShadowSlot].Texture = default;
         Raylib.UnloadMaterial(material);
     }
 }

@@ -9,7 +9,9 @@ namespace Tackdown.RaylibBackend;
 internal sealed unsafe class SceneRenderer : IDisposable
 {
     readonly GpuCache cache;
-    readonly LitShader lit = new();
+    readonly LitShader plain = new(), shadowed = LitShader.Shadowed();
+    readonly ShadowMap shadows;
+    LitShader lit;
     readonly MeshBatcher batcher;
     readonly List<Camera> cameras = new();
     readonly List<(Renderer r, Mesh mesh, Material? m, Color colour, Matrix4x4 model, float depth)> opaque = new(), transparent = new();
@@ -26,6 +28,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         this.cache = cache;
         batcher = new MeshBatcher(cache);
+        shadows = new ShadowMap(cache);
+        lit = plain;
     }
 
     /// <summary>Objects drawn in the last frame (for the benchmark and tests).</summary>
@@ -36,6 +40,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     /// <summary>Objects left out of the last frame as wholly outside their camera's view.</summary>
     public int culledObjects { get; private set; }
+
+    /// <summary>Draw calls of the last frame's shadow map (0 when no shadows were drawn).</summary>
+    public int shadowDrawCalls { get; private set; }
 
     /// <summary>Draws the view into the current frame buffer of <paramref name="width"/>×<paramref name="height"/> pixels.</summary>
     public void Draw(Runtime runtime, int width, int height)
@@ -49,6 +56,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             Raylib.ClearBackground(RColor.Black);
             return;
         }
+        DrawShadows(runtime);
         var scale = RenderSettings.renderScale;
         if (scale >= 0.999f)
         {
@@ -68,6 +76,21 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Raylib.EndTextureMode();
         // Render textures are stored upside down: a negative source height flips them back.
         Raylib.DrawTexturePro(target.Texture, new Rectangle(0, 0, w, -h), new Rectangle(0, 0, width, height), Vector2.Zero, 0f, RColor.White);
+    }
+
+    /// <summary>The sun's shadow map for the first camera's view, when shadows are on and the shaders compiled; picks the shader of the frame.</summary>
+    void DrawShadows(Runtime runtime)
+    {
+        shadowDrawCalls = 0;
+        lit = plain;
+        var sun = Light.main;
+        if (RenderSettings.shadowResolution <= 0 || sun == null || !shadowed.compiled) return;
+        shadows.Draw(runtime, cameras[0], sun.direction);
+        if (shadows.texture.Id == 0) return;
+        shadowDrawCalls = shadows.drawCalls;
+        var reach = RenderSettings.shadowDistance;
+        shadowed.SetShadow(shadows.texture, shadows.lightViewProjection, new Vector2(reach * 0.8f, reach));
+        lit = shadowed;
     }
 
     void DrawCamera(Runtime runtime, Camera camera)
@@ -92,14 +115,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         for (var i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
-            if (r is TrailRenderer || !camera.DrawsLayer(r.gameObject.layer)) continue;
-            var mesh = r switch
-            {
-                MeshRenderer mr => mr.drawnMesh,
-                SkinnedMeshRenderer sr => sr.sharedMesh,
-                _ => null,
-            };
-            if (mesh == null) continue;
+            if (!camera.DrawsLayer(r.gameObject.layer) || MeshOf(r) is not { } mesh) continue;
             var model = r.transform.localToWorldMatrix;
             if (!frustum.MaySee(mesh.bounds, model))
             {
@@ -107,15 +123,16 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 continue;
             }
             var material = r.sharedMaterial;
-            var baseColour = r.OverridesColor(ShaderProperties.DiffColor)
-                ? r.ResolveColor(0, ShaderProperties.DiffColor)
-                : r.ResolveColor(0, ShaderProperties.BaseColor);
+            var baseColour = BaseColourOf(r);
             var entry = (r, mesh, material, baseColour, model, Vector3.DistanceSquared(r.transform.position, t.position));
             if (material?.renderMode == RenderMode.Transparent || baseColour.a < 0.999f) transparent.Add(entry);
             else opaque.Add(entry);
         }
         // Near to far, so that the depth test rejects hidden pixels before they are shaded.
         opaque.Sort(nearToFar);
+        // Opaque pixels replace what is behind them: without blending the rasteriser need not read the frame buffer.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
         foreach (var (r, mesh, material, colour, model, _) in opaque)
         {
             if (MeshBatcher.Takes(mesh)) Batch(r, mesh, material, colour, model);
@@ -123,6 +140,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
         batcher.Flush(lit, defaultTexture);
         drawCalls += batcher.drawCalls;
+        Rlgl.EnableColorBlend();
         if (clears && RenderSettings.skyColor is { } sky)
             SkyDrawer.DrawBehind(Space.ToRaylib(sky), Space.ToRaylib(camera.backgroundColor));
         if (transparent.Count > 0)
@@ -135,6 +153,18 @@ internal sealed unsafe class SceneRenderer : IDisposable
         EffectDrawer.Draw(runtime, view, camera);
         Raylib.EndMode3D();
     }
+
+    /// <summary>The mesh a renderer draws with the lit shader (none for trails, or a renderer without one).</summary>
+    internal static Mesh? MeshOf(Renderer r) => r switch
+    {
+        MeshRenderer mr => mr.drawnMesh,
+        SkinnedMeshRenderer sr => sr.sharedMesh,
+        _ => null,
+    };
+
+    /// <summary>A renderer's base colour: its diffuse colour where its property block sets one.</summary>
+    internal static Color BaseColourOf(Renderer r) =>
+        r.ResolveColor(0, r.OverridesColor(ShaderProperties.DiffColor) ? ShaderProperties.DiffColor : ShaderProperties.BaseColor);
 
     void Batch(Renderer r, Mesh mesh, Material? material, Color baseColour, Matrix4x4 model)
     {
@@ -171,6 +201,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         if (target.Id != 0) Raylib.UnloadRenderTexture(target);
         batcher.Dispose();
-        lit.Dispose();
+        shadows.Dispose();
+        plain.Dispose();
+        shadowed.Dispose();
     }
 }

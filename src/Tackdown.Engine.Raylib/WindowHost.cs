@@ -41,6 +41,9 @@ public sealed class WindowHost : IDisposable
     /// <summary>Draw calls of the last frame's 3D view (small objects are drawn in batches).</summary>
     public int drawCalls => scene?.drawCalls ?? 0;
 
+    /// <summary>Draw calls of the last frame's sun shadow map (0 without shadows).</summary>
+    public int shadowDrawCalls => scene?.shadowDrawCalls ?? 0;
+
     /// <summary>Why no window can open here (no display), or null.</summary>
     public static string? DisplayProblem()
     {

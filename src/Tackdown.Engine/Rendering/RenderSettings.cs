@@ -67,4 +67,18 @@ public static class RenderSettings
         get => State.renderScale;
         set => State.renderScale = value;
     }
+
+    /// <summary>Texels along a side of the sun's shadow map; 0 draws no shadows. Kept in 0..4096.</summary>
+    public static int shadowResolution
+    {
+        get => State.shadowResolution;
+        set => State.shadowResolution = value;
+    }
+
+    /// <summary>How far from the eye the sun's shadows reach (they fade out over the last fifth).</summary>
+    public static float shadowDistance
+    {
+        get => State.shadowDistance;
+        set => State.shadowDistance = value;
+    }
 }

@@ -4,6 +4,8 @@ namespace Tackdown.Engine;
 public sealed class RenderSettingsState
 {
     float renderScaleValue = 1f;
+    int shadowResolutionValue;
+    float shadowDistanceValue = 45f;
 
     /// <summary>Light that reaches every surface from all sides, added to the directional light.</summary>
     public Color ambientLight { get; set; } = new(0.4f, 0.4f, 0.45f);
@@ -36,6 +38,27 @@ public sealed class RenderSettingsState
         {
             if (float.IsNaN(value)) return;
             renderScaleValue = Math.Clamp(value, 0.1f, 1f);
+        }
+    }
+
+    /// <summary>
+    /// Texels along a side of the sun's shadow map (the first directional light casts shadows on
+    /// opaque meshes); 0, the default, draws none. Kept in 0..4096.
+    /// </summary>
+    public int shadowResolution
+    {
+        get => shadowResolutionValue;
+        set => shadowResolutionValue = Math.Clamp(value, 0, 4096);
+    }
+
+    /// <summary>How far from the eye the sun's shadows reach, in units; they fade out over the last fifth. At least 1; NaN is ignored.</summary>
+    public float shadowDistance
+    {
+        get => shadowDistanceValue;
+        set
+        {
+            if (float.IsNaN(value)) return;
+            shadowDistanceValue = MathF.Max(value, 1f);
         }
     }
 }

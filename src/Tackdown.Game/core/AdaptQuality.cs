@@ -1,10 +1,15 @@
 /// <summary>
-/// Keeps the frame rate near 60 on slow machines by drawing the 3D view at a lower resolution
+/// Keeps the frame rate near 60 on slow machines: first by drawing fewer shadows (a window at 58
+/// frames per second or less while shadows are drawn lowers the <see cref="GraphicsLevel"/> by one and
+/// is not counted below), then by drawing the 3D view at a lower resolution
 /// (<see cref="RenderSettings.renderScale"/>, down to half). The frame rate is averaged over windows
 /// of <see cref="maxQualityCheck"/> frames; <see cref="warmup"/> counts the windows: from 1 to 5 the
 /// scale is held at full, and after five slow windows (58 frames per second or less) it goes down to 0,
 /// where each window multiplies the scale by the mean frame rate ÷ 60 (kept in 0.5..1). Windows at 58
-/// or more while the scale is still above 0.95 count it back up towards full scale.
+/// or more while the scale is still above 0.95 count it back up towards full scale. Shadows come back
+/// one level at a time, never above the player's choice, once the warm-up is full at full scale and
+/// <see cref="raiseWait"/> windows in a row ran at 75 or more; a level that had to be taken back
+/// at once doubles the wait (up to <see cref="MaxRaiseWait"/>), so a machine at the edge does not flicker between levels.
 /// </summary>
 public class AdaptQuality : Component
 {
@@ -20,6 +25,21 @@ public class AdaptQuality : Component
     /// <summary>1..5: warming up at full scale; 0 down to −5: adapting.</summary>
     public int warmup = 5;
 
+    /// <summary>Adapts nothing: full render scale and the chosen graphics quality whatever the frame rate (screenshots, comparisons).</summary>
+    public static bool held;
+
+    /// <summary>Fast windows in a row needed before shadows are raised a level.</summary>
+    public int raiseWait = 12;
+
+    /// <summary>The longest <see cref="raiseWait"/> (about 30 s of 60 fps).</summary>
+    public const int MaxRaiseWait = 400;
+
+    /// <summary>Fast windows in a row so far.</summary>
+    public int fastWindows;
+
+    /// <summary>The last window raised the shadows.</summary>
+    public bool justRaised;
+
     // The render settings are the application's (RenderSettings, a static), so there is no
     // settings object to take when the component starts: every window reads and sets them directly.
 
@@ -31,10 +51,18 @@ public class AdaptQuality : Component
     /// </summary>
     protected override void Update()
     {
+        if (held) return;
         // A frame too short to time counts as 10 000 fps rather than an infinity that would poison the mean.
         averageFPS = (averageFPS * qualityCheck + 1f / MathF.Max(Time.busyDeltaTime, 1e-4f)) / (qualityCheck + 1);
         qualityCheck += 1;
         if (qualityCheck < maxQualityCheck) return;
+
+        if (AdaptShadows())
+        {
+            averageFPS = 0f;
+            qualityCheck = 0;
+            return;
+        }
 
         if (warmup >= 1)
         {
@@ -50,5 +78,27 @@ public class AdaptQuality : Component
 
         averageFPS = 0f;
         qualityCheck = 0;
+    }
+
+    /// <summary>At the end of a window: lowers the shadows when slow (true: the window is spent on that), or counts towards raising them.</summary>
+    bool AdaptShadows()
+    {
+        var drawn = GraphicsQuality.drawn;
+        if (averageFPS <= 58f && drawn > GraphicsLevel.Low)
+        {
+            GraphicsQuality.Draw(drawn - 1);
+            if (justRaised) raiseWait = Math.Min(raiseWait * 2, MaxRaiseWait);
+            justRaised = false;
+            fastWindows = 0;
+            return true;
+        }
+        justRaised = false;
+        if (averageFPS >= 75f && warmup >= 5 && drawn < GraphicsQuality.chosen) fastWindows += 1;
+        else fastWindows = 0;
+        if (fastWindows < raiseWait) return false;
+        GraphicsQuality.Draw(drawn + 1);
+        justRaised = true;
+        fastWindows = 0;
+        return false;
     }
 }

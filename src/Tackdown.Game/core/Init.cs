@@ -2,7 +2,7 @@ using System.Globalization;
 using Tidewell;
 
 /// <summary>
-/// The start-up scene's controller: frame rate, the sound and haptic preferences, the outside
+/// The start-up scene's controller: frame rate, the sound, haptic and graphics preferences, the outside
 /// services, the saved state and the daily reminder; three seconds later it hands over to the
 /// level controller. No service result is awaited: the level loads on time whatever they do.
 /// </summary>
@@ -20,6 +20,7 @@ public class Init : Component
         AudioListener.volume = Prefs.GetInt("AudioVolume", 1); // 1 sound on, 0 off
         Services.haptics.Init();
         Services.haptics.enabled = Prefs.GetInt("Haptic", 1) == 1;
+        GraphicsQuality.Draw(GraphicsQuality.chosen);
         ConnectAttribution();
     }
 

@@ -1,4 +1,4 @@
-/// <summary>The settings panel's layout: a card over a dimmed window with the sound and haptic toggles and a close cross.</summary>
+/// <summary>The settings panel's layout: a card over a dimmed window with the sound and haptic toggles, the graphics quality button and a close cross.</summary>
 public static partial class PersistentScreens
 {
     static SettingsController BuildSettings(Transform canvas)
@@ -6,13 +6,14 @@ public static partial class PersistentScreens
         var root = UIKit.Layer("Settings", canvas);
         var settings = root.AddComponent<SettingsController>();
         var tint = UIKit.Tint(root.transform, new Color(0.02f, 0.03f, 0.08f, 0.7f));
-        var card = UIKit.Panel(root.transform, new PanelOptions { name = "Card", size = new Vector2(760f, 620f), colour = Palette.Card, radius = 48f, blocks = true }).transform;
+        var card = UIKit.Panel(root.transform, new PanelOptions { name = "Card", size = new Vector2(760f, 760f), colour = Palette.Card, radius = 48f, blocks = true }).transform;
         Entrance.Add(root, tint, card);
         UIKit.Label(card, "SETTINGS", new LabelOptions { name = "Title", anchor = Anchors.Top, at = new Vector2(0f, -80f), size = new Vector2(600f, 0f), fontSize = 72, colour = Palette.Gold, outline = 5f });
         UIKit.Button(card, settings.Close, new ButtonOptions { name = "Close", anchor = Anchors.TopRight, at = new Vector2(-70f, -70f), size = new Vector2(96f, 96f), colour = Palette.Red, face = ButtonFace.Icon, icon = UISprites.Cross(), iconScale = 0.8f });
 
         (settings.soundOn, settings.soundOff, settings.soundText) = Toggle(card, "Sound", -170f, settings.ToggleSound, UISprites.Speaker(), UISprites.SpeakerMuted());
         (settings.hapticOn, settings.hapticOff, settings.hapticText) = Toggle(card, "Haptic", 170f, settings.ToggleHaptic, UISprites.Vibration(), UISprites.VibrationOff());
+        settings.graphicsText = UIKit.Button(card, settings.CycleGraphics, new ButtonOptions { name = "Graphics", at = new Vector2(0f, -270f), size = new Vector2(560f, 110f), colour = Palette.Blue, caption = "Graphics: High", fontSize = 50 }).caption;
         root.SetActive(false);
         return settings;
     }

@@ -1,6 +1,6 @@
 /// <summary>
 /// The settings panel: sound on or off and haptic feedback on or off, each with an "on" icon, an
-/// "off" icon and a caption. What it shows is read from the live settings (the master volume and
+/// "off" icon and a caption, and the graphics quality (Low, Medium, High: a press steps to the next). What it shows is read from the live settings (the master volume and
 /// the haptics flag); a press flips the stored preference, applies it and saves the preferences,
 /// so the start-up sequence applies the same at the next launch. The level controller opens and
 /// closes it (<see cref="GameController.OpenSettings"/>, <see cref="GameController.CloseSettings"/>).
@@ -11,13 +11,14 @@ public class SettingsController : Component
     public const string HapticKey = "Haptic";
 
     public Image? soundOn, soundOff, hapticOn, hapticOff;
-    public Text? soundText, hapticText;
+    public Text? soundText, hapticText, graphicsText;
 
     /// <summary>Each time the panel is shown.</summary>
     protected override void OnEnable()
     {
         RefreshSound();
         RefreshHaptic();
+        RefreshGraphics();
     }
 
     public void ToggleSound()
@@ -34,6 +35,14 @@ public class SettingsController : Component
         var value = Flip(HapticKey);
         Services.haptics.enabled = value == 1;
         RefreshHaptic();
+    }
+
+    /// <summary>Low, Medium, High, then Low again: stored, saved and drawn at once.</summary>
+    public void CycleGraphics()
+    {
+        UIFeedback.Click();
+        GraphicsQuality.Choose(GraphicsQuality.chosen == GraphicsLevel.High ? GraphicsLevel.Low : GraphicsQuality.chosen + 1);
+        RefreshGraphics();
     }
 
     /// <summary>The close control.</summary>
@@ -67,5 +76,10 @@ public class SettingsController : Component
         hapticOn?.gameObject.SetActive(on);
         hapticOff?.gameObject.SetActive(!on);
         if (hapticText != null) hapticText.text = "Haptic: " + (on ? "on" : "off");
+    }
+
+    void RefreshGraphics()
+    {
+        if (graphicsText != null) graphicsText.text = "Graphics: " + GraphicsQuality.chosen;
     }
 }

@@ -77,6 +77,46 @@ public sealed class AdaptQualityTests
         Assert.Equal(1f, RenderSettings.renderScale, 4);
     }
 
+    [Fact]
+    public void SlowWindows_LowerTheShadowsFirst_ThenTheScale_AndFastOnesRaiseThemBackToTheChoice()
+    {
+        var host = new HeadlessHost(1f / 40f);
+        GraphicsQuality.Choose(GraphicsLevel.High);
+        var quality = new GameObject("Quality").AddComponent<AdaptQuality>();
+
+        host.RunFrames(5);
+        Assert.Equal((GraphicsLevel.Medium, 5, 1f), (GraphicsQuality.drawn, quality.warmup, RenderSettings.renderScale));
+        host.RunFrames(5);
+        Assert.Equal((GraphicsLevel.Low, 5, 1f), (GraphicsQuality.drawn, quality.warmup, RenderSettings.renderScale));
+        host.RunFrames(5); // no shadows left to drop: the warm-up counts down as before
+        Assert.Equal((GraphicsLevel.Low, 4), (GraphicsQuality.drawn, quality.warmup));
+
+        // Fast again: the warm-up fills, then after raiseWait fast windows one level comes back, then the next.
+        host.frameSeconds = 1f / 90f;
+        host.RunFrames(5 * (1 + quality.raiseWait));
+        Assert.Equal(GraphicsLevel.Medium, GraphicsQuality.drawn);
+        host.RunFrames(5 * quality.raiseWait);
+        Assert.Equal(GraphicsLevel.High, GraphicsQuality.drawn);
+        host.RunFrames(5 * 3 * quality.raiseWait);
+        Assert.Equal((GraphicsLevel.High, 1f), (GraphicsQuality.drawn, RenderSettings.renderScale));
+    }
+
+    [Fact]
+    public void ARaiseTakenBackAtOnce_DoublesTheWait_AndThePlayersChoiceIsTheCeiling()
+    {
+        var host = new HeadlessHost(1f / 90f);
+        GraphicsQuality.Choose(GraphicsLevel.Medium);
+        GraphicsQuality.Draw(GraphicsLevel.Low);
+        var quality = new GameObject("Quality").AddComponent<AdaptQuality>();
+
+        host.RunFrames(5 * quality.raiseWait);
+        Assert.Equal(GraphicsLevel.Medium, GraphicsQuality.drawn);
+        host.RunFrames(5, 1f / 40f); // the raised level was too slow
+        Assert.Equal((GraphicsLevel.Low, 24), (GraphicsQuality.drawn, quality.raiseWait));
+        host.RunFrames(5 * 200);
+        Assert.Equal(GraphicsLevel.Medium, GraphicsQuality.drawn); // never above the choice
+    }
+
     static bool Approximately((int warmup, float scale) a, (int warmup, float scale) b) =>
         a.warmup == b.warmup && MathF.Abs(a.scale - b.scale) < 1e-4f;
 }

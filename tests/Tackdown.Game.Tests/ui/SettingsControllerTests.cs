@@ -85,4 +85,23 @@ public sealed class SettingsControllerTests : IDisposable
         Assert.False(settings.gameObject.activeSelf);
         Assert.True(world.ui.settingsButton.activeSelf);
     }
+
+    /// <summary>The graphics button: absent or junk stored is High; each press steps Low, Medium, High, stores it and draws at it.</summary>
+    [Theory]
+    [InlineData(null, "Graphics: High", GraphicsLevel.Low, 0)]
+    [InlineData(9, "Graphics: High", GraphicsLevel.Low, 0)]
+    [InlineData(0, "Graphics: Low", GraphicsLevel.Medium, 1024)]
+    [InlineData(1, "Graphics: Medium", GraphicsLevel.High, 2048)]
+    public void Graphics_StepsToTheNextLevel_StoresAndDrawsIt(int? stored, string shown, GraphicsLevel after, int shadowTexels)
+    {
+        if (stored is { } value) Prefs.SetInt(GraphicsQuality.Key, value);
+        world.game.OpenSettings();
+        world.Frame();
+        Assert.Equal(shown, settings.graphicsText!.text);
+
+        settings.CycleGraphics();
+
+        Assert.Equal((after, (int)after, shadowTexels), (GraphicsQuality.chosen, Prefs.GetInt(GraphicsQuality.Key, -1), RenderSettings.shadowResolution));
+        Assert.Equal("Graphics: " + after, settings.graphicsText.text);
+    }
 }

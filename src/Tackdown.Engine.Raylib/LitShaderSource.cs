@@ -1,0 +1,138 @@
+namespace Tackdown.RaylibBackend;
+
+/// <summary>
+/// The GLSL of <see cref="LitShader"/>. The light is worked out at the vertices: the meshes are
+/// low-poly with flat faces, so per pixel it would look the same at many times the cost on a
+/// software rasteriser. Fog goes as the distance from the eye, interpolated (close to exact over a
+/// floor seen from near it) and clamped per pixel. The shadowed variant carries each vertex's
+/// place in the sun's shadow map (an orthographic projection, so interpolating it is exact) and
+/// takes four taps of the map per pixel, weighted as a bilinear filter for a soft edge.
+/// </summary>
+internal static class LitShaderSource
+{
+    const string Version = "#version 330\n";
+    const string ShadowedDefine = "#define SHADOWED\n";
+
+    public static string Vertex(bool shadowed) => Version + (shadowed ? ShadowedDefine : "") + VertexBody;
+
+    public static string Fragment(bool shadowed) => Version + (shadowed ? ShadowedDefine : "") + FragmentBody;
+
+    const string VertexBody = """
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        uniform vec4 baseColor;
+        uniform vec4 emissionColor;
+        uniform vec4 fresnelColor;
+        uniform float fresnelStrength;
+        uniform vec3 lightDir;
+        uniform vec3 lightColor;
+        uniform vec3 ambient;
+        uniform vec3 ambientGround;
+        uniform vec3 viewPos;
+        uniform vec3 fogRange;
+        out vec2 fragTexCoord;
+        out vec3 fragAmbient;
+        out vec3 fragDirect;
+        out vec3 fragAdded;
+        out float fragFog;
+        out float fragAlpha;
+        #ifdef SHADOWED
+        uniform mat4 lightViewProjection;
+        uniform vec2 shadowFade;
+        out vec4 fragShadow;
+        #endif
+        void main()
+        {
+            vec3 position = vec3(matModel * vec4(vertexPosition, 1.0));
+            vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            vec4 base = baseColor * vertexColor;
+            fragAmbient = base.rgb * mix(ambientGround, ambient, n.y * 0.5 + 0.5);
+            float facing = dot(n, -lightDir);
+            fragDirect = base.rgb * lightColor * max(facing, 0.0);
+            vec3 toEye = viewPos - position;
+            float distance = length(toEye);
+            float rim = pow(1.0 - max(dot(n, toEye / max(distance, 0.0001)), 0.0), 3.0);
+            fragAdded = emissionColor.rgb + fresnelColor.rgb * fresnelStrength * rim;
+            fragFog = (distance - fogRange.x) / max(fogRange.y - fogRange.x, 0.001);
+            fragAlpha = base.a;
+            fragTexCoord = vertexTexCoord;
+            #ifdef SHADOWED
+            // The map's depth range is about 150 units: a surface at a grazing angle to the sun
+            // gets a little more bias, so it does not shadow itself in stripes.
+            vec3 inMap = (lightViewProjection * vec4(position, 1.0)).xyz * 0.5 + 0.5;
+            float bias = 0.00015 + 0.0004 * (1.0 - clamp(facing, 0.0, 1.0));
+            fragShadow = vec4(inMap.xy, inMap.z - bias, clamp((distance - shadowFade.x) / max(shadowFade.y - shadowFade.x, 0.001), 0.0, 1.0));
+            #endif
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    const string FragmentBody = """
+        in vec2 fragTexCoord;
+        in vec3 fragAmbient;
+        in vec3 fragDirect;
+        in vec3 fragAdded;
+        in float fragFog;
+        in float fragAlpha;
+        uniform sampler2D texture0;
+        uniform float greyout;
+        uniform vec4 fogColor;
+        uniform vec3 fogRange;
+        out vec4 finalColor;
+        #ifdef SHADOWED
+        in vec4 fragShadow;
+        uniform sampler2D shadowMap;
+        uniform float shadowTexels;
+        float Sunlit()
+        {
+            if (fragShadow.w >= 1.0 || any(lessThan(fragShadow.xyz, vec3(0.0))) || any(greaterThan(fragShadow.xyz, vec3(1.0)))) return 1.0;
+            vec2 p = fragShadow.xy * shadowTexels - 0.5;
+            vec2 f = fract(p);
+            vec2 at = (floor(p) + 0.5) / shadowTexels;
+            float step1 = 1.0 / shadowTexels;
+            float a = step(fragShadow.z, texture(shadowMap, at).r);
+            float b = step(fragShadow.z, texture(shadowMap, at + vec2(step1, 0.0)).r);
+            float c = step(fragShadow.z, texture(shadowMap, at + vec2(0.0, step1)).r);
+            float d = step(fragShadow.z, texture(shadowMap, at + vec2(step1, step1)).r);
+            return mix(mix(mix(a, b, f.x), mix(c, d, f.x), f.y), 1.0, fragShadow.w);
+        }
+        #endif
+        void main()
+        {
+            vec4 tex = texture(texture0, fragTexCoord);
+            #ifdef SHADOWED
+            vec3 colour = tex.rgb * (fragAmbient + fragDirect * Sunlit()) + fragAdded;
+            #else
+            vec3 colour = tex.rgb * (fragAmbient + fragDirect) + fragAdded;
+            #endif
+            colour = mix(colour, fogColor.rgb, clamp(fragFog, 0.0, 1.0) * fogRange.z);
+            float grey = dot(colour, vec3(0.299, 0.587, 0.114));
+            colour = mix(vec3(grey), colour, clamp(greyout, 0.0, 1.0));
+            finalColor = vec4(colour, fragAlpha * tex.a);
+        }
+        """;
+
+    public const string DepthVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        uniform mat4 mvp;
+        void main()
+        {
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    public const string DepthFragment = """
+        #version 330
+        out vec4 finalColor;
+        void main()
+        {
+            finalColor = vec4(1.0);
+        }
+        """;
+}
