@@ -44,6 +44,9 @@ public sealed class TrailRenderer : Renderer
     {
         base.OnEnable();
         Clear();
+        // Room for a point every frame at 60 per second over the trail's life: it never grows while it flies.
+        var room = (int)Math.Min(MathF.Ceiling(Math.Max(time, 0f) * 60f) + 2f, 1024f);
+        if (points.Capacity < room) points.Capacity = room;
         EffectsSystem.For(runtime).Add(this);
     }
 
