@@ -3,7 +3,8 @@ namespace Tackdown.App;
 /// <summary>
 /// Saves one picture of each screen of the loop the first time it shows: the menu, a fight (the
 /// first gangster of a stop down while others still stand), a moment later (greyed, pinned), the weapon unlock offer, the reward multiplier and the fail screen;
-/// the first barrel blast, the first hazard released at a rescue, and a shot with its muzzle flash.
+/// the first barrel blast, the first hazard released at a rescue, a shot with its muzzle flash, a gangster
+/// of a stop come near the player, and the headshot badge.
 /// </summary>
 internal sealed class LoopShots(string folder, Action<string> request)
 {
@@ -25,7 +26,16 @@ internal sealed class LoopShots(string folder, Action<string> request)
         Take("blast", game.gameStarted && EngineObject.FindObjectOfType<ExplosionParticle>() != null, 3); // the fireball
         Take("hazard", game.gameStarted && !game.gameOver && IsHazardFalling(), 6);
         Take("gunfire", game.gameStarted && WeaponManager.instance?.controller?.flash is { showing: true }, 1);
+        Take("near", game.gameStarted && !game.gameOver && IsGangsterNear(), 2);
+        Take("headshot", game.gameStarted && game.ingameMenu?.HeadshotTransform is { gameObject.activeInHierarchy: true }, 12);
     }
+
+    /// <summary>Within this distance of the player a gangster of the stop counts as near.</summary>
+    const float Near = 8f;
+
+    static bool IsGangsterNear() =>
+        PlayerController.instance is { } player && player.currentNode is { NodeType: NavigationNode.Activities.Shoot, activated: true } node &&
+        node.Enemies.Any(e => EngineObject.IsAlive(e) && e.active && Vector3.Distance(e.transform.position, player.transform.position) < Near);
 
     static bool IsMidFight() =>
         PlayerController.instance?.currentNode is { NodeType: NavigationNode.Activities.Shoot, activated: true } node &&

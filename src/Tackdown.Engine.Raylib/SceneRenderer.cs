@@ -1,7 +1,8 @@
 namespace Tackdown.RaylibBackend;
 
 /// <summary>
-/// Draws a world's 3D view: for each camera (by depth) its clear, the opaque renderers near to far,
+/// Draws a world's 3D view: for each camera (by depth) its clear, the batched small opaque meshes, the
+/// other opaque renderers near to far,
 /// the sky gradient where they left the background, then the transparent ones far to near, then
 /// particles and trails. With a render scale below 1 the view is
 /// drawn into a smaller render texture and stretched over the window.
@@ -133,13 +134,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
         // Opaque pixels replace what is behind them: without blending the rasteriser need not read the frame buffer.
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();
+        // The batches first: mostly small things near the view (figures, crates, props), so the depth test
+        // then spares the big walls and floors the pixels they hide.
         foreach (var (r, mesh, material, colour, model, _) in opaque)
-        {
             if (MeshBatcher.Takes(mesh)) Batch(r, mesh, material, colour, model);
-            else DrawRenderer(r, mesh, material, colour, model);
-        }
         batcher.Flush(lit, defaultTexture);
         drawCalls += batcher.drawCalls;
+        foreach (var (r, mesh, material, colour, model, _) in opaque)
+            if (!MeshBatcher.Takes(mesh)) DrawRenderer(r, mesh, material, colour, model);
         Rlgl.EnableColorBlend();
         if (clears && RenderSettings.skyColor is { } sky)
             SkyDrawer.DrawBehind(Space.ToRaylib(sky), Space.ToRaylib(camera.backgroundColor));

@@ -6,7 +6,11 @@ namespace Tackdown.Window.Tests;
 internal sealed class Pixels
 {
     readonly Raylib_cs.Color[] colours;
-    readonly int width, height;
+
+    /// <summary>The picture's size in pixels.</summary>
+    public int width { get; }
+
+    public int height { get; }
 
     Pixels(Raylib_cs.Color[] colours, int width, int height)
     {

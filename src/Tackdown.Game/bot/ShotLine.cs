@@ -14,11 +14,19 @@ public static class ShotLine
     static readonly string[] passedTags =
         [Tags.Player, Tags.Enemy, Tags.Civilian, Tags.GameController, Tags.Bullet, Tags.LevelArea, Tags.LevelTrigger];
 
-    /// <summary>Whether a nail sent from <paramref name="origin"/> along <paramref name="direction"/> would harm no hostage.</summary>
+    /// <summary>How far from the nail's line a body it carries may knock a barrel over.</summary>
+    public const float CarrySweep = 2.5f;
+
+    /// <summary>
+    /// Whether a nail sent from <paramref name="origin"/> along <paramref name="direction"/> would harm no hostage:
+    /// none on the line before the nail stops, and no barrel whose blast would reach one beside the stretch
+    /// along which the nail carries a gangster it skewered (his body sweeps into it and knocks it off).
+    /// </summary>
     public static bool IsSafe(Vector3 origin, Vector3 direction)
     {
         var hits = Physics.RaycastAll(origin, direction, Reach, PlayerController.AimLayers, QueryTriggerInteraction.Collide);
         Array.Sort(hits, (a, b) => a.distance.CompareTo(b.distance));
+        float? carriedFrom = null;
         foreach (var hit in hits)
         {
             switch (Classify(hit.collider))
@@ -26,10 +34,30 @@ public static class ShotLine
                 case Meets.Hostage or Meets.Actionable:
                     return false;
                 case Meets.Stop:
-                    return true;
+                    return carriedFrom is not { } from || !KnocksABarrel(origin, direction, from, hit.distance);
+                case Meets.Nothing when carriedFrom == null && IsGangsterLimb(hit.collider):
+                    carriedFrom = hit.distance;
+                    break;
             }
         }
-        return true;
+        return carriedFrom is not { } start || !KnocksABarrel(origin, direction, start, Reach);
+    }
+
+    static bool IsGangsterLimb(Collider collider) =>
+        collider.CompareTag(Tags.CharacterBodyPart) && collider.GetComponent<CharacterParent>()?.GetCharacter() is { } owner && owner.CompareTag(Tags.Enemy);
+
+    /// <summary>A live barrel whose blast would reach a hostage, within <see cref="CarrySweep"/> of the line between the two distances.</summary>
+    static bool KnocksABarrel(Vector3 origin, Vector3 direction, float from, float to)
+    {
+        foreach (var barrel in EngineObject.FindObjectsOfType<ExplosiveBarrel>())
+        {
+            if (barrel.nailAction is not { Active: true } || barrel.gameObject.destroyPending) continue;
+            var middle = barrel.transform.position + barrel.transform.up * (BarrelTemplates.Height / 2f);
+            var along = Math.Clamp(Vector3.Dot(middle - origin, direction), from, to);
+            if (Vector3.Distance(origin + direction * along, middle) > CarrySweep + BarrelTemplates.Diameter / 2f) continue;
+            if (BlastCheck.Predict(barrel).hostage) return true;
+        }
+        return false;
     }
 
     /// <summary>Whether <paramref name="point"/> can be seen from <paramref name="eye"/>: no solid scenery in between.</summary>

@@ -28,6 +28,7 @@ public static partial class GameBoot
         PlayerController.instance = null;
         PlayerController.maxSpeed = 0.4f;
         CameraController.instance = null;
+        NailHoles.instance = null;
         WeaponManager.instance = null;
         WeaponManager.hidden = false;
         TweenManager.instance = null;

@@ -95,8 +95,10 @@ public static partial class PersistentScreens
         hud.CurrentLevel = LevelBadge(root.transform, -180f, Palette.Orange);
         hud.NextLevel = LevelBadge(root.transform, 180f, Palette.Ink);
 
-        // Feedback sits low on the left, clear of the middle band where the next gangsters stand and of the gun.
-        var combo = UIKit.Element<RectTransform>(root.transform, new Placement { name = "Combo", anchor = Anchors.BottomLeft, at = new Vector2(300f, 420f), size = new Vector2(360f, 200f) });
+        // Feedback sits low on the left, clear of the middle band where the next gangsters stand and of the gun,
+        // and moves up or fades when a character of the stop stands under it.
+        var feedback = UIKit.Element<RectTransform>(root.transform, new Placement { name = "Feedback", anchor = Anchors.BottomLeft, at = FeedbackPlaces[0].at, size = new Vector2(480f, 380f) });
+        var combo = UIKit.Element<RectTransform>(feedback.transform, new Placement { name = "Combo", at = new Vector2(0f, 90f), size = new Vector2(360f, 200f) });
         hud.ComboTransform = combo;
         hud.ComboCanvasGroup = combo.gameObject.AddComponent<CanvasGroup>();
         var amount = UIKit.Label(combo.transform, "2X", new LabelOptions { name = "Amount", size = new Vector2(360f, 0f), fontSize = 140, colour = Palette.Gold, outline = 7f });
@@ -104,13 +106,22 @@ public static partial class PersistentScreens
         hud.ComboAmountTransform = amount.rectTransform;
         combo.gameObject.SetActive(false);
 
-        var badge = UIKit.Panel(root.transform, new PanelOptions { name = "Headshot", anchor = Anchors.BottomLeft, at = new Vector2(300f, 240f), size = new Vector2(480f, 104f), colour = Palette.Red, radius = 36f });
+        var badge = UIKit.Panel(feedback.transform, new PanelOptions { name = "Headshot", at = new Vector2(0f, -90f), size = new Vector2(480f, 104f), colour = Palette.Red, radius = 36f });
         UIKit.Label(badge.transform, "HEADSHOT!", new LabelOptions { name = "Caption", size = new Vector2(480f, 0f), fontSize = 62 });
         hud.HeadshotTransform = badge.rectTransform;
         hud.HeadshotCanvas = badge.gameObject.AddComponent<CanvasGroup>();
         badge.gameObject.SetActive(false);
+        var clearance = root.AddComponent<FeedbackClearance>();
+        clearance.holder = feedback;
+        clearance.group = feedback.gameObject.AddComponent<CanvasGroup>();
+        clearance.feedback = [combo, badge.rectTransform];
+        clearance.places = FeedbackPlaces;
         return hud;
     }
+
+    /// <summary>Where the kill feedback may stand: low on the left (home), high on the left, high on the right.</summary>
+    static readonly FeedbackClearance.Place[] FeedbackPlaces =
+        [new(Anchors.BottomLeft, new Vector2(300f, 330f)), new(Anchors.TopLeft, new Vector2(300f, -330f)), new(Anchors.TopRight, new Vector2(-300f, -330f))];
 
     static Text LevelBadge(Transform parent, float x, Color colour)
     {

@@ -110,6 +110,7 @@ public partial class NailController
     bool WallHit()
     {
         SoundPlayer.instance?.play(skewered.Count == 0 ? "nail-hit-wall" : "nail-hit-wall-body", Rand.Range(0.9f, 1.1f), 1f);
+        NailHoles.Strike(transform.position + F * headPosition, F);
         BulletHit();
         return false;
     }
