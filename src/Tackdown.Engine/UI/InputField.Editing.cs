@@ -7,11 +7,11 @@ public sealed partial class InputField
 {
     /// <summary>
     /// This frame's typing: characters inserted at the caret in order ("\b" as Backspace, "\n" or "\r"
-    /// as Enter), then <paramref name="backspace"/>, then <paramref name="move"/> whole characters right
+    /// as Enter), then <paramref name="backspaces"/> presses of Backspace, then <paramref name="move"/> whole characters right
     /// (left when negative). A character the field does not accept (a control character, a non-digit
     /// in a number, one past the limit) is dropped; the rest of the typing still goes in.
     /// </summary>
-    internal void Type(string typed, bool backspace, bool enter, int move = 0)
+    internal void Type(string typed, int backspaces, bool enter, int move = 0)
     {
         if (!isFocused) return;
         var current = value;
@@ -28,7 +28,7 @@ public sealed partial class InputField
                 at += rune.Utf16SequenceLength;
             }
         }
-        if (backspace) (current, at) = RemoveBefore(current, at);
+        for (; backspaces > 0; backspaces--) (current, at) = RemoveBefore(current, at);
         for (; move > 0; move--) at = Next(current, at);
         for (; move < 0; move++) at = Previous(current, at);
         Apply(current, at);

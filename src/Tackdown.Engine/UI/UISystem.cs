@@ -4,7 +4,8 @@ namespace Tackdown.Engine;
 /// Runs the pointer over the UI once a frame, before Update, from the input state: the primary
 /// button (left mouse or touch) going down on the frontmost control presses it, holding drags it,
 /// going up over the same control clicks it. Controls that are not interactable, or in groups that
-/// are transparent or not interactable, neither press nor block. Typing (and Left / Right for its caret) goes to the focused input field.
+/// are transparent or not interactable, neither press nor block. Typing (and Left / Right for its caret, Backspace and both
+/// repeating while held) goes to the focused input field.
 /// </summary>
 public sealed class UISystem : EngineSystem
 {
@@ -12,6 +13,7 @@ public sealed class UISystem : EngineSystem
 
     Selectable? pressed;
     Selectable? hovered;
+    KeyRepeat backspaceKey = new(Key.Backspace), leftKey = new(Key.Left), rightKey = new(Key.Right);
 
     /// <summary>The input field taking the keyboard, if any.</summary>
     public InputField? focused { get; internal set; }
@@ -60,8 +62,11 @@ public sealed class UISystem : EngineSystem
             if (!EngineObject.IsAlive(focused) || !focused.isActiveAndEnabled) focused = null;
             else
             {
-                var move = (Input.GetKeyDown(Key.Right) ? 1 : 0) - (Input.GetKeyDown(Key.Left) ? 1 : 0);
-                try { focused.Type(Input.inputString, Input.GetKeyDown(Key.Backspace), Input.GetKeyDown(Key.Enter), move); }
+                // Held, Backspace and the arrows repeat as in any text box.
+                var frame = Time.unscaledDeltaTime;
+                var erase = backspaceKey.Presses(frame);
+                var move = rightKey.Presses(frame) - leftKey.Presses(frame);
+                try { focused.Type(Input.inputString, erase, Input.GetKeyDown(Key.Enter), move); }
                 catch (Exception e) { Runtime.LogException(focused, "typing", e); }
             }
         }

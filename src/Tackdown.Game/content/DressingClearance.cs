@@ -16,16 +16,20 @@ public sealed class DressingClearance
     /// <summary>Room kept round every shot line: a gangster's body and a nail's flight beside it.</summary>
     public const float ShotRoom = 2.5f;
 
+    /// <summary>How high over the floor a prop's underside must be to hang over the player's path (his head and the camera stay below).</summary>
+    public const float OverThePath = 8.5f;
+
     readonly List<Vector2[]> zones = new();
+    readonly List<Vector2[]> path = new();
     readonly List<(Vector2 centre, float radius)> discs = new();
     readonly List<(Vector2 min, Vector2 max, float bottom, float top)> blocks = new();
 
     public DressingClearance(LevelFile level)
     {
-        var path = new List<Vector2> { Flat(level.player?.position) };
-        path.AddRange(level.path.Select(n => Flat(n.position)));
-        for (var i = 1; i < path.Count; i++) zones.Add(Band(path[i - 1], path[i], PathRoom));
-        discs.Add((path[0], 5f));
+        var walked = new List<Vector2> { Flat(level.player?.position) };
+        walked.AddRange(level.path.Select(n => Flat(n.position)));
+        for (var i = 1; i < walked.Count; i++) path.Add(Band(walked[i - 1], walked[i], PathRoom));
+        discs.Add((walked[0], 5f));
 
         var gangsters = level.gangsters.ToDictionary(g => g.id);
         var hostages = level.hostages.ToDictionary(h => h.id);
@@ -66,13 +70,19 @@ public sealed class DressingClearance
         }
     }
 
-    /// <summary>True when the box from <paramref name="min"/> to <paramref name="max"/> (x, y, z) keeps clear of every zone and block.</summary>
-    public bool IsClear(Vector3 min, Vector3 max)
+    /// <summary>
+    /// True when the box from <paramref name="min"/> to <paramref name="max"/> (x, y, z) keeps clear of every
+    /// zone and block; one whose underside is <see cref="OverThePath"/> over <paramref name="floor"/> may hang over the path.
+    /// </summary>
+    public bool IsClear(Vector3 min, Vector3 max, float floor)
     {
         var (lo, hi) = (new Vector2(min.X, min.Z), new Vector2(max.X, max.Z));
         Vector2[] box = [lo, new(hi.X, lo.Y), hi, new(lo.X, hi.Y)];
         foreach (var zone in zones)
             if (Overlap(box, zone)) return false;
+        if (min.Y < floor + OverThePath)
+            foreach (var band in path)
+                if (Overlap(box, band)) return false;
         foreach (var (centre, radius) in discs)
             if (Vector2.Distance(Vector2.Clamp(centre, lo, hi), centre) < radius) return false;
         // Blocks are met by their inside only: a prop may stand against a wall, touching it.

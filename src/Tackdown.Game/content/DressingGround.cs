@@ -60,6 +60,9 @@ public sealed class DressingGround
     public bool Within(Vector2 lo, Vector2 hi, float top) =>
         lo.X >= extentMin.X && lo.Y >= extentMin.Y && hi.X <= extentMax.X && hi.Y <= extentMax.Y && top <= highest;
 
+    /// <summary>Whether a floor is under the point (x, z).</summary>
+    public bool OnFloor(Vector2 p) => NearFloor(p, 0f);
+
     bool NearFloor(Vector2 p, float margin)
     {
         foreach (var (min, max, _) in floors)

@@ -11,8 +11,11 @@ public readonly record struct PropPlacement(Prop prop, Vector3 position, float y
 /// </summary>
 public static class LevelDressing
 {
-    /// <summary>The most props a level gets (the frame budget of a small machine).</summary>
-    public const int MostProps = 64;
+    /// <summary>The most props a level gets (the frame budget of a small machine), spread evenly over the free spots.</summary>
+    public const int MostProps = 48;
+
+    /// <summary>The most free spots looked for before they are thinned out to <see cref="MostProps"/>.</summary>
+    const int Spots = 240;
 
     // Per theme (warehouse, night city, desert, lab, dusk): props against a wall inside, and beyond a low wall outside.
     static readonly Prop[][] Inside =
@@ -49,20 +52,21 @@ public static class LevelDressing
         if (ground.floors.Count == 0) return result;
         var clearance = new DressingClearance(level);
         var taken = new List<(Vector2 min, Vector2 max)>();
-        for (var w = 0; w < level.blocks.Count && result.Count < MostProps; w++)
+        HangLamps(level, ground, clearance, taken, result);
+        for (var w = 0; w < level.blocks.Count && result.Count < Spots; w++)
         {
             var wall = level.blocks[w];
             if (wall.kind != "wall" || !DressingGround.Square(wall.yaw) || DressingGround.Box(wall) is not var (min, max)) continue;
             var alongX = max.X - min.X >= max.Z - min.Z;
             var (start, end) = alongX ? (min.X, max.X) : (min.Z, max.Z);
             if (end - start < 6f) continue;
-            for (var side = -1; side <= 1 && result.Count < MostProps; side += 2)
+            for (var side = -1; side <= 1 && result.Count < Spots; side += 2)
             {
                 var normal = alongX ? new Vector2(0f, side) : new Vector2(side, 0f);
                 var face = side > 0 ? (alongX ? max.Z : max.X) : (alongX ? min.Z : min.X);
                 var yaw = MathF.Round(MathF.Atan2(normal.X, normal.Y) * 180f / MathF.PI);
                 var t = start + 0.5f + Hash(seed, w, side, -1) % 4;
-                for (var spot = 0; t < end && result.Count < MostProps; spot++)
+                for (var spot = 0; t < end && result.Count < Spots; spot++)
                 {
                     var roll = Hash(seed, w, side, spot);
                     var (width, depth) = (0f, 0f);
@@ -86,7 +90,9 @@ public static class LevelDressing
                 }
             }
         }
-        return result;
+        if (result.Count <= MostProps) return result;
+        var all = result;
+        return [.. Enumerable.Range(0, MostProps).Select(i => all[i * all.Count / MostProps])];
     }
 
     /// <summary>The prop at <paramref name="centre"/> (its footprint's middle) turned <paramref name="yaw"/>, when that spot is free.</summary>
@@ -103,11 +109,46 @@ public static class LevelDressing
         if (Mounted.Contains(prop) ? wallTop < y.height + prop.size.Y : wallTop < y.height + 1f) return null;
         if (beyond && wallTop > y.height + LowWall) return null;
         if (!ground.Within(lo, hi, y.height + prop.size.Y)) return null;
-        if (!clearance.IsClear(new Vector3(lo.X, y.height, lo.Y), new Vector3(hi.X, y.height + prop.size.Y, hi.Y))) return null;
-        foreach (var (tMin, tMax) in taken)
-            if (lo.X < tMax.X + 0.5f && hi.X > tMin.X - 0.5f && lo.Y < tMax.Y + 0.5f && hi.Y > tMin.Y - 0.5f) return null;
-        taken.Add((lo, hi));
+        if (!clearance.IsClear(new Vector3(lo.X, y.height, lo.Y), new Vector3(hi.X, y.height + prop.size.Y, hi.Y), y.height) || Taken(taken, lo, hi)) return null;
         return new PropPlacement(prop, new Vector3(centre.X, y.height, centre.Y), yaw);
+    }
+
+    /// <summary>
+    /// Lamps hung under every ceiling, canopy or beam that is high over a floor (its underside at
+    /// least <see cref="DressingClearance.OverThePath"/> plus the lamp over it): one at its middle, or two on a long one.
+    /// </summary>
+    static void HangLamps(LevelFile level, DressingGround ground, DressingClearance clearance, List<(Vector2 min, Vector2 max)> taken, List<PropPlacement> result)
+    {
+        var lamp = LampProps.Ceiling;
+        foreach (var block in level.blocks)
+        {
+            if (block.kind == "floor" || block.kind == "stairs" || DressingGround.Box(block) is not var (min, max)) continue;
+            var size = max - min;
+            if (size.X < 3f || size.Z < 3f || size.Y > 3f) continue;
+            var alongX = size.X >= size.Z;
+            var count = MathF.Max(size.X, size.Z) >= 12f ? 2 : 1;
+            for (var i = 0; i < count && result.Count < Spots; i++)
+            {
+                var t = count == 1 ? 0.5f : 0.25f + 0.5f * i;
+                var centre = new Vector2(min.X + size.X * (alongX ? t : 0.5f), min.Z + size.Z * (alongX ? 0.5f : t));
+                var half = new Vector2(lamp.size.X, lamp.size.Z) / 2f;
+                var (lo, hi) = (centre - half, centre + half);
+                if (ground.StandingOn(lo, hi) is not { outside: false } floor) continue;
+                var bottom = min.Y - lamp.size.Y;
+                if (bottom < floor.height + DressingClearance.OverThePath) continue;
+                if (!clearance.IsClear(new Vector3(lo.X, bottom, lo.Y), new Vector3(hi.X, min.Y, hi.Y), floor.height) || Taken(taken, lo, hi)) continue;
+                result.Add(new PropPlacement(lamp, new Vector3(centre.X, bottom, centre.Y), 0f));
+            }
+        }
+    }
+
+    /// <summary>Whether the footprint comes near one already taken; when not, it is taken now.</summary>
+    static bool Taken(List<(Vector2 min, Vector2 max)> taken, Vector2 lo, Vector2 hi)
+    {
+        foreach (var (tMin, tMax) in taken)
+            if (lo.X < tMax.X + 0.5f && hi.X > tMin.X - 0.5f && lo.Y < tMax.Y + 0.5f && hi.Y > tMin.Y - 0.5f) return true;
+        taken.Add((lo, hi));
+        return false;
     }
 
     /// <summary>A level's dressing seed from its name (a stable hash: the same in every run and on every machine).</summary>

@@ -34,8 +34,8 @@ public static class ThemeBackdrop
         var flip = mirrored ? -1f : 1f;
         Vector3 At(float x, float y, float z) => new(flip * x, y, z);
 
-        kit.Place(At(centre.X, ground.outsideHeight - 0.25f, centre.Y), 0f);
-        kit.Box(style.ground, Vector3.Zero, new Vector3(1400f, 0.5f, 1400f));
+        kit.Place(Vector3.Zero, 0f);
+        Ground(kit, style.ground, ground, flip);
 
         // The horizon band: a ring of glowing panels beyond the fog's end, a brighter one under a fainter one.
         var band = MathF.Min(reach + 260f, 590f - reach);
@@ -57,10 +57,16 @@ public static class ThemeBackdrop
             default: Hall(kit, style, min - new Vector2(60f), max + new Vector2(60f), flip, ground.outsideHeight); break;
         }
 
+        // The renderers stand far below the level (their meshes moved up by as much), so the renderer,
+        // which draws opaque objects near to far by their position, draws the backdrop last: the depth
+        // test then rejects the ground under the floors before it is shaded.
+        var anchor = At(centre.X, -2000f, centre.Y);
         var go = new GameObject("Backdrop");
         go.transform.SetParent(parent, false);
+        go.transform.localPosition = anchor;
         foreach (var (paint, mesh) in kit.Meshes("Backdrop"))
         {
+            mesh.vertices = mesh.vertices.Select(v => v - anchor).ToArray();
             var part = new GameObject(paint.name);
             part.transform.SetParent(go.transform, false);
             part.AddComponent<MeshFilter>().sharedMesh = mesh;
@@ -68,12 +74,51 @@ public static class ThemeBackdrop
         }
     }
 
+    /// <summary>
+    /// The ground to the horizon, left out under the floors (so it is not filled twice there): strips of
+    /// the level's box where no floor covers a whole cell of 4, and four wide bands round that box.
+    /// </summary>
+    static void Ground(PropKit kit, Material paint, DressingGround ground, float flip)
+    {
+        const float cell = 4f, far = 700f;
+        var (min, max) = ground.Extent;
+        var y = ground.outsideHeight;
+        Vector2 F(float x, float z) => new(flip * x, z);
+        void Add(float x0, float z0, float x1, float z1)
+        {
+            var (a, b) = (F(x0, z0), F(x1, z1));
+            kit.Patch(paint, Vector2.Min(a, b), Vector2.Max(a, b), y);
+        }
+        var rows = (int)MathF.Ceiling((max.Y - min.Y) / cell);
+        var columns = (int)MathF.Ceiling((max.X - min.X) / cell);
+        for (var r = 0; r < rows; r++)
+        {
+            var z0 = min.Y + r * cell;
+            var start = -1;
+            for (var c = 0; c <= columns; c++)
+            {
+                var x0 = min.X + c * cell;
+                // A cell only partly under a floor gets ground too (hidden under the floor), so no gap shows at a floor's edge.
+                var bare = c < columns && !(ground.OnFloor(new(x0, z0)) && ground.OnFloor(new(x0 + cell, z0)) && ground.OnFloor(new(x0, z0 + cell)) && ground.OnFloor(new(x0 + cell, z0 + cell)));
+                if (bare && start < 0) start = c;
+                if (bare || start < 0) continue;
+                Add(min.X + start * cell, z0, min.X + c * cell, z0 + cell);
+                start = -1;
+            }
+        }
+        var (right, top) = (min.X + columns * cell, min.Y + rows * cell);
+        Add(min.X - far, min.Y - far, right + far, min.Y);
+        Add(min.X - far, top, right + far, top + far);
+        Add(min.X - far, min.Y, min.X, top);
+        Add(right, min.Y, right + far, top);
+    }
+
     /// <summary>Two rings of towers of mixed heights, each with rows of lit windows on the side facing the level.</summary>
     static void Skyline(PropKit kit, Style style, int seed, Vector2 centre, float near, float far, float flip)
     {
         for (var ring = 0; ring < 2; ring++)
         {
-            var count = ring == 0 ? 30 : 24;
+            var count = ring == 0 ? 24 : 18;
             var distance = near + (far - near) * (ring == 0 ? 0.35f : 0.8f);
             for (var i = 0; i < count; i++)
             {
@@ -85,10 +130,10 @@ public static class ThemeBackdrop
                 kit.Place(new(flip * (centre.X + d * MathF.Sin(a)), 0f, centre.Y + d * MathF.Cos(a)), flip * (a * 180f / MathF.PI + 180f));
                 kit.Box(style.scenery, new(0f, height / 2f - 10f, 0f), new(width, height + 20f, width * 0.8f));
                 // Rows of windows on the face towards the level (the prop's front, +z).
-                for (var row = 0; row < 3; row++)
+                for (var row = 0; row < 2; row++)
                 {
                     if ((Hash(seed, ring * 100 + i, row) & 3) == 0) continue;
-                    var y = height * (0.3f + 0.22f * row);
+                    var y = height * (0.35f + 0.3f * row);
                     kit.Box(style.windows, new(0f, y, width * 0.4f + 0.2f), new(width * 0.7f, 1.6f, 0.4f));
                 }
             }

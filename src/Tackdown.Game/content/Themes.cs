@@ -46,7 +46,7 @@ public static class Themes
         (Rgb(0x222C60), 35f, 220f, 0.75f), // night city: deep blue, never black, over the city's glow
         (Rgb(0x4C9EE0), 60f, 260f, 0.65f), // desert: hard blue over a hazy horizon
         (Rgb(0x86C2E6), 50f, 240f, 0.6f),  // lab: pale sky over the hall
-        (Rgb(0x3A2458), 40f, 230f, 0.72f), // dusk: violet over the sunset band
+        (Rgb(0x1E1442), 40f, 230f, 0.72f), // dusk: deep indigo over the sunset band
     ];
 
     /// <summary>

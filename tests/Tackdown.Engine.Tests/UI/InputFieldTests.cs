@@ -51,7 +51,7 @@ public sealed class InputFieldTests : IDisposable
         field.text = start;
         field.ActivateInputField();
         if (at >= 0) field.caretPosition = at;
-        field.Type(typed, backspace, enter: false, move);
+        field.Type(typed, backspace ? 1 : 0, enter: false, move);
         Assert.Equal((text, caretAt), (field.text, field.caretPosition));
     }
 
@@ -66,8 +66,25 @@ public sealed class InputFieldTests : IDisposable
         field.text = start;
         field.ActivateInputField();
         if (at >= 0) field.caretPosition = at;
-        field.Type(typed, backspace: false, enter: false);
+        field.Type(typed, 0, enter: false);
         Assert.Equal((text, caretAt), (field.text, field.caretPosition));
+    }
+
+    [Fact]
+    public void HeldBackspace_RepeatsAfterHalfASecond()
+    {
+        field.text = "abcdefghij";
+        field.ActivateInputField();
+        Input.SetKey(Key.Backspace, true);
+        ui.host.Step();
+        Assert.Equal("abcdefghi", field.text);
+        ui.host.RunSeconds(0.45f);
+        Assert.Equal("abcdefghi", field.text);
+        ui.host.RunSeconds(0.61f - 0.45f); // repeats at 0.5, 0.535, 0.57 and 0.605 s
+        Assert.Equal("abcde", field.text);
+        Input.SetKey(Key.Backspace, false);
+        ui.host.RunSeconds(1f);
+        Assert.Equal("abcde", field.text);
     }
 
     [Fact]
@@ -140,7 +157,7 @@ public sealed class InputFieldTests : IDisposable
         field.text = "abcdefghijklmnopqrstuvwxyz0123";
         Assert.Equal("opqrstuvwxyz0123", shown.text);
         Assert.Equal(384f, field.caretOffset, 3);
-        field.Type("", backspace: false, enter: false, move: -30);
+        field.Type("", 0, enter: false, move: -30);
         Assert.Equal("abcdefghijklmnop", shown.text);
         Assert.Equal(0f, field.caretOffset, 3);
 

@@ -3,7 +3,7 @@ namespace Tackdown.Game.Tests;
 /// <summary>
 /// The set dressing of every level file in every theme (mirrored loops replay a file in another
 /// theme): the same each time, and clear of the fight, measured here on its own terms — the player's
-/// path, the line from each stop to every point of each walk it wakes and on past it, hostages, barrels.
+/// path (a lamp may hang high over it), the line from each stop to every point of each walk it wakes and on past it, hostages, barrels.
 /// The mirrored build's dressing is the mirror image of the original: its colliders are scenery that
 /// <see cref="LevelCheckTests"/> checks.
 /// </summary>
@@ -25,7 +25,7 @@ public sealed class LevelDressingTests(Xunit.Abstractions.ITestOutputHelper outp
             var plan = LevelDressing.Plan(level, theme, LevelDressing.Seed(name));
             Assert.Equal(plan, LevelDressing.Plan(level, theme, LevelDressing.Seed(name)));
             if (plan.Count < 6) problems.Add($"{name}: only {plan.Count} props");
-            output.WriteLine($"{name}: {plan.Count} props, {plan.Sum(p => p.prop.Meshes().Sum(m => m.mesh.vertexCount))} vertices");
+            output.WriteLine($"{name}: {plan.Count} props ({plan.Count(p => p.prop == LampProps.Ceiling)} hung), {plan.Sum(p => p.prop.Meshes().Sum(m => m.mesh.vertexCount))} vertices");
             problems.AddRange(plan.SelectMany(p => Problems(level, p)).Select(p => $"{name}: {p}"));
         }
         Assert.True(problems.Count == 0, string.Join("\n", problems.Take(30)));
@@ -54,9 +54,13 @@ public sealed class LevelDressingTests(Xunit.Abstractions.ITestOutputHelper outp
         var (lo, hi) = (centre - half, centre + half);
         string Label() => $"{p.prop.name} at {p.position}";
 
-        var path = new[] { level.player!.position }.Concat(level.path.Select(n => n.position)).Select(Flat).ToList();
-        for (var i = 1; i < path.Count; i++)
-            if (Distance(lo, hi, path[i - 1], path[i]) < 3f) yield return $"{Label()} is beside the path {path[i - 1]} to {path[i]}";
+        // Over the path only well over the player's head (he is 6 tall).
+        var nodes = new[] { level.player!.position }.Concat(level.path.Select(n => n.position)).ToList();
+        for (var i = 1; i < nodes.Count; i++)
+        {
+            var (a, b) = (Flat(nodes[i - 1]), Flat(nodes[i]));
+            if (Distance(lo, hi, a, b) < 3f && p.position.Y < MathF.Max(nodes[i - 1]![1], nodes[i]![1]) + 8f) yield return $"{Label()} is beside the path {a} to {b}";
+        }
         var gangsters = level.gangsters.ToDictionary(g => g.id);
         var hostages = level.hostages.ToDictionary(h => h.id);
         foreach (var stop in level.path)

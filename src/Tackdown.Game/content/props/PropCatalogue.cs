@@ -3,7 +3,7 @@ public static class PropCatalogue
 {
     public static readonly Prop[] All =
     [
-        PipeProps.Steel, PipeProps.Rusty, PipeProps.Copper, LampProps.Wall, LampProps.Street, SignProps.Warning, SignProps.Wooden,
+        PipeProps.Steel, PipeProps.Rusty, PipeProps.Copper, LampProps.Wall, LampProps.Ceiling, LampProps.Street, SignProps.Warning, SignProps.Wooden,
         SignProps.Neon, ShelfProps.Store, ShelfProps.Lab, CarProps.Red, CarProps.Blue, CarProps.Cream, CarProps.Teal,
         PalletProps.Sacks, PalletProps.Boxes, DesertProps.Cactus, DesertProps.Rocks, LabProps.Bench, LabProps.Tank,
     ];

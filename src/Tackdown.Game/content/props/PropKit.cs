@@ -1,7 +1,7 @@
 /// <summary>
 /// Collects props into shared meshes, one per paint, in level space: each prop adds its solids in
 /// its own space (origin at its base centre, front along +z), and the kit carries them to the prop's
-/// place and turn. A level's dressing is then drawn with one mesh per paint.
+/// place and turn. A level's dressing is drawn with one mesh per paint and square of the level.
 /// </summary>
 public sealed class PropKit
 {
@@ -24,23 +24,20 @@ public sealed class PropKit
         turn = Quat.Euler(0f, yaw, 0f);
     }
 
-    /// <summary>Vertices added so far over every paint.</summary>
-    public int vertexCount => builders.Values.Sum(b => b.vertexCount);
-
     /// <summary>A box of full <paramref name="size"/> around <paramref name="centre"/>, turned <paramref name="roll"/> (degrees, x y z) about it.</summary>
     public void Box(Material paint, Vector3 centre, Vector3 size, Vector3 roll = default) =>
         For(paint).AddBox(At(centre), size, turn * Quat.Euler(roll.X, roll.Y, roll.Z));
 
     /// <summary>A closed tube (or cone when a radius is 0) of <paramref name="length"/> along <paramref name="axis"/> around <paramref name="centre"/>.</summary>
-    public void Tube(Material paint, Vector3 centre, Vector3 axis, float length, float bottomRadius, float topRadius, int segments = 8) =>
+    public void Tube(Material paint, Vector3 centre, Vector3 axis, float length, float bottomRadius, float topRadius, int segments = 6) =>
         For(paint).AddTube(At(centre), bottomRadius, topRadius, length, turn * MeshBuilder.Turn(axis), segments);
 
     /// <summary>A cylinder from <paramref name="from"/> to <paramref name="to"/>.</summary>
-    public void Rod(Material paint, Vector3 from, Vector3 to, float radius, int segments = 8) =>
+    public void Rod(Material paint, Vector3 from, Vector3 to, float radius, int segments = 6) =>
         Tube(paint, (from + to) / 2f, to - from, (to - from).Length(), radius, radius, segments);
 
     /// <summary>An ellipsoid of half-axes <paramref name="radii"/>, low-poly by default.</summary>
-    public void Ball(Material paint, Vector3 centre, Vector3 radii, int rings = 4, int segments = 8, Vector3 roll = default) =>
+    public void Ball(Material paint, Vector3 centre, Vector3 radii, int rings = 4, int segments = 7, Vector3 roll = default) =>
         For(paint).AddEllipsoid(At(centre), radii, turn * Quat.Euler(roll.X, roll.Y, roll.Z), rings, segments);
 
     /// <summary>A dome (upper half ellipsoid closed by its base disc).</summary>
@@ -48,8 +45,12 @@ public sealed class PropKit
         For(paint).AddDome(At(centre), radii, turn, rings, segments);
 
     /// <summary>A capsule between the centres of its end caps.</summary>
-    public void Capsule(Material paint, Vector3 from, Vector3 to, float radius, int rings = 4, int segments = 8) =>
+    public void Capsule(Material paint, Vector3 from, Vector3 to, float radius, int rings = 4, int segments = 7) =>
         For(paint).AddCapsule(At(from), At(to), radius, rings, segments);
+
+    /// <summary>A flat face looking up over the rectangle from <paramref name="lo"/> to <paramref name="hi"/> (x, z) at height <paramref name="y"/> (ground, not a solid).</summary>
+    public void Patch(Material paint, Vector2 lo, Vector2 hi, float y) =>
+        For(paint).AddQuad(At(new(lo.X, y, lo.Y)), At(new(hi.X, y, lo.Y)), At(new(hi.X, y, hi.Y)), At(new(lo.X, y, hi.Y)), Vector3.UnitY);
 
     /// <summary>The meshes collected so far, one per paint in the order the paints were first used.</summary>
     public IReadOnlyList<(Material paint, Mesh mesh)> Meshes(string name) =>
