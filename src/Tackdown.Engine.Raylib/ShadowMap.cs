@@ -22,6 +22,7 @@ internal sealed unsafe class ShadowMap : IDisposable
     readonly RTexture white = new() { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
     uint framebuffer;
     RTexture map;
+    int failedSize;
 
     public ShadowMap(GpuCache cache)
     {
@@ -131,7 +132,7 @@ internal sealed unsafe class ShadowMap : IDisposable
 
     bool Ensure(int size)
     {
-        if (size <= 0) return false;
+        if (size <= 0 || size == failedSize) return false;
         if (map.Id != 0 && map.Width == size) return true;
         Free();
         framebuffer = Rlgl.LoadFramebuffer();
@@ -139,7 +140,9 @@ internal sealed unsafe class ShadowMap : IDisposable
         map = new RTexture { Id = id, Width = size, Height = size, Mipmaps = 1, Format = PixelFormat.UncompressedGrayscale };
         Rlgl.FramebufferAttach(framebuffer, id, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
         if (Rlgl.FramebufferComplete(framebuffer)) return true;
+        // Said once for this size; another size is tried when asked for.
         Log.Error($"The shadow map ({size}×{size}) cannot be drawn into: no shadows");
+        failedSize = size;
         Free();
         return false;
     }

@@ -10,6 +10,7 @@ public sealed partial class PhysicsWorld
     {
         var g = gravity;
         var ccdSpeed2 = continuousSpeedThreshold * continuousSpeedThreshold;
+        var bySpeed = continuousSpeedThreshold < float.PositiveInfinity;
         for (var i = 0; i < bodies.Count; i++)
         {
             var rb = bodies[i];
@@ -22,7 +23,8 @@ public sealed partial class PhysicsWorld
                 if (rb.syncFromTransform || t.localPosition != rb.lastLocalPosition || t.localRotation != rb.lastLocalRotation)
                     PoseNow(rb);
                 rb.ApplyPending(dt, g);
-                var fast = rb.collisionDetectionMode != CollisionDetectionMode.Discrete || body.Velocity.LengthSquared() > ccdSpeed2;
+                var fast = rb.collisionDetectionMode != CollisionDetectionMode.Discrete ||
+                    (bySpeed && body.Velocity.LengthSquared() > ccdSpeed2);
                 if (body.EnableCcd != fast) body.EnableCcd = fast;
             }
         }

@@ -39,6 +39,9 @@ public sealed partial class LevelBuilder
     public static void Build(LevelFile level, string name, bool mirrored)
     {
         var builder = new LevelBuilder(level, name, mirrored);
+        // Nails cast ahead and give what they carry continuous detection (NailController.Carry):
+        // nothing else in a level moves fast enough to need the world's speed-based kind.
+        Physics.continuousSpeedThreshold = float.PositiveInfinity;
         builder.BuildScenery();
         builder.BuildDressing();
         builder.BuildCharacters();

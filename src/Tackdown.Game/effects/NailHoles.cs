@@ -29,7 +29,7 @@ public sealed class NailHoles : Component
     readonly List<RaycastHit> hits = new();
     int next;
 
-    /// <summary>The holes made so far that still exist, oldest first.</summary>
+    /// <summary>How many of the holes made so far still exist.</summary>
     public int count
     {
         get

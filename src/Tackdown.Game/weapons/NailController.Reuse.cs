@@ -33,6 +33,7 @@ public partial class NailController
         headPosition = 0f;
         headshots = 0;
         skewered.Clear();
+        ReleaseCarried();
         foreach (var joint in jointList)
             if (IsAlive(joint)) Destroy(joint);
         jointList.Clear();

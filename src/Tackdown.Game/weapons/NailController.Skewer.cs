@@ -47,6 +47,7 @@ public partial class NailController
         {
             AttachNewObjectToBullet(body.gameObject, false);
             skewered.Add(body.gameObject);
+            CarryContinuous(body.gameObject);
         }
         return true;
     }
@@ -102,6 +103,8 @@ public partial class NailController
     {
         AttachNewObjectToBullet(limbBody, true);
         skewered.Add(owner);
+        CarryContinuous(limbBody);
+        CarryContinuous(owner);
     }
 
     static void PlayBodyHit() => SoundPlayer.instance?.play("nail-hit-body", Rand.Range(0.9f, 1.1f), 1f);
@@ -154,6 +157,7 @@ public partial class NailController
     {
         armor.DamageArmor(1);
         active = false;
+        ReleaseCarried();
         trail?.SetActive(false);
         if (timeComp != null) timeComp.rigidbody.isKinematic = false;
         else if (rbComp != null) rbComp.isKinematic = false;

@@ -166,6 +166,7 @@ public partial class NailController : Component
     {
         transform.position -= F * 0.5f;
         active = false;
+        ReleaseCarried();
         trail?.SetActive(false);
         particles?.Stop();
         if (!stopper.CompareTag(Tags.Movable)) return;
