@@ -23,14 +23,28 @@ public static class ChildMain
             return 2;
         }
         inside = true;
-        var testCase = SerializationHelper.Deserialize<IXunitTestCase>(File.ReadAllText(caseFile));
+        ChildResult result;
+        try
+        {
+            result = Run(SerializationHelper.Deserialize<IXunitTestCase>(File.ReadAllText(caseFile)));
+        }
+        catch (Exception e)
+        {
+            // A fault of this harness (or of a test class it cannot build), not a native death: no second run.
+            result = new ChildResult(false, "", $"the test could not be run in its own process: {e.Message}", e.StackTrace);
+        }
+        result.Write(resultFile);
+        return 0;
+    }
+
+    static ChildResult Run(IXunitTestCase testCase)
+    {
         var bus = new ResultBus();
         var fixtures = new List<object>();
         var arguments = ConstructorArguments(testCase.TestMethod.TestClass.Class.ToRuntimeType(), fixtures);
         testCase.RunAsync(new NullMessageSink(), bus, arguments, new ExceptionAggregator(), new CancellationTokenSource()).GetAwaiter().GetResult();
         foreach (var fixture in fixtures) (fixture as IDisposable)?.Dispose();
-        (bus.result ?? new ChildResult(false, "", "the test reported no result")).Write(resultFile);
-        return 0;
+        return bus.result ?? new ChildResult(false, "", "the test reported no result");
     }
 
     static object[] ConstructorArguments(Type testClass, List<object> fixtures)

@@ -7,7 +7,16 @@ internal sealed record ChildResult(bool passed, string output, string? message =
 {
     public void Write(string path) => File.WriteAllText(path, JsonSerializer.Serialize(this));
 
-    /// <summary>The result written at <paramref name="path"/>; null when the child wrote none.</summary>
-    public static ChildResult? Read(string path) =>
-        File.Exists(path) && new FileInfo(path).Length > 0 ? JsonSerializer.Deserialize<ChildResult>(File.ReadAllText(path)) : null;
+    /// <summary>The result written at <paramref name="path"/>; null when the child wrote none (or died while writing it).</summary>
+    public static ChildResult? Read(string path)
+    {
+        try
+        {
+            return File.Exists(path) ? JsonSerializer.Deserialize<ChildResult>(File.ReadAllText(path)) : null;
+        }
+        catch (JsonException)
+        {
+            return null;
+        }
+    }
 }
