@@ -75,6 +75,29 @@ public sealed class NailPoolTests : IDisposable
         Assert.Null(reused.transform.parent);
     }
 
+    [Fact]
+    public void ReusedNail_TrailStartsAtTheNewMuzzle()
+    {
+        var pool = Pool();
+        var first = Shoot(pool, Vector3.Zero);
+        world.Step(5);
+        Assert.True(first.trailRenderer!.positionCount > 0);
+        pool.Release(first);
+
+        var muzzle = new Vector3(30f, 2f, 0f);
+        var reused = Shoot(pool, muzzle);
+        Assert.Same(first, reused);
+        world.Step();
+        var trail = reused.trailRenderer!;
+        Assert.True(trail.positionCount > 0);
+        for (var i = 0; i < trail.positionCount; i++)
+        {
+            var point = trail.GetPosition(i);
+            Assert.Equal(muzzle.X, point.X, 2); // nothing left of the last flight, beside the old muzzle
+            Assert.Equal(muzzle.Y, point.Y, 2);
+        }
+    }
+
     static object State(NailController n) => (
         n.active, n.skewered.Count, n.jointList.Count, n.headshots, MathF.Round(n.headPosition, 4), n.bulletForce,
         n.gameObject.tag, n.rbComp!.isKinematic, n.rbComp.useGravity, n.rbComp.mass, n.rbComp.velocity,
