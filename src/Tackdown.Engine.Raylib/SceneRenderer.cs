@@ -126,7 +126,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
             }
             var material = r.sharedMaterial;
             var baseColour = BaseColourOf(r);
-            var entry = (r, mesh, material, baseColour, model, Vector3.DistanceSquared(r.transform.position, t.position));
+            // Distance to the middle of what is drawn: merged scenery has its transform at the origin.
+            var middle = Vector3.Transform(mesh.bounds.center, model);
+            var entry = (r, mesh, material, baseColour, model, Vector3.DistanceSquared(middle, t.position));
             if (material?.renderMode == RenderMode.Transparent || baseColour.a < 0.999f) transparent.Add(entry);
             else opaque.Add(entry);
         }
@@ -171,23 +173,23 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     void Batch(Renderer r, Mesh mesh, Material? material, Color baseColour, Matrix4x4 model)
     {
-        batcher.Add(mesh, model, baseColour, material?.mainTexture, new MeshBatcher.Surface(
-            Space.ToVector(r.ResolveColor(0, ShaderProperties.EmissionColor)),
-            Space.ToVector(r.ResolveColor(0, ShaderProperties.FresnelColor)),
-            r.ResolveFloat(0, ShaderProperties.FresnelStrength),
-            r.ResolveFloat(0, ShaderProperties.Greyout)));
+        batcher.Add(mesh, model, baseColour, material?.mainTexture, SurfaceOf(r));
         drawnObjects++;
     }
+
+    /// <summary>A renderer's shader values besides its base colour: emission, fresnel rim and grey-out.</summary>
+    static MeshBatcher.Surface SurfaceOf(Renderer r) => new(
+        Space.ToVector(r.ResolveColor(0, ShaderProperties.EmissionColor)),
+        Space.ToVector(r.ResolveColor(0, ShaderProperties.FresnelColor)),
+        r.ResolveFloat(0, ShaderProperties.FresnelStrength),
+        r.ResolveFloat(0, ShaderProperties.Greyout));
 
     void DrawRenderer(Renderer r, Mesh mesh, Material? material, Color baseColour, Matrix4x4 model)
     {
         var uploaded = cache.Mesh(mesh);
         if (uploaded == null) return;
-        lit.SetSurface(Space.ToVector(baseColour),
-            Space.ToVector(r.ResolveColor(0, ShaderProperties.EmissionColor)),
-            Space.ToVector(r.ResolveColor(0, ShaderProperties.FresnelColor)),
-            r.ResolveFloat(0, ShaderProperties.FresnelStrength),
-            r.ResolveFloat(0, ShaderProperties.Greyout));
+        var surface = SurfaceOf(r);
+        lit.SetSurface(Space.ToVector(baseColour), surface.emission, surface.fresnel, surface.fresnelStrength, surface.greyout);
         var texture = material?.mainTexture;
         lit.material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture != null ? cache.Texture(texture) : defaultTexture;
         // A mirrored object (negative scale on an odd number of axes, as in mirrored levels) turns its
