@@ -45,6 +45,7 @@ public class HostageController : Component
         fade = BodyParts.Fader(gameObject);
         faded = [rendererComp];
         fade.Prepare(faded);
+        BodyParts.PrepareSwitch(characterBodyParts);
     }
 
     GreyFade? fade;

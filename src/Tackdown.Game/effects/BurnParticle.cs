@@ -28,7 +28,18 @@ public class BurnParticle : Component, IStockedEffect
     /// <summary>The stock that made this mark, if any.</summary>
     public TemplateStock? stock { get; set; }
 
-    protected override void Awake() => madeScale = transform.localScale;
+    /// <summary>
+    /// When made: its overrides get their room now (written once and cleared, so it still shows as
+    /// made), not in the frame after a blast.
+    /// </summary>
+    protected override void Awake()
+    {
+        madeScale = transform.localScale;
+        if (GetComponent<Renderer>() is not { } renderer) return;
+        burnRenderer = renderer;
+        Apply(col);
+        renderer.SetPropertyBlock(null);
+    }
 
     /// <summary>
     /// Switched on again from the stock: it shows as a new mark does until the next frame (no
