@@ -7,8 +7,8 @@ namespace Tackdown.Bench;
 /// The heaviest level (10) played by the bot headless, in fresh processes (<see cref="LevelRun"/>):
 /// each plays it cold (the first level of the process, right after the start-up screen) and then
 /// warm. Prints the median over the processes of each play's per-frame p50, p99, max, bytes
-/// allocated per steady frame and bytes of the frame that ends the level (saving, the level's
-/// events, the end screen: not a steady frame), then the result lines. Argument: processes (default 3).
+/// allocated per steady frame and bytes of the frame that ends the level (the level's events,
+/// saving, the end screen: not a steady frame), then the result lines. Argument: processes (default 3).
 /// </summary>
 internal static class LevelBenchmark
 {

@@ -10,9 +10,10 @@ namespace Tackdown.Bench;
 /// of the process), the second warm. Each world frame is timed and its allocated bytes
 /// counted; one line per play goes to standard output for <see cref="LevelBenchmark"/> to read.
 /// A steady frame is a frame of play after the first half second, except the one that ends the
-/// level (it saves the game, sends the level's events and shows the end screen): that frame's bytes
-/// are counted apart. With TACKDOWN_ALLOC_TYPES=1 the sites cover the steady frames and the end
-/// frame, whose own work the game names as the site <c>PlayerController.LevelEnd</c>.
+/// level (it sends the level's events, saves the game and shows the end screen or asks for the
+/// interstitial before it): that frame's bytes are counted apart. With TACKDOWN_ALLOC_TYPES=1 the
+/// sites cover the steady frames and the end frame, whose own work the game names as the site
+/// <c>PlayerController.LevelEnd</c>.
 /// </summary>
 internal static class LevelRun
 {
