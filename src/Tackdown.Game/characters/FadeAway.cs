@@ -2,8 +2,8 @@ using Tidewell;
 
 /// <summary>
 /// The grey-out and shrink that flung accessories and debris share (<see cref="Fade"/>), run by the
-/// object itself: no tween and no closure per use. A flung accessory gets one when it is built, so
-/// being flung in a fight makes no garbage. Each part follows the tween it replaces step for step
+/// object itself: no tween and no closure per use. A flung accessory gets its fades when it starts,
+/// so being flung in a fight makes no garbage. Each part follows the tween it replaces step for step
 /// (scaled frame time, OutCubic, the value of the completing step, then the end).
 /// </summary>
 public class FadeAway : Component
