@@ -49,14 +49,14 @@ internal static class PhysicsMessages
         return false;
     }
 
-    public static void CollisionEnter(GameObject go, Collision collision) => Deliver(go, Kind.Collision, collision, null, 0f);
+    public static void CollisionEnter(GameObject go, in Collision collision) => Deliver(go, Kind.Collision, collision, null, 0f);
 
-    public static void TriggerEnter(GameObject go, Collider other) => Deliver(go, Kind.Trigger, null, other, 0f);
+    public static void TriggerEnter(GameObject go, Collider other) => Deliver(go, Kind.Trigger, default, other, 0f);
 
-    public static void JointBreak(GameObject go, float force) => Deliver(go, Kind.JointBreak, null, null, force);
+    public static void JointBreak(GameObject go, float force) => Deliver(go, Kind.JointBreak, default, null, force);
 
     /// <summary>Calls one callback on the object's components of this moment, in order, logging what one throws.</summary>
-    static void Deliver(GameObject go, Kind kind, Collision? collision, Collider? other, float force)
+    static void Deliver(GameObject go, Kind kind, in Collision collision, Collider? other, float force)
     {
         var list = go.components;
         var count = list.Count;
@@ -74,7 +74,7 @@ internal static class PhysicsMessages
                 probe?.Enter(c, kind == Kind.Collision ? "OnCollisionEnter" : kind == Kind.Trigger ? "OnTriggerEnter" : "OnJointBreak");
                 try
                 {
-                    if (kind == Kind.Collision) c.CallOnCollisionEnter(collision!);
+                    if (kind == Kind.Collision) c.CallOnCollisionEnter(collision);
                     else if (kind == Kind.Trigger) c.CallOnTriggerEnter(other!);
                     else c.CallOnJointBreak(force);
                 }

@@ -7,6 +7,7 @@ public sealed partial class PhysicsWorld
 {
     readonly List<Joint> joints = new();
     readonly List<Joint> pendingJoints = new();
+    readonly List<Joint> buildingJoints = new();
 
     internal void AddJoint(Joint joint)
     {
@@ -33,15 +34,21 @@ public sealed partial class PhysicsWorld
     void BuildPendingJoints()
     {
         if (pendingJoints.Count == 0) return;
-        foreach (var joint in pendingJoints.ToArray())
+        // Unbuilding a joint queues it again (it is already in the list): walk a copy kept for this.
+        buildingJoints.AddRange(pendingJoints);
+        try
         {
-            if (joint.world != this || joint.destroyed) { pendingJoints.Remove(joint); continue; }
-            if (joint.isBuilt && !joint.dirty) { pendingJoints.Remove(joint); continue; }
-            UnbuildJoint(joint);
-            if (!joint.Ready(out var own, out var other)) continue;
-            BuildJoint(joint, own, other);
-            pendingJoints.Remove(joint);
+            foreach (var joint in buildingJoints)
+            {
+                if (joint.world != this || joint.destroyed) { pendingJoints.Remove(joint); continue; }
+                if (joint.isBuilt && !joint.dirty) { pendingJoints.Remove(joint); continue; }
+                UnbuildJoint(joint);
+                if (!joint.Ready(out var own, out var other)) continue;
+                BuildJoint(joint, own, other);
+                pendingJoints.Remove(joint);
+            }
         }
+        finally { buildingJoints.Clear(); }
     }
 
     void BuildJoint(Joint joint, Rigidbody own, Rigidbody? other)
@@ -119,6 +126,7 @@ public sealed partial class PhysicsWorld
     }
 
     float lastJointSubstep = float.NaN;
+    readonly List<Joint> brokenJoints = new();
 
     void CheckJointBreaks(float dt)
     {
@@ -127,7 +135,7 @@ public sealed partial class PhysicsWorld
         // A joint whose bodies slept through the last step was not solved: its impulses, and the loads read from them, stay as they were.
         var sameStep = sub == lastJointSubstep;
         lastJointSubstep = sub;
-        List<Joint>? broken = null;
+        var broken = brokenJoints;
         foreach (var joint in joints)
         {
             var socket = joint.socket;
@@ -146,15 +154,19 @@ public sealed partial class PhysicsWorld
                 joint.currentForce = socket.Impulse.Length() / sub;
                 joint.currentTorque = joint.MeasureTorque(sub);
             }
-            if (joint.currentForce > joint.breakForce || joint.currentTorque > joint.breakTorque) (broken ??= new()).Add(joint);
+            if (joint.currentForce > joint.breakForce || joint.currentTorque > joint.breakTorque) broken.Add(joint);
         }
-        if (broken == null) return;
-        foreach (var joint in broken)
+        if (broken.Count == 0) return;
+        try
         {
-            var force = joint.currentForce;
-            RemoveJoint(joint);
-            PhysicsMessages.JointBreak(joint.gameObject, force);
-            EngineObject.Destroy(joint);
+            foreach (var joint in broken)
+            {
+                var force = joint.currentForce;
+                RemoveJoint(joint);
+                PhysicsMessages.JointBreak(joint.gameObject, force);
+                EngineObject.Destroy(joint);
+            }
         }
+        finally { broken.Clear(); }
     }
 }
