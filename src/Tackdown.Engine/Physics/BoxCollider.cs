@@ -1,5 +1,5 @@
-using Jitter2.LinearMath;
 using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
 
 namespace Tackdown.Engine;
 

@@ -63,7 +63,8 @@ public sealed partial class PhysicsWorld
             own.Warn("joint", $"{joint.GetType().Name} anchor {joint.anchor} or axis {joint.axis} is not usable");
             return;
         }
-        joint.constraints = joint.Create(jitter, a, b, anchor.ToJ(), Vector3.Normalize(axis).ToJ());
+        joint.Create(jitter, a, b, anchor.ToJ(), Vector3.Normalize(axis).ToJ());
+        joint.built = true;
         joint.ownBody = own;
         joint.otherBody = other;
         joint.dirty = false;
@@ -109,10 +110,9 @@ public sealed partial class PhysicsWorld
 
     internal void UnbuildJoint(Joint joint)
     {
-        if (joint.constraints == null) return;
-        foreach (var c in joint.constraints)
-            if (c.IsValid) jitter.Remove(c);
-        joint.constraints = null;
+        if (!joint.built) return;
+        joint.RemoveConstraints(jitter);
+        joint.built = false;
         joint.socket = null;
         joint.restingAtLastCheck = false;
         var own = joint.ownBody;
