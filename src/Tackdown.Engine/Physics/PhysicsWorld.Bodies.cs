@@ -71,6 +71,7 @@ public sealed partial class PhysicsWorld
         // Take over the colliders below that now belong to this body (scenery or a parent's body until now).
         var found = colliderScratch;
         CollidersBelow(rb.gameObject, found);
+        PhysicsMessages.Learn(rb.gameObject);
         foreach (var c in found)
         {
             if (!c.isEnabledCalled || FindOwner(c) != rb) continue;
@@ -79,6 +80,7 @@ public sealed partial class PhysicsWorld
             c.owner = rb;
             rb.colliders.Add(c);
             triggersStale = true;
+            if (c.gameObject != rb.gameObject) PhysicsMessages.Learn(c.gameObject);
         }
         found.Clear();
         RebuildShapes(rb);
@@ -137,6 +139,7 @@ public sealed partial class PhysicsWorld
             awaitingOwner.Add(c);
             return;
         }
+        PhysicsMessages.Learn(c.gameObject);
         var rb = FindOwner(c);
         if (rb is { world: not null } && rb.world == this)
         {

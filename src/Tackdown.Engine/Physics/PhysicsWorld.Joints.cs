@@ -13,6 +13,7 @@ public sealed partial class PhysicsWorld
     {
         if (joint.world == this) return;
         joint.world = this;
+        PhysicsMessages.Learn(joint.gameObject);
         joints.Add(joint);
         QueueJoint(joint);
     }

@@ -21,6 +21,7 @@ public sealed partial class PhysicsWorld : EngineSystem
     {
         jitter = new World();
         ApplyDefaults(jitter);
+        ReserveContacts(jitter, ReservedContacts);
         jitter.BroadPhaseFilter = new ContactFilter(this);
     }
 
