@@ -21,7 +21,6 @@ public sealed partial class PhysicsWorld : EngineSystem
     {
         jitter = new World();
         ApplyDefaults(jitter);
-        ReserveContacts(jitter, ReservedContacts);
         jitter.BroadPhaseFilter = new ContactFilter(this);
     }
 
