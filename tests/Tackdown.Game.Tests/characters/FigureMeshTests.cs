@@ -7,11 +7,14 @@ namespace Tackdown.Game.Tests.characters;
 /// primitive, every round solid and box of the mesh builder on its own, and the level's block meshes: closed
 /// (each edge, with corners welded by position, is met once in each direction), finite, and with a unit
 /// normal and a finite texture coordinate for every vertex — in 0..1 where a picture is laid over the mesh
-/// once, any value where the texture tiles (blocks).
+/// once, any value where the texture tiles (blocks). Props stand on the floor, so a box on their base has no bottom:
+/// their meshes may be open there, at height 0, and nowhere else.
 /// </summary>
 public sealed class FigureMeshTests
 {
     static readonly Dictionary<string, Mesh> meshes = Collect();
+
+    static readonly HashSet<string> openAtTheBase = [.. PropCatalogue.All.SelectMany(p => p.Meshes()).Select(m => m.mesh.name), "Box on the floor"];
 
     public static TheoryData<string> Names => new(meshes.Keys);
 
@@ -45,6 +48,7 @@ public sealed class FigureMeshTests
         foreach (var make in new Func<Mesh>[] { Primitives.Cube, () => Primitives.Sphere(), () => Primitives.Capsule(), () => Primitives.Cylinder(), () => Primitives.Cone() })
             all[$"Primitives.{make().name}"] = make();
         all["Box"] = Solid(b => b.AddBox(new(1f, 2f, 3f), new(0.5f, 1f, 0.25f), turn));
+        all["Box on the floor"] = Solid(b => b.AddBox(new(1f, 0.5f, 3f), new(0.5f, 1f, 0.25f), Quat.Euler(0f, 30f, 0f), BoxFaces.All & ~BoxFaces.Bottom));
         all["Tiled box"] = Solid(b => b.AddTiledBox(new(-3f, 8f, 150f), new(12f, 16f, 1.2f), Quaternion.Identity, 4f));
         all["Tiled turned box"] = Solid(b => b.AddTiledBox(new(11f, 2f, 36f), new(4f, 3f, 6f), Quat.Euler(0f, 8f, 0f), 4f));
         all["Tiled stairs"] = Solid(b =>
@@ -91,7 +95,10 @@ public sealed class FigureMeshTests
                 edges[(a, b)] = edges.GetValueOrDefault((a, b)) + 1;
             }
         foreach (var ((a, b), count) in edges)
+        {
+            if (openAtTheBase.Contains(name) && MathF.Abs(a.Y) < 1e-4f && MathF.Abs(b.Y) < 1e-4f && !edges.ContainsKey((b, a))) continue;
             Assert.True(edges.GetValueOrDefault((b, a)) == count, $"{name}: edge {a}->{b} is open or turned the wrong way");
+        }
     }
 
     [Fact]
