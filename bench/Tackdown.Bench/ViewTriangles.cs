@@ -17,13 +17,7 @@ internal static class ViewTriangles
     public static void Run(string[] args)
     {
         using var game = new BenchGame(Level);
-        game.StartLevel();
-        var played = 0;
-        for (var i = 0; i < 60 * 60 && played < PlayFrames; i++)
-        {
-            game.Step();
-            if (BenchGame.playing) played++;
-        }
+        var played = game.PlayFor(PlayFrames);
         var runtime = game.host.runtime;
         var world = runtime.Service<RenderWorld>();
         var camera = world.CamerasInDrawOrder()[^1];
