@@ -32,6 +32,12 @@ public class MafiaAccessory : Component
         if (currentObject == null) return;
         currentCollider = currentObject.GetComponent<Collider>();
         currentObject.SetActive(true);
+        // Switched on and off once now, its body keeps its physics body for the throw (with no collider on, it touches nothing).
+        if (GetComponent<Rigidbody>() is { enabled: false } body)
+        {
+            body.enabled = true;
+            body.enabled = false;
+        }
         FadeAway.Of(gameObject);
         if (currentObject.GetComponent<Renderer>() is not { } shown) return;
         FadeAway.Of(currentObject);
