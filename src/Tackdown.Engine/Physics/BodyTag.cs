@@ -10,6 +10,9 @@ internal sealed class BodyTag
 {
     public Rigidbody? rigidbody;
 
+    /// <summary>The rigid body's transform, at hand for writing the body's pose back.</summary>
+    public Transform? transform;
+
     /// <summary>Some collider on the body is a trigger or ignores another collider.</summary>
     public bool special;
 
@@ -18,6 +21,4 @@ internal sealed class BodyTag
 
     /// <summary>Bodies this one never touches (jointed neighbours); one entry per joint.</summary>
     public List<RigidBody>? ignored;
-
-    public bool needsCheck => special || noContacts || ignored is { Count: > 0 };
 }

@@ -8,18 +8,18 @@ public sealed partial class PhysicsWorld
     /// <summary>Everything the scene did to the bodies since the last step goes into Jitter.</summary>
     void SyncBodiesIn(float dt)
     {
+        RefreshOrder();
         var g = gravity;
         var ccdSpeed2 = continuousSpeedThreshold * continuousSpeedThreshold;
         var bySpeed = continuousSpeedThreshold < float.PositiveInfinity;
-        for (var i = 0; i < bodies.Count; i++)
+        for (var i = 0; i < links.Count; i++)
         {
-            var rb = bodies[i];
+            var (rb, t) = links[i];
             var body = rb.jbody!;
             rb.ApplyTimeScale(rb.isKinematic ? 1f : rb.TimelineScale());
             if (rb.isKinematic) FollowTransform(rb, body, dt);
             else
             {
-                var t = rb.transform;
                 if (rb.syncFromTransform || t.localPosition != rb.lastLocalPosition || t.localRotation != rb.lastLocalRotation)
                     PoseNow(rb);
                 rb.ApplyPending(dt, g);
@@ -85,11 +85,11 @@ public sealed partial class PhysicsWorld
         writeParent = null;
         if (anyNested)
         {
-            for (var i = 0; i < bodies.Count; i++)
+            for (var i = 0; i < links.Count; i++)
             {
-                var rb = bodies[i];
+                var (rb, t) = links[i];
                 var body = rb.jbody!;
-                if (body.MotionType == MotionType.Dynamic && body.IsActive) WriteBack(rb, body);
+                if (body.MotionType == MotionType.Dynamic && body.IsActive) WriteBack(rb, body, t);
             }
             return;
         }
@@ -97,15 +97,14 @@ public sealed partial class PhysicsWorld
         for (var i = 0; i < awake.Length; i++)
         {
             var body = awake[i];
-            if (body.MotionType == MotionType.Dynamic && body.Tag is BodyTag { rigidbody: { } rb }) WriteBack(rb, body);
+            if (body.MotionType == MotionType.Dynamic && body.Tag is BodyTag { rigidbody: { } rb, transform: { } t }) WriteBack(rb, body, t);
         }
     }
 
-    void WriteBack(Rigidbody rb, RigidBody body)
+    void WriteBack(Rigidbody rb, RigidBody body, Transform t)
     {
         var p = body.Position.ToV();
         var q = body.Orientation.ToQ();
-        var t = rb.transform;
         if (!JitterMath.IsFinite(p) || !JitterMath.IsFinite(q) || !JitterMath.IsFinite(body.Velocity.ToV()))
         {
             rb.Warn("diverged", "the body's simulation diverged; it is put back at its transform and stopped");
@@ -143,6 +142,11 @@ public sealed partial class PhysicsWorld
     int orderVersion;
     bool anyNested;
 
+    // Each body with its transform, in the body list's order. The sync loops visit thousands of
+    // bodies a step and are bound by memory: with both at hand the loads of a body's object and
+    // of its transform go out together instead of one after the other through its game object.
+    readonly List<(Rigidbody rb, Transform transform)> links = new();
+
     void RefreshOrder()
     {
         var version = Volatile.Read(ref Transform.hierarchyVersion);
@@ -150,6 +154,12 @@ public sealed partial class PhysicsWorld
         orderStale = false;
         orderVersion = version;
         SortByDepth();
+        links.Clear();
+        foreach (var rb in bodies)
+        {
+            links.Add((rb, rb.transform));
+            ((BodyTag)rb.jbody!.Tag!).transform = rb.transform;
+        }
         anyNested = false;
         for (var i = 0; i < bodies.Count && !anyNested; i++)
             for (var t = bodies[i].transform.parent; t != null && !anyNested; t = t.parent)
