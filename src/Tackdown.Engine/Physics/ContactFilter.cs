@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
@@ -20,19 +19,10 @@ internal sealed class ContactFilter(PhysicsWorld world) : IBroadPhaseFilter
         var bodyB = b.RigidBody;
         if (bodyA.Tag is not BodyTag tagA || bodyB.Tag is not BodyTag tagB) return true;
         if (tagA.noContacts || tagB.noContacts) return false;
-        if (Holds(tagA.ignored, bodyB) || Holds(tagB.ignored, bodyA)) return false;
+        if (tagA.Ignores(bodyB) || tagB.Ignores(bodyA)) return false;
         if (!tagA.special && !tagB.special) return true;
         if (!world.shapeOwners.TryGetValue(a.ShapeId, out var ca) || !world.shapeOwners.TryGetValue(b.ShapeId, out var cb)) return true;
         if (ca.isTrigger || cb.isTrigger) return false;
         return !world.IsIgnored(ca, cb);
-    }
-
-    // By reference and without the list's equality comparer: this runs for every limb of every pair.
-    static bool Holds(List<RigidBody>? bodies, RigidBody body)
-    {
-        if (bodies == null) return false;
-        foreach (var other in CollectionsMarshal.AsSpan(bodies))
-            if (other == body) return true;
-        return false;
     }
 }

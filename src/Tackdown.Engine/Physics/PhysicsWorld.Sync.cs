@@ -75,29 +75,21 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>
-    /// Dynamic bodies that moved write their transforms, parents before children. Only Jitter's
-    /// awake bodies are visited (a sleeping body has not moved), unless some body hangs below
-    /// another: then every body is visited in depth order.
+    /// Dynamic bodies that moved write their transforms, parents before children: every body in
+    /// the list's depth order, those Jitter has awake (a sleeping body has not moved). The list is
+    /// in the order the bodies were made, which is the order of their objects in memory, so this
+    /// walk reads ahead better than one in the order of Jitter's awake list, which moves as bodies
+    /// fall asleep and wake; the sleeping ones cost a flag each.
     /// </summary>
     void SyncBodiesOut()
     {
         RefreshOrder();
         writeParent = null;
-        if (anyNested)
+        for (var i = 0; i < links.Count; i++)
         {
-            for (var i = 0; i < links.Count; i++)
-            {
-                var (rb, t) = links[i];
-                var body = rb.jbody!;
-                if (body.MotionType == MotionType.Dynamic && body.IsActive) WriteBack(rb, body, t);
-            }
-            return;
-        }
-        var awake = jitter.RigidBodies.Active;
-        for (var i = 0; i < awake.Length; i++)
-        {
-            var body = awake[i];
-            if (body.MotionType == MotionType.Dynamic && body.Tag is BodyTag { rigidbody: { } rb, transform: { } t }) WriteBack(rb, body, t);
+            var (rb, t) = links[i];
+            var body = rb.jbody!;
+            if (body.MotionType == MotionType.Dynamic && body.IsActive) WriteBack(rb, body, t);
         }
     }
 
@@ -140,7 +132,6 @@ public sealed partial class PhysicsWorld
     // The body list's depth order, kept until a body comes or goes or any transform changes parent.
     bool orderStale = true;
     int orderVersion;
-    bool anyNested;
 
     // Each body with its transform, in the body list's order. The sync loops visit thousands of
     // bodies a step and are bound by memory: with both at hand the loads of a body's object and
@@ -155,16 +146,7 @@ public sealed partial class PhysicsWorld
         orderVersion = version;
         SortByDepth();
         links.Clear();
-        foreach (var rb in bodies)
-        {
-            links.Add((rb, rb.transform));
-            ((BodyTag)rb.jbody!.Tag!).transform = rb.transform;
-        }
-        anyNested = false;
-        for (var i = 0; i < bodies.Count && !anyNested; i++)
-            for (var t = bodies[i].transform.parent; t != null && !anyNested; t = t.parent)
-                foreach (var component in t.gameObject.components)
-                    if (component is Rigidbody { world: not null } above && above.world == this) anyNested = true;
+        foreach (var rb in bodies) links.Add((rb, rb.transform));
     }
 
     void SortByDepth()
