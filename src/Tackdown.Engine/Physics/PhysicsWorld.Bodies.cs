@@ -54,8 +54,10 @@ public sealed partial class PhysicsWorld
     {
         if (rb.world != null) return;
         rb.world = this;
+        // The tag first, so it lies just before the Jitter body in memory: the contact filter reads both for every pair.
+        var tag = new BodyTag { rigidbody = rb };
         var body = jitter.CreateRigidBody();
-        body.Tag = new BodyTag { rigidbody = rb };
+        body.Tag = tag;
         body.BeginCollide += OnBeginCollide;
         rb.jbody = body;
         rb.ApplyDamping();

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 
@@ -12,10 +13,12 @@ public sealed partial class PhysicsWorld
         var g = gravity;
         var ccdSpeed2 = continuousSpeedThreshold * continuousSpeedThreshold;
         var bySpeed = continuousSpeedThreshold < float.PositiveInfinity;
-        for (var i = 0; i < links.Count; i++)
+        foreach (ref var link in CollectionsMarshal.AsSpan(links))
         {
-            var (rb, t) = links[i];
-            var body = rb.jbody!;
+            var rb = link.rb;
+            var t = link.transform;
+            if (link.body != rb.jbody) link = new BodyLink(rb);
+            var body = link.body;
             rb.ApplyTimeScale(rb.isKinematic ? 1f : rb.TimelineScale());
             if (rb.isKinematic) FollowTransform(rb, body, dt);
             else
@@ -25,7 +28,7 @@ public sealed partial class PhysicsWorld
                 rb.ApplyPending(dt, g);
                 var fast = rb.collisionDetectionMode != CollisionDetectionMode.Discrete ||
                     (bySpeed && body.Velocity.LengthSquared() > ccdSpeed2);
-                if (body.EnableCcd != fast) body.EnableCcd = fast;
+                if (link.ccd != fast) body.EnableCcd = link.ccd = fast;
             }
         }
     }
@@ -85,11 +88,10 @@ public sealed partial class PhysicsWorld
     {
         RefreshOrder();
         writeParent = null;
-        for (var i = 0; i < links.Count; i++)
+        foreach (var link in CollectionsMarshal.AsSpan(links))
         {
-            var (rb, t) = links[i];
-            var body = rb.jbody!;
-            if (body.MotionType == MotionType.Dynamic && body.IsActive) WriteBack(rb, body, t);
+            var body = link.body;
+            if (body.MotionType == MotionType.Dynamic && body.IsActive) WriteBack(link.rb, body, link.transform);
         }
     }
 
@@ -133,10 +135,23 @@ public sealed partial class PhysicsWorld
     bool orderStale = true;
     int orderVersion;
 
-    // Each body with its transform, in the body list's order. The sync loops visit thousands of
-    // bodies a step and are bound by memory: with both at hand the loads of a body's object and
-    // of its transform go out together instead of one after the other through its game object.
-    readonly List<(Rigidbody rb, Transform transform)> links = new();
+    /// <summary>
+    /// A body as the sync loops need it. They visit thousands of bodies a step and are bound by
+    /// memory: with the rigid body, its Jitter body and its transform at hand the three loads go out
+    /// together instead of one after the other. <see cref="ccd"/> is what this world last set the
+    /// body's continuous detection to (nothing else sets it while the body is in the list), so the
+    /// Jitter body need not be read for it.
+    /// </summary>
+    struct BodyLink(Rigidbody rb)
+    {
+        public readonly Rigidbody rb = rb;
+        public readonly RigidBody body = rb.jbody!;
+        public readonly Transform transform = rb.transform;
+        public bool ccd = rb.jbody!.EnableCcd;
+    }
+
+    // Every body in the body list's order (depth order).
+    readonly List<BodyLink> links = new();
 
     void RefreshOrder()
     {
@@ -146,7 +161,7 @@ public sealed partial class PhysicsWorld
         orderVersion = version;
         SortByDepth();
         links.Clear();
-        foreach (var rb in bodies) links.Add((rb, rb.transform));
+        foreach (var rb in bodies) links.Add(new BodyLink(rb));
     }
 
     void SortByDepth()
