@@ -9,6 +9,10 @@ namespace Tackdown.Bench;
 /// controls) on one level, played twice in a row, headless. The first play is cold (the first level
 /// of the process), the second warm. Each world frame is timed and its allocated bytes
 /// counted; one line per play goes to standard output for <see cref="LevelBenchmark"/> to read.
+/// A steady frame is a frame of play after the first half second, except the one that ends the
+/// level (it saves the game, sends the level's events and shows the end screen): that frame's bytes
+/// are counted apart. With TACKDOWN_ALLOC_TYPES=1 the sites cover the steady frames and the end
+/// frame, whose own work the game names as the site <c>PlayerController.LevelEnd</c>.
 /// </summary>
 internal static class LevelRun
 {
@@ -44,7 +48,7 @@ internal static class LevelRun
             bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
             // Played once: the win screen's next level is this one again.
             if (bot.results.Count == 1 && GameData.level != level && !playing) GameData.level = level;
-            if (playing) plays[bot.results.Count].Add(ms, bytes, gc);
+            if (playing) plays[bot.results.Count].Add(ms, bytes, gc, ended: !BenchGame.playing);
             if (playing && plays[0].frames == 1) Console.Error.WriteLine($"level starts: code warm-up {(CodeWarmup.done ? "done" : "still running")}, {CodeWarmup.preparedMethods} methods");
         }
         if (bot.results.Count < plays.Count)
@@ -62,13 +66,16 @@ internal static class LevelRun
         readonly List<double> times = new();
         readonly List<long> allocations = new();
         readonly int[] collections = new int[3];
+        long endBytes;
 
         public int frames => times.Count;
 
-        public void Add(double ms, long bytes, int[] before)
+        /// <param name="ended">The frame ended the level: timed like the others, its bytes counted apart.</param>
+        public void Add(double ms, long bytes, int[] before, bool ended)
         {
             times.Add(ms);
-            allocations.Add(bytes);
+            if (ended) endBytes = bytes;
+            else allocations.Add(bytes);
             for (var g = 0; g < 3; g++) collections[g] += GC.CollectionCount(g) - before[g];
         }
 
@@ -84,7 +91,7 @@ internal static class LevelRun
             var median = steady.Length == 0 ? 0 : steady.Order().ElementAt(steady.Length / 2);
             return string.Create(CultureInfo.InvariantCulture,
                 $"play {name} frames {frames} p50 {At(sorted, 0.5):0.000} p99 {At(sorted, 0.99):0.000} max {sorted[^1]:0.000} " +
-                $"bytes {mean:0} medianbytes {median} allocating {allocating} maxbytes {(steady.Length == 0 ? 0 : steady.Max())} gc0 {collections[0]} gc1 {collections[1]} gc2 {collections[2]}");
+                $"bytes {mean:0} medianbytes {median} allocating {allocating} maxbytes {(steady.Length == 0 ? 0 : steady.Max())} endbytes {endBytes} gc0 {collections[0]} gc1 {collections[1]} gc2 {collections[2]}");
         }
 
         static double At(double[] sorted, double p) => sorted[(int)Math.Min(sorted.Length - 1, Math.Round(p * (sorted.Length - 1)))];

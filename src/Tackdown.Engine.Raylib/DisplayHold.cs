@@ -34,11 +34,18 @@ internal sealed unsafe class DisplayHold : IDisposable
         var name = Environment.GetEnvironmentVariable("DISPLAY");
         if (!OperatingSystem.IsLinux() || string.IsNullOrEmpty(name) || !LoadX11()) return null;
         var until = DateTime.UtcNow + patience;
+        var told = false;
         while (true)
         {
             var display = OpenDisplay(name);
             if (display != 0) return new DisplayHold(display);
             if (DateTime.UtcNow >= until) break;
+            if (!told)
+            {
+                // Say why the window is slow to come, rather than seeming to hang.
+                Log.Warning($"The X display {name} does not answer; trying again for up to {patience.TotalSeconds:0} s");
+                told = true;
+            }
             Thread.Sleep(100);
         }
         problem = $"The X display {name} could not be opened (tried for {patience.TotalSeconds:0} s)";

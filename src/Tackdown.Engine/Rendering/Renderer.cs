@@ -45,6 +45,12 @@ public abstract class Renderer : Component
     /// <summary>The shared material in <paramref name="slot"/>, or null (no copy of the slots is made).</summary>
     public Material? GetSharedMaterial(int slot) => slot >= 0 && slot < slots.Length ? slots[slot] : null;
 
+    /// <summary>Puts a shared material in one existing slot (no copy of the slots is made); other slots stay.</summary>
+    public void SetSharedMaterial(int slot, Material? material)
+    {
+        if (slot >= 0 && slot < slots.Length) slots[slot] = material;
+    }
+
     /// <summary>A copy of the slots array; change it and assign it back to take effect.</summary>
     public Material?[] sharedMaterials
     {

@@ -44,6 +44,18 @@ public static class BodyParts
         }
     }
 
+    /// <summary>
+    /// Makes what <see cref="Switch"/> will use (each limb's timeline control of its body is made on
+    /// first use), so waking and striking a character in a fight makes no garbage.
+    /// </summary>
+    public static void PrepareSwitch(GameObject?[]? limbs)
+    {
+        if (limbs == null) return;
+        foreach (var limb in limbs)
+            if (EngineObject.IsAlive(limb))
+                _ = limb!.GetComponent<TimelineChild>()?.rigidbody;
+    }
+
     // A renderer copies a block in and out, so one scratch block serves every call (fades run every frame).
     static readonly MaterialPropertyBlock block = new();
 

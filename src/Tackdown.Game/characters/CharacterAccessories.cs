@@ -62,6 +62,7 @@ public static class CharacterAccessories
             objects[i] = renderer.gameObject;
         }
         accessory.accesories = objects;
+        accessory.PrepareBody();
         return accessory;
     }
 }

@@ -70,6 +70,7 @@ public partial class EnemyController : Component
         maxSpeed = moveSpeed * 0.01f;
         fade = BodyParts.Fader(gameObject);
         fade.Prepare(rendererCompList);
+        BodyParts.PrepareSwitch(characterBodyParts);
         // He dies once, one way or the other: a burst of each kind is ready before the fight.
         EffectStocks.Current.Reserve(dieFx);
         EffectStocks.Current.Reserve(headshotFx);

@@ -45,6 +45,7 @@ public class HostageController : Component
         fade = BodyParts.Fader(gameObject);
         faded = [rendererComp];
         fade.Prepare(faded);
+        BodyParts.PrepareSwitch(characterBodyParts);
     }
 
     GreyFade? fade;
@@ -79,15 +80,8 @@ public class HostageController : Component
             animComp.SetTrigger("celebrate");
             animComp.SetFloat("cType", Rand.Range(0, 2));
         }
-        if (happyFace != null && rendererComp != null)
-        {
-            var materials = rendererComp.materials;
-            if (materials.Length > 1)
-            {
-                materials[1] = happyFace;
-                rendererComp.materials = materials;
-            }
-        }
+        // Only the face's slot changes: the body keeps its shared material (no copies in a fight).
+        if (happyFace != null && rendererComp is { materialCount: > 1 }) rendererComp.SetSharedMaterial(1, happyFace);
         celebrating = true;
     }
 

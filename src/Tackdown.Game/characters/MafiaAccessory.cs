@@ -1,6 +1,8 @@
 /// <summary>
 /// A gangster's glasses or gun: shows one of its model options, chosen at random; when the gangster
-/// dies it is flung off, greys out, shrinks and is removed.
+/// dies it is flung off, greys out, shrinks and is removed. Its body waits on the object, switched
+/// off, from the moment it is built, and its fades are made when it starts, so the throw in a fight
+/// makes no garbage.
 /// </summary>
 public class MafiaAccessory : Component
 {
@@ -13,13 +15,16 @@ public class MafiaAccessory : Component
     /// <summary>The shown option's collider, switched on when flung.</summary>
     public Collider? currentCollider;
 
-    /// <summary>Added when flung; the gangster pushes it.</summary>
+    /// <summary>Its body, switched on when flung (made then if it was built without one); the gangster pushes it.</summary>
     public Rigidbody? thisRigidbody;
 
     /// <summary>Whether an option is shown (an accessory without one is never flung).</summary>
     public bool isShown => IsAlive(currentObject);
 
-    /// <summary>On the first frame: one option at random is shown.</summary>
+    /// <summary>A switched-off body for the throw, made with the accessory.</summary>
+    public void PrepareBody() => gameObject.AddComponent<Rigidbody>().enabled = false;
+
+    /// <summary>On the first frame: one option at random is shown, and the fades it will need are made.</summary>
     protected override void Start()
     {
         if (accesories == null || accesories.Length == 0) return;
@@ -27,12 +32,15 @@ public class MafiaAccessory : Component
         if (currentObject == null) return;
         currentCollider = currentObject.GetComponent<Collider>();
         currentObject.SetActive(true);
+        FadeAway.Of(gameObject);
+        if (currentObject.GetComponent<Renderer>() != null) FadeAway.Of(currentObject);
     }
 
-    /// <summary>Gives the accessory a body of its own and its collider back.</summary>
+    /// <summary>Switches its body and its collider on.</summary>
     public void EnablePhysics()
     {
         thisRigidbody = gameObject.GetComponent<Rigidbody>() ?? gameObject.AddComponent<Rigidbody>();
+        thisRigidbody.enabled = true;
         thisRigidbody.interpolation = RigidbodyInterpolation.Interpolate;
         if (currentCollider != null) currentCollider.enabled = true;
     }

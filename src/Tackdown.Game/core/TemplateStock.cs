@@ -1,7 +1,9 @@
 /// <summary>
 /// Objects made from one template, kept switched off until they are wanted again: taking one reuses
 /// a spare and makes a new one only when none is left; putting one back switches it off. What an
-/// object must forget between uses is its own components' business.
+/// object must forget between uses is its own components' business. Spares that went with their
+/// scene are dropped whenever spares are made, so a stock filled again for the next level counts
+/// only the live ones (and keeps no removed objects).
 /// </summary>
 public sealed class TemplateStock(Template template)
 {
@@ -12,6 +14,7 @@ public sealed class TemplateStock(Template template)
     /// <summary>Makes spares until <paramref name="count"/> are ready.</summary>
     public void Fill(int count)
     {
+        DropGone();
         while (spares.Count < count) Put(Make());
     }
 
@@ -19,7 +22,22 @@ public sealed class TemplateStock(Template template)
     public int spareCount => spares.Count;
 
     /// <summary>Makes one more spare.</summary>
-    public void AddSpare() => Put(Make());
+    public void AddSpare()
+    {
+        DropGone();
+        Put(Make());
+    }
+
+    void DropGone()
+    {
+        var gone = false;
+        foreach (var spare in spares) gone |= !EngineObject.IsAlive(spare);
+        if (!gone) return;
+        // Top first when listed: pushed back bottom first, the live ones keep their order.
+        var live = spares.Where(EngineObject.IsAlive).Reverse().ToArray();
+        spares.Clear();
+        foreach (var spare in live) spares.Push(spare);
+    }
 
     /// <summary>A spare (or a new object) placed at <paramref name="position"/>, still switched off.</summary>
     public GameObject Take(Vector3 position, Quaternion rotation)

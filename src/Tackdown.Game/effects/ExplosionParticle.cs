@@ -38,6 +38,7 @@ public class ExplosionParticle : Component, IStockedEffect
     readonly Vector3 antiGravity = new(0f, 0.02f, 0f);
     float speed;
     bool started;
+    int enabledFrame = -1;
 
     /// <summary>The stock that made this puff, if any.</summary>
     public TemplateStock? stock { get; set; }
@@ -51,7 +52,9 @@ public class ExplosionParticle : Component, IStockedEffect
     /// <summary>A stocked puff played again: from the start (<see cref="upwards"/> is set before it is switched on).</summary>
     protected override void OnEnable()
     {
-        if (started) Begin();
+        if (!started) return;
+        Begin();
+        enabledFrame = Time.frameCount;
     }
 
     /// <summary>The first look is written when the puff is made, so its overrides have room before it is ever played.</summary>
@@ -103,6 +106,8 @@ public class ExplosionParticle : Component, IStockedEffect
 
     protected override void Update()
     {
+        // Played again in this very frame: like a new puff, it first moves on the next.
+        if (Time.frameCount == enabledFrame) return;
         var dt = Time.deltaTime;
         totalTime += dt;
         if (explosionRenderer != null && IsAlive(explosionRenderer))

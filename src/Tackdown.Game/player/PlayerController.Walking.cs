@@ -84,7 +84,10 @@ public partial class PlayerController
             case NodeType.Save:
                 return WaitForStop(node, false);
             case NodeType.Exit:
+                // The level's end (saving, its events, the end screen) is its own site for the benchmark's probe.
+                Runtime.Current.probe?.Enter(this, "LevelEnd");
                 GameController.instance?.Win();
+                Runtime.Current.probe?.Exit();
                 Advance();
                 return false;
             case NodeType.Interstitial:

@@ -29,12 +29,18 @@ public class ExplosiveBarrel : Component
     /// <summary>The barrel's own speed going into the current physics step.</summary>
     float speedBeforeStep;
 
+    // The blast's queries fill lists of the barrel's own (a blast sets neighbours off while it walks its list).
+    readonly List<Collider> inRange = new(128);
+    readonly List<RaycastHit> below = new(8);
+
     protected override void Start()
     {
         if (nailAction != null) nailAction.OnHit = Explode;
         explosionCenter = transform.position + Vector3.UnitY * 3f;
-        // Enough puffs for two clouds at once (a blast setting off a neighbour), made before the fight.
+        // Enough puffs for two clouds at once (a blast setting off a neighbour), and a scorch mark
+        // for every barrel, made before the fight.
         EffectStocks.Current.ReserveAtLeast(SmokeTemplate, 2 * Puffs);
+        EffectStocks.Current.Reserve(ScorchTemplate);
     }
 
     protected override void FixedUpdate()
@@ -55,7 +61,7 @@ public class ExplosiveBarrel : Component
     void Explode()
     {
         Destroy(gameObject);
-        var inRange = Physics.OverlapSphere(explosionCenter, explosionRadius);
+        Physics.OverlapSphere(explosionCenter, explosionRadius, inRange);
         Services.haptics.Nope();
         if (nailAction != null) nailAction.Active = false;
         foreach (var collider in inRange)
@@ -122,10 +128,12 @@ public class ExplosiveBarrel : Component
         if (ScorchTemplate == null) return;
         var from = transform.position + Vector3.UnitY * 0.5f;
         RaycastHit? ground = null;
-        foreach (var hit in Physics.RaycastAll(from, -Vector3.UnitY, 2f, Physics.DefaultRaycastLayers, QueryTriggerInteraction.Ignore))
+        Physics.RaycastAll(from, -Vector3.UnitY, below, 2f, Physics.DefaultRaycastLayers, QueryTriggerInteraction.Ignore);
+        foreach (var hit in below)
             if (hit.collider.attachedRigidbody == null && (ground == null || hit.distance < ground.Value.distance)) ground = hit;
         if (ground is not { } under) return;
-        var mark = Instantiate(ScorchTemplate, under.point + under.normal * BurnParticle.Lift, Quaternion.Identity);
+        var mark = EffectStocks.Current.Take(ScorchTemplate, under.point + under.normal * BurnParticle.Lift, Quaternion.Identity);
         mark.transform.SetParent(under.collider.transform, true);
+        mark.SetActive(true);
     }
 }

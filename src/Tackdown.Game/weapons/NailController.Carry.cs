@@ -12,7 +12,8 @@ public partial class NailController
     {
         foreach (var body in taken.GetComponentsInChildren<Rigidbody>())
         {
-            if (carried.Contains(body)) continue;
+            // A switched-off body (a gangster's accessory waiting to be flung) is not in the world.
+            if (!body.enabled || carried.Contains(body)) continue;
             carried.Add(body);
             body.collisionDetectionMode = CollisionDetectionMode.Continuous;
         }
