@@ -15,7 +15,10 @@ namespace Tackdown.Bench;
 /// scene walk, property blocks, sorting, particles, UI) and by a plain Raylib loop that draws the
 /// same meshes with the same shader values, textures and matrices taken once, then the same
 /// particles and UI. Prints the frame times, their ratio (both without shadows), the engine's time
-/// with the sun's shadow map at 1024 and 2048 texels, and at render scale 0.25 (how much of a frame is fill rate). Needs a display (Xvfb works). Argument: frames per round (default 300).
+/// with the sun's shadow map at 1024 and 2048 texels, and at render scale 0.25 (how much of a frame is fill rate);
+/// the engine also with its kept batches switched off (every batch merged and uploaded each frame), and
+/// the CPU time of the drawing thread and of the process per frame. Needs a display (Xvfb works).
+/// Argument: frames per round (default 300).
 /// </summary>
 internal static class RenderLevelBenchmark
 {
@@ -48,17 +51,30 @@ internal static class RenderLevelBenchmark
 
         // The raw loop draws no shadow map: engine and raw are compared without shadows, and the
         // engine is timed again with the sun's shadows at the Medium (1024) and High (2048) settings.
-        double engine = double.MaxValue, bare = double.MaxValue, medium = double.MaxValue, high = double.MaxValue;
-        var shadowCalls = 0;
+        // "merged each frame": the engine with its kept batches switched off, every batch put together
+        // and uploaded again every frame, as before they were kept (the A/B within one run).
+        var engine = Best.None;
+        var merged = Best.None;
+        var bare = Best.None;
+        var medium = Best.None;
+        var mediumMerged = Best.None;
+        var high = Best.None;
+        int shadowCalls = 0, calls = 0, mergedCalls = 0;
         for (var round = 0; round < 3; round++)
         {
             RenderSettings.shadowResolution = 0;
-            engine = Math.Min(engine, Measure(frames, host.DrawStill));
-            bare = Math.Min(bare, Measure(frames, raw.Draw));
+            engine = engine.Or(Measure(frames, host.DrawStill));
+            calls = host.drawCalls;
+            bare = bare.Or(Measure(frames, raw.Draw));
+            SceneWalk.keepStill = false;
+            merged = merged.Or(Measure(frames, host.DrawStill));
+            mergedCalls = host.drawCalls;
             RenderSettings.shadowResolution = 1024;
-            medium = Math.Min(medium, Measure(frames, host.DrawStill));
+            mediumMerged = mediumMerged.Or(Measure(frames, host.DrawStill));
+            SceneWalk.keepStill = true;
+            medium = medium.Or(Measure(frames, host.DrawStill));
             RenderSettings.shadowResolution = 2048;
-            high = Math.Min(high, Measure(frames, host.DrawStill));
+            high = high.Or(Measure(frames, host.DrawStill));
             shadowCalls = host.shadowDrawCalls;
         }
         RenderSettings.shadowResolution = 0;
@@ -74,32 +90,60 @@ internal static class RenderLevelBenchmark
 
         Console.WriteLine($"render-level: level {Level + 1} after {played} frames of play, 1280x720, {frames} frames a round, best of 3 alternating rounds");
         Console.WriteLine($"  meshes drawn: {raw.meshCount} ({raw.transparentCount} transparent, {raw.triangles} triangles), particles and trails, {raw.graphicCount} UI graphics");
-        Console.WriteLine($"  the engine draws them in {host.drawCalls} draw calls (small opaque meshes in batches), the shadow map in {shadowCalls}");
-        Console.WriteLine($"  {"",-28} {"ms/frame",9} {"fps",7}");
-        Console.WriteLine($"  {"engine (scale 1)",-28} {engine,9:0.000} {1000 / engine,7:0.0}");
-        Console.WriteLine($"  {"raw raylib (scale 1)",-28} {bare,9:0.000} {1000 / bare,7:0.0}");
-        Console.WriteLine($"  {"engine, shadows 1024",-28} {medium,9:0.000} {1000 / medium,7:0.0}");
-        Console.WriteLine($"  {"engine, shadows 2048",-28} {high,9:0.000} {1000 / high,7:0.0}");
-        Console.WriteLine($"  {"engine (scale 0.25)",-28} {quarter,9:0.000} {1000 / quarter,7:0.0}");
-        Console.WriteLine($"  {"empty frame (clear, present)",-28} {empty,9:0.000} {1000 / empty,7:0.0}");
-        Console.WriteLine($"  cores available: {Environment.ProcessorCount}");
-        Console.WriteLine(FormattableString.Invariant($"result render_level.engine_ms {engine:0.000}"));
-        Console.WriteLine(FormattableString.Invariant($"result render_level.raw_ms {bare:0.000}"));
-        Console.WriteLine(FormattableString.Invariant($"result render_level.ratio {engine / bare:0.000}"));
-        Console.WriteLine(FormattableString.Invariant($"result render_level.engine_fps {1000 / engine:0.0}"));
-        Console.WriteLine(FormattableString.Invariant($"result render_level.engine_ms_shadows_1024 {medium:0.000}"));
-        Console.WriteLine(FormattableString.Invariant($"result render_level.engine_ms_shadows_2048 {high:0.000}"));
-        Console.WriteLine(FormattableString.Invariant($"result render_level.engine_ms_scale_0_25 {quarter:0.000}"));
-        Console.WriteLine(FormattableString.Invariant($"result render_level.empty_frame_ms {empty:0.000}"));
+        Console.WriteLine($"  the engine draws them in {calls} draw calls ({mergedCalls} merging every batch each frame), the shadow map in {shadowCalls}");
+        Console.WriteLine($"  {"",-36} {"ms/frame",9} {"fps",7} {"main cpu ms",12} {"process cpu ms",15}");
+        void Row(string name, Best b) => Console.WriteLine($"  {name,-36} {b.ms,9:0.000} {1000 / b.ms,7:0.0} {b.mainCpu,12:0.000} {b.processCpu,15:0.000}");
+        Row("engine (scale 1)", engine);
+        Row("engine, merged each frame", merged);
+        Row("raw raylib (scale 1)", bare);
+        Row("engine, shadows 1024", medium);
+        Row("engine, shadows 1024, merged each frame", mediumMerged);
+        Row("engine, shadows 2048", high);
+        Row("engine (scale 0.25)", quarter);
+        Row("empty frame (clear, present)", empty);
+        Console.WriteLine($"  cores available: {Environment.ProcessorCount}; main cpu: the drawing thread's own time (it runs llvmpipe's vertex work), process cpu: all threads");
+        void Result(string name, double value) => Console.WriteLine(FormattableString.Invariant($"result render_level.{name} {value:0.000}"));
+        Result("engine_ms", engine.ms);
+        Result("raw_ms", bare.ms);
+        Result("ratio", engine.ms / bare.ms);
+        Console.WriteLine(FormattableString.Invariant($"result render_level.engine_fps {1000 / engine.ms:0.0}"));
+        Result("engine_ms_merged_each_frame", merged.ms);
+        Result("main_cpu_ms", engine.mainCpu);
+        Result("main_cpu_ms_merged_each_frame", merged.mainCpu);
+        Result("engine_ms_shadows_1024", medium.ms);
+        Result("engine_ms_shadows_1024_merged_each_frame", mediumMerged.ms);
+        Result("main_cpu_ms_shadows_1024", medium.mainCpu);
+        Result("main_cpu_ms_shadows_1024_merged_each_frame", mediumMerged.mainCpu);
+        Result("engine_ms_shadows_2048", high.ms);
+        Result("engine_ms_scale_0_25", quarter.ms);
+        Result("empty_frame_ms", empty.ms);
+        Console.WriteLine(FormattableString.Invariant($"result render_level.draw_calls {calls}"));
+        Console.WriteLine(FormattableString.Invariant($"result render_level.draw_calls_merged_each_frame {mergedCalls}"));
     }
 
-    /// <summary>Milliseconds per frame over <paramref name="frames"/> frames, after 20 to settle.</summary>
-    static double Measure(int frames, Action frame)
+    /// <summary>One timing: wall milliseconds per frame, and the CPU milliseconds per frame of the drawing thread and of the whole process.</summary>
+    readonly record struct Best(double ms, double mainCpu, double processCpu)
     {
-        for (var i = 0; i < 20; i++) frame();
+        public static readonly Best None = new(double.MaxValue, 0, 0);
+
+        /// <summary>The faster of the two.</summary>
+        public Best Or(Best other) => other.ms < ms ? other : this;
+    }
+
+    /// <summary>Per frame over <paramref name="frames"/> frames, after 40 to settle (kept batches join after 30 unchanged frames).</summary>
+    static Best Measure(int frames, Action frame)
+    {
+        for (var i = 0; i < 40; i++) frame();
+        var process = Process.GetCurrentProcess();
+        var cpu = process.TotalProcessorTime;
+        var main = ThreadClock.Now();
         var clock = Stopwatch.StartNew();
         for (var i = 0; i < frames; i++) frame();
-        return clock.Elapsed.TotalMilliseconds / frames;
+        var wall = clock.Elapsed.TotalMilliseconds;
+        var mainMs = (ThreadClock.Now() - main).TotalMilliseconds;
+        process.Refresh();
+        var processMs = (process.TotalProcessorTime - cpu).TotalMilliseconds;
+        return new Best(wall / frames, mainMs / frames, processMs / frames);
     }
 
     /// <summary>The scene's draw calls taken once from the engine's state, drawn by bare Raylib calls.</summary>

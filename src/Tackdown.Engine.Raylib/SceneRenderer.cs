@@ -14,11 +14,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
     readonly ShadowMap shadows;
     LitShader lit;
     readonly MeshBatcher batcher;
+    readonly SceneWalk walk = new();
     readonly EffectDrawer effects = new();
     readonly List<Camera> cameras = new();
-    readonly List<(Renderer r, Mesh mesh, Material? m, Color colour, Matrix4x4 model, float depth)> opaque = new(), transparent = new();
-    static readonly Comparison<(Renderer r, Mesh mesh, Material? m, Color colour, Matrix4x4 model, float depth)> farToNear =
-        (a, b) => b.depth.CompareTo(a.depth), nearToFar = (a, b) => a.depth.CompareTo(b.depth);
+    // Per camera: what it draws of the walk (by index) or of the kept batches, with the distance to its middle.
+    readonly List<(int index, float depth)> opaque = new(), transparent = new(), kept = new();
+    static readonly Comparison<(int index, float depth)> farToNear = (a, b) => b.depth.CompareTo(a.depth), nearToFar = (a, b) => a.depth.CompareTo(b.depth);
     RenderTexture2D target;
 
     readonly RTexture defaultTexture = new() { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
@@ -58,7 +59,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
             Raylib.ClearBackground(RColor.Black);
             return;
         }
-        DrawShadows(runtime);
+        var sun = Light.main;
+        var drawsShadows = RenderSettings.shadowResolution > 0 && sun != null && shadowed.compiled;
+        walk.Walk(runtime.Service<RenderWorld>(), drawsShadows);
+        DrawShadows(drawsShadows ? sun : null);
         var scale = RenderSettings.renderScale;
         if (scale >= 0.999f)
         {
@@ -81,13 +85,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
     }
 
     /// <summary>The sun's shadow map for the first camera's view, when shadows are on and the shaders compiled; picks the shader of the frame.</summary>
-    void DrawShadows(Runtime runtime)
+    void DrawShadows(Light? sun)
     {
         shadowDrawCalls = 0;
         lit = plain;
-        var sun = Light.main;
-        if (RenderSettings.shadowResolution <= 0 || sun == null || !shadowed.compiled) return;
-        shadows.Draw(runtime, cameras[0], sun.direction);
+        if (sun == null) return;
+        shadows.Draw(walk, cameras[0], sun.direction);
         if (shadows.texture.Id == 0) return;
         shadowDrawCalls = shadows.drawCalls;
         var reach = RenderSettings.shadowDistance;
@@ -112,39 +115,55 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
         opaque.Clear();
         transparent.Clear();
+        kept.Clear();
         var frustum = new ViewFrustum(camera, camera.aspect);
-        var renderers = runtime.Service<RenderWorld>().Renderers;
-        for (var i = 0; i < renderers.Count; i++)
+        var items = walk.Items;
+        for (var i = 0; i < items.Length; i++)
         {
-            var r = renderers[i];
-            if (!camera.DrawsLayer(r.gameObject.layer) || MeshOf(r) is not { } mesh) continue;
-            var model = r.transform.localToWorldMatrix;
-            if (!frustum.MaySee(mesh.bounds, model))
+            ref readonly var item = ref items[i];
+            if (item.keptInView || !camera.DrawsLayer(item.layer)) continue;
+            if (!frustum.MaySee(item.centre, item.radius))
             {
                 culledObjects++;
                 continue;
             }
-            var material = r.sharedMaterial;
-            var baseColour = BaseColourOf(r);
             // Distance to the middle of what is drawn: merged scenery has its transform at the origin.
-            var middle = Vector3.Transform(mesh.bounds.center, model);
-            var entry = (r, mesh, material, baseColour, model, Vector3.DistanceSquared(middle, t.position));
-            if (material?.renderMode == RenderMode.Transparent || baseColour.a < 0.999f) transparent.Add(entry);
-            else opaque.Add(entry);
+            (item.transparent ? transparent : opaque).Add((i, Vector3.DistanceSquared(item.centre, t.position)));
+        }
+        var still = walk.view;
+        for (var b = 0; b < still.count; b++)
+        {
+            var batch = still[b];
+            if (!camera.DrawsLayer(batch.key.layer)) continue;
+            if (frustum.MaySee(batch.centre, batch.radius)) kept.Add((b, Vector3.DistanceSquared(batch.centre, t.position)));
+            else culledObjects += batch.memberCount;
         }
         // Near to far, so that the depth test rejects hidden pixels before they are shaded.
         opaque.Sort(nearToFar);
+        kept.Sort(nearToFar);
         // Opaque pixels replace what is behind them: without blending the rasteriser need not read the frame buffer.
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();
         // The batches first: mostly small things near the view (figures, crates, props), so the depth test
-        // then spares the big walls and floors the pixels they hide.
-        foreach (var (r, mesh, material, colour, model, _) in opaque)
-            if (MeshBatcher.Takes(mesh)) Batch(r, mesh, material, colour, model);
+        // then spares the big walls and floors the pixels they hide. Kept batches, then what moved.
+        batcher.ResetCount();
+        foreach (var (b, _) in kept)
+        {
+            var batch = still[b];
+            batcher.DrawKept(batch, batch.key.key, lit, defaultTexture);
+            drawnObjects += batch.memberCount;
+        }
+        foreach (var (i, _) in opaque)
+        {
+            ref readonly var item = ref items[i];
+            if (!item.small) continue;
+            batcher.Add(item.mesh, item.model, item.colour, item.material?.mainTexture, item.surface);
+            drawnObjects++;
+        }
         batcher.Flush(lit, defaultTexture);
         drawCalls += batcher.drawCalls;
-        foreach (var (r, mesh, material, colour, model, _) in opaque)
-            if (!MeshBatcher.Takes(mesh)) DrawRenderer(r, mesh, material, colour, model);
+        foreach (var (i, _) in opaque)
+            if (!items[i].small) DrawSingle(items[i]);
         Rlgl.EnableColorBlend();
         if (clears && RenderSettings.skyColor is { } sky)
             SkyDrawer.DrawBehind(Space.ToRaylib(sky), Space.ToRaylib(camera.backgroundColor));
@@ -152,51 +171,26 @@ internal sealed unsafe class SceneRenderer : IDisposable
         {
             transparent.Sort(farToNear);
             Rlgl.DisableDepthMask();
-            foreach (var (r, mesh, m, colour, model, _) in transparent) DrawRenderer(r, mesh, m, colour, model);
+            foreach (var (i, _) in transparent) DrawSingle(items[i]);
             Rlgl.EnableDepthMask();
         }
         effects.Draw(runtime, view, camera);
         Raylib.EndMode3D();
     }
 
-    /// <summary>The mesh a renderer draws with the lit shader (none for trails, or a renderer without one).</summary>
-    internal static Mesh? MeshOf(Renderer r) => r switch
+    void DrawSingle(in SceneWalk.Item item)
     {
-        MeshRenderer mr => mr.drawnMesh,
-        SkinnedMeshRenderer sr => sr.sharedMesh,
-        _ => null,
-    };
-
-    /// <summary>A renderer's base colour: its diffuse colour where its property block sets one.</summary>
-    internal static Color BaseColourOf(Renderer r) =>
-        r.ResolveColor(0, r.OverridesColor(ShaderProperties.DiffColor) ? ShaderProperties.DiffColor : ShaderProperties.BaseColor);
-
-    void Batch(Renderer r, Mesh mesh, Material? material, Color baseColour, Matrix4x4 model)
-    {
-        batcher.Add(mesh, model, baseColour, material?.mainTexture, SurfaceOf(r));
-        drawnObjects++;
-    }
-
-    /// <summary>A renderer's shader values besides its base colour: emission, fresnel rim and grey-out.</summary>
-    static MeshBatcher.Surface SurfaceOf(Renderer r) => new(
-        Space.ToVector(r.ResolveColor(0, ShaderProperties.EmissionColor)),
-        Space.ToVector(r.ResolveColor(0, ShaderProperties.FresnelColor)),
-        r.ResolveFloat(0, ShaderProperties.FresnelStrength),
-        r.ResolveFloat(0, ShaderProperties.Greyout));
-
-    void DrawRenderer(Renderer r, Mesh mesh, Material? material, Color baseColour, Matrix4x4 model)
-    {
-        var uploaded = cache.Mesh(mesh);
+        var uploaded = cache.Mesh(item.mesh);
         if (uploaded == null) return;
-        var surface = SurfaceOf(r);
-        lit.SetSurface(Space.ToVector(baseColour), surface.emission, surface.fresnel, surface.fresnelStrength, surface.greyout);
-        var texture = material?.mainTexture;
+        var s = item.surface;
+        lit.SetSurface(Space.ToVector(item.colour), s.emission, s.fresnel, s.fresnelStrength, s.greyout);
+        var texture = item.material?.mainTexture;
         lit.material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture != null ? cache.Texture(texture) : defaultTexture;
         // A mirrored object (negative scale on an odd number of axes, as in mirrored levels) turns its
         // triangles inside out: cull the other side for it. DrawMesh draws at once, so the switch is immediate.
-        var mirrored = model.GetDeterminant() < 0f;
+        var mirrored = item.model.GetDeterminant() < 0f;
         if (mirrored) Rlgl.SetCullFace(CullFront);
-        Raylib.DrawMesh(uploaded.Value, lit.material, Space.Model(model));
+        Raylib.DrawMesh(uploaded.Value, lit.material, Space.Model(item.model));
         if (mirrored) Rlgl.SetCullFace(CullBack);
         drawnObjects++;
         drawCalls++;
@@ -205,6 +199,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public void Dispose()
     {
         if (target.Id != 0) Raylib.UnloadRenderTexture(target);
+        walk.Dispose();
         batcher.Dispose();
         effects.Dispose();
         shadows.Dispose();

@@ -45,7 +45,7 @@ internal sealed unsafe class ShadowMap : IDisposable
     /// Draws the map for <paramref name="camera"/>'s view with the sun shining along <paramref name="sunDirection"/>
     /// (engine space). Call outside any render texture or 3D mode; leaves the screen's frame buffer bound.
     /// </summary>
-    public void Draw(Runtime runtime, Camera camera, Vector3 sunDirection)
+    public void Draw(SceneWalk walk, Camera camera, Vector3 sunDirection)
     {
         var size = RenderSettings.shadowResolution;
         if (!Ensure(size)) return;
@@ -63,7 +63,7 @@ internal sealed unsafe class ShadowMap : IDisposable
         Rlgl.EnableDepthTest();
         Rlgl.DisableColorBlend();
         Rlgl.SetCullFace(CullFront);
-        DrawCasters(runtime, camera, box);
+        DrawCasters(walk, camera, box);
         Rlgl.SetCullFace(CullBack);
         Rlgl.EnableColorBlend();
         Rlgl.DisableDepthTest();
@@ -73,29 +73,37 @@ internal sealed unsafe class ShadowMap : IDisposable
         Rlgl.SetMatrixModelView(screenView);
     }
 
-    void DrawCasters(Runtime runtime, Camera camera, LightBox box)
+    void DrawCasters(SceneWalk walk, Camera camera, LightBox box)
     {
-        casters = drawCalls = 0;
-        var renderers = runtime.Service<RenderWorld>().Renderers;
-        for (var i = 0; i < renderers.Count; i++)
+        casters = 0;
+        batcher.ResetCount();
+        var still = walk.shadow;
+        for (var b = 0; b < still.count; b++)
         {
-            var r = renderers[i];
-            if (!camera.DrawsLayer(r.gameObject.layer) || SceneRenderer.MeshOf(r) is not { } mesh || r.sharedMaterial?.renderMode == RenderMode.Transparent) continue;
-            var model = r.transform.localToWorldMatrix;
-            if (!box.MayHold(mesh.bounds, model) || SceneRenderer.BaseColourOf(r).a < 0.999f) continue;
+            var batch = still[b];
+            if (!camera.DrawsLayer(batch.key) || !box.MayHold(batch.centre, batch.radius)) continue;
+            batcher.DrawKept(batch, default, depth, white);
+            casters += batch.memberCount;
+        }
+        var items = walk.Items;
+        var singles = 0;
+        for (var i = 0; i < items.Length; i++)
+        {
+            ref readonly var item = ref items[i];
+            if (item.transparent || item.keptInShadow || !camera.DrawsLayer(item.layer) || !box.MayHold(item.centre, item.radius)) continue;
             casters++;
-            if (MeshBatcher.Takes(mesh)) batcher.Add(mesh, model, Color.white, null, default);
-            else if (cache.Mesh(mesh) is { } uploaded)
+            if (item.small) batcher.Add(item.mesh, item.model, Color.white, null, default);
+            else if (cache.Mesh(item.mesh) is { } uploaded)
             {
-                var mirrored = model.GetDeterminant() < 0f;
+                var mirrored = item.model.GetDeterminant() < 0f;
                 if (mirrored) Rlgl.SetCullFace(CullBack);
-                Raylib.DrawMesh(uploaded, depth.material, Space.Model(model));
+                Raylib.DrawMesh(uploaded, depth.material, Space.Model(item.model));
                 if (mirrored) Rlgl.SetCullFace(CullFront);
-                drawCalls++;
+                singles++;
             }
         }
         batcher.Flush(depth, white);
-        drawCalls += batcher.drawCalls;
+        drawCalls = batcher.drawCalls + singles;
     }
 
     /// <summary>
@@ -165,13 +173,10 @@ internal sealed unsafe class ShadowMap : IDisposable
     /// <summary>The sun's box in its own view space, for leaving out meshes that cast nothing into it.</summary>
     readonly struct LightBox(Matrix4x4 view, float radius, float near, float far)
     {
-        public bool MayHold(Bounds localBounds, Matrix4x4 engineModel)
+        /// <summary>Whether the sphere at <paramref name="worldCentre"/> (engine space) with radius <paramref name="r"/> may cast into the box.</summary>
+        public bool MayHold(Vector3 worldCentre, float r)
         {
-            var centre = Vector3.Transform(Space.ToRaylib(Vector3.Transform(localBounds.center, engineModel)), view);
-            var scale = MathF.Sqrt(MathF.Max(
-                new Vector3(engineModel.M11, engineModel.M12, engineModel.M13).LengthSquared(),
-                MathF.Max(new Vector3(engineModel.M21, engineModel.M22, engineModel.M23).LengthSquared(), new Vector3(engineModel.M31, engineModel.M32, engineModel.M33).LengthSquared())));
-            var r = localBounds.extents.Length() * scale;
+            var centre = Vector3.Transform(Space.ToRaylib(worldCentre), view);
             // The view looks down −z: depth in front is −z.
             var depth = -centre.Z;
             return MathF.Abs(centre.X) <= radius + r && MathF.Abs(centre.Y) <= radius + r && depth + r >= near && depth - r <= far;

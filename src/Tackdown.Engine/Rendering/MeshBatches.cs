@@ -4,8 +4,9 @@ namespace Tackdown.Engine;
 /// Small meshes merged, vertex by vertex, into shared buffers: positions and normals baked with each
 /// mesh's model matrix, its texture coordinates as they are, its colour in every vertex. Meshes go
 /// into the open chunk of their key (what one draw call shares: a texture, shader values), so a backend
-/// draws each filled chunk at once. Chunks are kept and refilled after <see cref="Clear"/>, so a steady
-/// frame allocates nothing. Indices are 16-bit: a chunk holds at most <see cref="VertexCapacity"/> vertices.
+/// draws each filled chunk at once. A chunk's arrays grow as it fills; chunks are kept and refilled after
+/// <see cref="Clear"/>, so a steady frame allocates nothing. Indices are 16-bit: a chunk holds at most
+/// <see cref="VertexCapacity"/> vertices.
 /// </summary>
 public sealed class MeshBatches<TKey> where TKey : IEquatable<TKey>
 {
@@ -14,13 +15,31 @@ public sealed class MeshBatches<TKey> where TKey : IEquatable<TKey>
     /// <summary>One shared buffer: <see cref="vertices"/> and <see cref="indices"/> of its arrays are in use.</summary>
     public sealed class Chunk
     {
+        const int FirstVertices = 1024;
+
         public TKey key = default!;
         public int vertices, indices;
-        public readonly float[] positions = new float[VertexCapacity * 3];
-        public readonly float[] normals = new float[VertexCapacity * 3];
-        public readonly float[] uvs = new float[VertexCapacity * 2];
-        public readonly byte[] colours = new byte[VertexCapacity * 4];
-        public readonly ushort[] triangles = new ushort[IndexCapacity];
+        public float[] positions = new float[FirstVertices * 3];
+        public float[] normals = new float[FirstVertices * 3];
+        public float[] uvs = new float[FirstVertices * 2];
+        public byte[] colours = new byte[FirstVertices * 4];
+        public ushort[] triangles = new ushort[FirstVertices * 3];
+
+        /// <summary>Makes room for <paramref name="moreVertices"/> and <paramref name="moreIndices"/> past what is in use, keeping it.</summary>
+        internal void Reserve(int moreVertices, int moreIndices)
+        {
+            var needed = vertices + moreVertices;
+            if (needed * 3 > positions.Length)
+            {
+                var size = Math.Min(VertexCapacity, Math.Max(needed, positions.Length / 3 * 2));
+                Array.Resize(ref positions, size * 3);
+                Array.Resize(ref normals, size * 3);
+                Array.Resize(ref uvs, size * 2);
+                Array.Resize(ref colours, size * 4);
+            }
+            var neededIndices = indices + moreIndices;
+            if (neededIndices > triangles.Length) Array.Resize(ref triangles, Math.Min(IndexCapacity, Math.Max(neededIndices, triangles.Length * 2)));
+        }
     }
 
     readonly List<Chunk> chunks = new();
@@ -57,6 +76,7 @@ public sealed class MeshBatches<TKey> where TKey : IEquatable<TKey>
             chunk = Next(key);
             open[key] = chunk;
         }
+        chunk.Reserve(vertices.Length, tris.Length);
         var normals = mesh.normals.Length == vertices.Length ? mesh.normals : null;
         var uv = mesh.uv.Length == vertices.Length ? mesh.uv : null;
         var matrix = model * toSpace;

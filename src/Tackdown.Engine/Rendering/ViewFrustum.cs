@@ -35,11 +35,18 @@ public readonly struct ViewFrustum
     /// <summary>Whether any of a mesh drawn with the local-to-world <paramref name="model"/> matrix may be in view.</summary>
     public bool MaySee(Bounds localBounds, Matrix4x4 model)
     {
+        var (center, radius) = Sphere(localBounds, model);
+        return MaySee(center, radius);
+    }
+
+    /// <summary>A world-space sphere holding a mesh with <paramref name="localBounds"/> drawn with the local-to-world <paramref name="model"/> matrix.</summary>
+    public static (Vector3 center, float radius) Sphere(Bounds localBounds, in Matrix4x4 model)
+    {
         var center = Vector3.Transform(localBounds.center, model);
         // The longest axis of the matrix bounds how far any corner lies from the centre.
         var scale = MathF.Sqrt(MathF.Max(
             new Vector3(model.M11, model.M12, model.M13).LengthSquared(),
             MathF.Max(new Vector3(model.M21, model.M22, model.M23).LengthSquared(), new Vector3(model.M31, model.M32, model.M33).LengthSquared())));
-        return MaySee(center, localBounds.extents.Length() * scale);
+        return (center, localBounds.extents.Length() * scale);
     }
 }

@@ -1,0 +1,115 @@
+using System.Runtime.InteropServices;
+
+namespace Tackdown.RaylibBackend;
+
+/// <summary>
+/// The frame's one walk over the world's renderers, shared by the sun's shadow map and every camera:
+/// each renderer's mesh, world matrix and sphere, colour and shader values are worked out once. Small
+/// opaque meshes are offered to the kept batches of the view, and of the shadow map when it is drawn
+/// (<see cref="StillBatches{TKey}"/>); the passes leave those drawn from a kept batch out of their own
+/// per-frame batching.
+/// </summary>
+internal sealed class SceneWalk : IDisposable
+{
+    /// <summary>One renderer as the frame draws it.</summary>
+    public struct Item
+    {
+        public Mesh mesh;
+        public Material? material;
+        public Color colour;
+        public MeshBatcher.Surface surface;
+        public Matrix4x4 model;
+        public Vector3 centre;
+        public float radius;
+        public int layer;
+
+        /// <summary>Drawn after the opaque scene, blended (a transparent material or colour).</summary>
+        public bool transparent;
+
+        /// <summary>Opaque and small enough to be batched.</summary>
+        public bool small;
+
+        /// <summary>Drawn from a kept batch of the view, or of the shadow map.</summary>
+        public bool keptInView, keptInShadow;
+    }
+
+    readonly List<Item> items = new();
+
+    /// <summary>Whether unchanged batches are kept between frames (off: every batch is merged again each frame, for comparisons).</summary>
+    public static bool keepStill = true;
+
+    /// <summary>The view's kept batches, by texture, shader values and layer.</summary>
+    public readonly StillBatches<(MeshBatcher.Key key, int layer)> view = new(MeshBatcher.ToSpace, true, KeptBatchMeshes.Drop);
+
+    /// <summary>The shadow map's kept batches (depth only), by layer.</summary>
+    public readonly StillBatches<int> shadow = new(MeshBatcher.ToSpace, true, KeptBatchMeshes.Drop);
+
+    public ReadOnlySpan<Item> Items => CollectionsMarshal.AsSpan(items);
+
+    /// <summary>Walks the world's renderers; <paramref name="shadows"/>: the shadow map is drawn this frame.</summary>
+    public void Walk(RenderWorld world, bool shadows)
+    {
+        items.Clear();
+        view.BeginFrame();
+        shadow.BeginFrame();
+        var renderers = world.Renderers;
+        for (var i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            if (MeshOf(r) is not { } mesh) continue;
+            var model = r.transform.localToWorldMatrix;
+            var (centre, radius) = ViewFrustum.Sphere(mesh.bounds, model);
+            var material = r.sharedMaterial;
+            var colour = BaseColourOf(r);
+            var item = new Item
+            {
+                mesh = mesh,
+                material = material,
+                colour = colour,
+                surface = SurfaceOf(r),
+                model = model,
+                centre = centre,
+                radius = radius,
+                layer = r.gameObject.layer,
+                transparent = material?.renderMode == RenderMode.Transparent || colour.a < 0.999f,
+            };
+            item.small = !item.transparent && MeshBatcher.Takes(mesh);
+            if (item.small && keepStill)
+            {
+                item.keptInView = view.Offer(r, mesh, model, colour, (new MeshBatcher.Key(material?.mainTexture, item.surface), item.layer), centre, radius);
+                if (shadows) item.keptInShadow = shadow.Offer(r, mesh, model, Color.white, item.layer, centre, radius);
+            }
+            items.Add(item);
+        }
+        view.EndFrame();
+        shadow.EndFrame();
+    }
+
+    /// <summary>The mesh a renderer draws with the lit shader (none for trails, or a renderer without one).</summary>
+    static Mesh? MeshOf(Renderer r) => r switch
+    {
+        MeshRenderer mr => mr.drawnMesh,
+        SkinnedMeshRenderer sr => sr.sharedMesh,
+        _ => null,
+    };
+
+    /// <summary>A renderer's base colour: its diffuse colour where its property block sets one.</summary>
+    static Color BaseColourOf(Renderer r) =>
+        r.ResolveColor(0, r.OverridesColor(ShaderProperties.DiffColor) ? ShaderProperties.DiffColor : ShaderProperties.BaseColor);
+
+    /// <summary>A renderer's shader values besides its base colour: emission, fresnel rim and grey-out.</summary>
+    static MeshBatcher.Surface SurfaceOf(Renderer r) => new(
+        Space.ToVector(r.ResolveColor(0, ShaderProperties.EmissionColor)),
+        Space.ToVector(r.ResolveColor(0, ShaderProperties.FresnelColor)),
+        r.ResolveFloat(0, ShaderProperties.FresnelStrength),
+        r.ResolveFloat(0, ShaderProperties.Greyout));
+
+    public void Dispose()
+    {
+        // Nothing offered: every kept batch is dropped and its buffers freed.
+        view.BeginFrame();
+        shadow.BeginFrame();
+        view.EndFrame();
+        shadow.EndFrame();
+    }
+}

@@ -1,0 +1,105 @@
+using Tackdown.RaylibBackend;
+
+namespace Tackdown.Window.Tests;
+
+/// <summary>
+/// Kept batches in a real window: small crates of several colours and textures, one mirrored, spread
+/// over several squares of the ground, one spinning, under the sun's shadows. Once the still ones are
+/// kept between frames, the picture is the one drawn by merging every batch each frame, and fewer
+/// objects are put together by the frame.
+/// </summary>
+public sealed class KeptBatchesWindowTests
+{
+    [WindowFact]
+    public void AFrameDrawnFromKeptBatchesLooksTheSameAsOneMergedEveryFrame()
+    {
+        using var log = new LogRecorder();
+        var runtime = new Runtime();
+        SceneManager.Register(0, "Init", Build);
+        runtime.LoadSceneNow(0);
+        using var host = new WindowHost(runtime, new WindowOptions { vsync = false });
+        Assert.True(host.Open());
+        RenderSettings.shadowResolution = 1024;
+        try
+        {
+            SceneWalk.keepStill = false;
+            var merged = Shot(host, "merged");
+            SceneWalk.keepStill = true;
+            var kept = Shot(host, "kept");
+            Assert.True(host.drawnObjects > 0, string.Join("\n", log.Messages));
+            Assert.True(host.shadowDrawCalls > 0, "no shadow pass was drawn");
+            var differing = 0;
+            for (var y = 0; y < merged.height; y++)
+                for (var x = 0; x < merged.width; x++)
+                    if (merged.At(new Vector2(x, y)) != kept.At(new Vector2(x, y))) differing++;
+            Assert.True(differing == 0, $"{differing} pixels differ between the kept and the merged frame");
+        }
+        finally
+        {
+            SceneWalk.keepStill = true;
+            RenderSettings.shadowResolution = 0;
+        }
+    }
+
+    // The spinner is set to the same angle before each picture, after the still crates had time to be kept.
+    static Pixels Shot(WindowHost host, string name)
+    {
+        for (var i = 0; i < StillBatches<int>.SettleFrames + 10; i++)
+        {
+            Spinner.angle += 7f;
+            host.Frame();
+        }
+        Spinner.angle = 30f;
+        host.Frame();
+        var shot = Path.Combine(Path.GetTempPath(), $"tackdown-kept-{name}-{Environment.ProcessId}.png");
+        host.RequestScreenshot(shot);
+        host.Frame();
+        Assert.True(File.Exists(shot));
+        var pixels = Pixels.Load(shot);
+        File.Delete(shot);
+        return pixels;
+    }
+
+    sealed class Spinner : Component
+    {
+        public static float angle;
+
+        protected override void LateUpdate() => transform.localEulerAngles = new Vector3(0f, angle, 0f);
+    }
+
+    static void Build()
+    {
+        RenderSettings.renderScale = 1f;
+        var cameraObject = new GameObject("Main Camera") { tag = Tags.MainCamera };
+        cameraObject.transform.position = new Vector3(0f, 30f, -45f);
+        cameraObject.transform.LookAt(new Vector3(0f, 0f, 10f));
+        cameraObject.AddComponent<Camera>().backgroundColor = new Color(0.1f, 0.1f, 0.2f);
+        var sun = new GameObject("Sun");
+        sun.transform.eulerAngles = new Vector3(60f, 30f, 0f);
+        sun.AddComponent<Light>().intensity = 1f;
+
+        var texture = new Texture2D(8, 8, "Checks") { mipmaps = true };
+        for (var y = 0; y < 8; y++)
+            for (var x = 0; x < 8; x++) texture.SetPixel(x, y, (x + y) % 2 == 0 ? Color.white : new Color(0.5f, 0.4f, 0.3f));
+        texture.Apply();
+        Crate("Floor", new Vector3(0f, -0.5f, 10f), new Vector3(90f, 1f, 60f), new Color(0.6f, 0.6f, 0.6f), null);
+        for (var x = -4; x <= 4; x++)
+            for (var z = 0; z < 3; z++)
+            {
+                var colour = new Color(0.3f + 0.08f * (x + 4), 0.8f - 0.2f * z, 0.4f);
+                var crate = Crate($"Crate {x} {z}", new Vector3(x * 9f, 1f + 0.5f * z, z * 12f), new Vector3(2f, 2f + z, 2f), colour, (x + z) % 3 == 0 ? texture : null);
+                if (x == 2 && z == 1) crate.transform.localScale = new Vector3(-2f, 3f, 2f);
+            }
+        Crate("Spinner", new Vector3(4f, 3f, 6f), new Vector3(4f, 1f, 1f), Color.red, null).AddComponent<Spinner>();
+    }
+
+    static GameObject Crate(string name, Vector3 position, Vector3 size, Color colour, Texture2D? texture)
+    {
+        var go = new GameObject(name);
+        go.transform.position = position;
+        go.transform.localScale = size;
+        go.AddComponent<MeshFilter>().sharedMesh = Primitives.Cube();
+        go.AddComponent<MeshRenderer>().sharedMaterial = new Material(name) { color = colour, mainTexture = texture };
+        return go;
+    }
+}
