@@ -31,8 +31,7 @@ public sealed class BotHazardAim
             var point = Lead(eye, hazard);
             if (nails.Exists(n => OnItsWay(n, point))) continue;
             if (!BotAim.OnScreen(cam, point) || !ShotLine.CanSee(eye, point)) continue;
-            var screen = cam.WorldToScreenPoint(point);
-            var at = new Vector2(screen.X, screen.Y);
+            var at = BotAim.Through(cam, point, muzzle, inputOffset);
             if (target == null)
             {
                 target = hazard;
