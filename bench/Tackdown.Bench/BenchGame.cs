@@ -48,6 +48,19 @@ internal sealed class BenchGame : IDisposable
         }
     }
 
+    /// <summary>Starts the level and lets the bot play <paramref name="frames"/> frames of it (fewer if it ends first); answers how many.</summary>
+    public int PlayFor(int frames)
+    {
+        StartLevel();
+        var played = 0;
+        for (var i = 0; i < 60 * 60 && played < frames; i++)
+        {
+            Step();
+            if (playing) played++;
+        }
+        return played;
+    }
+
     /// <summary>One frame with the bot at the controls.</summary>
     public void Step()
     {

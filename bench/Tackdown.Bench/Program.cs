@@ -12,6 +12,7 @@ var benchmarks = new Dictionary<string, Action<string[]>>
     ["window"] = WindowBenchmark.Run,
     ["level-run"] = LevelRun.Run,
     ["soak"] = Soak.Run,
+    ["view-triangles"] = ViewTriangles.Run,
 };
 
 if (args.Length == 0 || !benchmarks.TryGetValue(args[0], out var run))

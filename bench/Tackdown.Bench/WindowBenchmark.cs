@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Globalization;
 using Tackdown.RaylibBackend;
 
 namespace Tackdown.Bench;
@@ -8,15 +7,23 @@ namespace Tackdown.Bench;
 /// The real window loop at the game's 60 fps cap, the bot playing a level: after the start-up
 /// screen and the menu, for a number of seconds of play, the frames per second reached, the cores
 /// the whole process used (every thread: the game and the software rasteriser's) and the main
-/// thread alone, and the render scale and shadow map size the game chose. Run it under <c>taskset -c 0,1</c> for two
-/// cores. Needs a display. Arguments: level (1-based, default 10), seconds (default 10).
+/// thread alone, where the main thread's frame went (tick, drawing, presenting, the wait for the
+/// cap), and the render scale and shadow map size the game chose. Then the world is held still and
+/// drawn for a while at that scale: wall and CPU time of a frame (CPU time hardly moves with the
+/// machine's load, so it compares builds on a busy machine). Run it under <c>taskset -c 0,1</c> for
+/// two cores. Needs a display. Arguments: level (1-based, default 10), seconds (default 10), and
+/// <c>full</c> to hold full scale without shadows (to see what the frame costs there).
+/// Setting <c>TACKDOWN_WINDOW_TRACE=1</c> prints every frame's parts.
 /// </summary>
 internal static class WindowBenchmark
 {
+    const int StillFrames = 120;
+
     public static void Run(string[] args)
     {
         var level = args.Length > 0 && int.TryParse(args[0], out var l) && l > 0 ? l : 10;
         var seconds = args.Length > 1 && int.TryParse(args[1], out var s) && s > 0 ? s : 10;
+        var full = args.Contains("full");
         if (WindowHost.DisplayProblem() is { } problem)
         {
             Console.Error.WriteLine(problem);
@@ -28,47 +35,83 @@ internal static class WindowBenchmark
         using var host = new WindowHost(game.host.runtime, new WindowOptions { width = 1280, height = 720 });
         host.beforeTick = game.bot.BeforeFrame;
         if (!host.Open()) throw new InvalidOperationException("no window");
-        for (var i = 0; i < 60 * 60 && !BenchGame.playing; i++) host.Frame();
+        if (full)
+        {
+            AdaptQuality.held = true;
+            GraphicsQuality.Choose(GraphicsLevel.Low);
+        }
+        var trace = Environment.GetEnvironmentVariable("TACKDOWN_WINDOW_TRACE") == "1";
+        var starting = 0;
+        for (; starting < 60 * 60 && !BenchGame.playing; starting++) Frame(host, trace, "start", starting);
+        Console.WriteLine($"  play starts after {starting} frames at render scale {RenderSettings.renderScale:0.00}, graphics {GraphicsQuality.drawn}");
         // The first second of play settles (the first stop wakes, the render scale warms up).
-        for (var i = 0; i < 60; i++) host.Frame();
+        for (var i = 0; i < 60; i++) Frame(host, trace, "settle", i);
 
         var process = Process.GetCurrentProcess();
         var cpu = process.TotalProcessorTime;
-        var mainCpu = ThreadCpu();
+        var mainCpu = NativeClock.ThreadSeconds();
         var clock = Stopwatch.StartNew();
         var frames = 0;
+        var parts = new FrameParts();
         double scaleSum = 0, shadowSum = 0;
         while (clock.Elapsed.TotalSeconds < seconds && BenchGame.playing)
         {
-            host.Frame();
+            Frame(host, trace, "play", frames);
             frames++;
             scaleSum += RenderSettings.renderScale;
             shadowSum += RenderSettings.shadowResolution;
+            parts += host.lastParts;
         }
         var wall = clock.Elapsed.TotalSeconds;
         process.Refresh();
         var cores = (process.TotalProcessorTime - cpu).TotalSeconds / wall;
-        var mainCores = (ThreadCpu() - mainCpu) / wall;
+        var mainCores = (NativeClock.ThreadSeconds() - mainCpu) / wall;
+        var n = Math.Max(frames, 1);
         var fps = frames / wall;
+        var ms = parts * (1000.0 / n);
         Console.WriteLine($"window: level {level} played by the bot at the 60 fps cap, {wall:0.0} s of play, {Environment.ProcessorCount} cores available");
-        Console.WriteLine($"  fps {fps:0.0}, process {cores:0.00} cores, main thread {mainCores:0.00} cores, mean render scale {scaleSum / Math.Max(frames, 1):0.00} (at the end {RenderSettings.renderScale:0.00})");
-        Console.WriteLine(FormattableString.Invariant($"result window.fps {fps:0.0}"));
-        Console.WriteLine(FormattableString.Invariant($"result window.process_cores {cores:0.00}"));
-        Console.WriteLine(FormattableString.Invariant($"result window.main_thread_cores {mainCores:0.00}"));
-        Console.WriteLine($"  shadow map: mean {shadowSum / Math.Max(frames, 1):0} texels a side, at the end {RenderSettings.shadowResolution} (graphics {GraphicsQuality.drawn}, chosen {GraphicsQuality.chosen})");
-        Console.WriteLine(FormattableString.Invariant($"result window.mean_render_scale {scaleSum / Math.Max(frames, 1):0.00}"));
-        Console.WriteLine(FormattableString.Invariant($"result window.mean_shadow_texels {shadowSum / Math.Max(frames, 1):0}"));
+        Console.WriteLine($"  fps {fps:0.0}, process {cores:0.00} cores, main thread {mainCores:0.00} cores, mean render scale {scaleSum / n:0.00} (at the end {RenderSettings.renderScale:0.00})");
+        Console.WriteLine($"  a frame's main thread, mean ms: tick {ms.tick:0.00}, draw {ms.draw:0.00} (of it on the CPU {ms.drawCpu:0.00}), present {ms.present:0.00} (on the CPU {ms.presentCpu:0.00}), wait for the cap {ms.wait:0.00}");
+        Console.WriteLine($"  shadow map: mean {shadowSum / n:0} texels a side, at the end {RenderSettings.shadowResolution} (graphics {GraphicsQuality.drawn}, chosen {GraphicsQuality.chosen})");
+        var (stillMs, stillCpuMs, stillMainCpuMs) = Still(host, process);
+        Console.WriteLine($"  the world held still, {StillFrames} frames at scale {RenderSettings.renderScale:0.00}: {stillMs:0.00} ms a frame, {stillCpuMs:0.00} ms of CPU (main thread {stillMainCpuMs:0.00})");
+        Result("fps", fps, "0.0");
+        Result("process_cores", cores, "0.00");
+        Result("main_thread_cores", mainCores, "0.00");
+        Result("mean_render_scale", scaleSum / n, "0.00");
+        Result("mean_shadow_texels", shadowSum / n, "0");
+        Result("tick_ms", ms.tick, "0.00");
+        Result("draw_ms", ms.draw, "0.00");
+        Result("present_ms", ms.present, "0.00");
+        Result("still_ms", stillMs, "0.00");
+        Result("still_cpu_ms", stillCpuMs, "0.00");
+        Result("still_main_cpu_ms", stillMainCpuMs, "0.00");
     }
 
-    /// <summary>CPU seconds of the calling thread (Linux: utime + stime of /proc/thread-self/stat, in clock ticks of 1/100 s).</summary>
-    static double ThreadCpu()
+    static void Frame(WindowHost host, bool trace, string phase, int frame)
     {
-        try
-        {
-            var stat = File.ReadAllText("/proc/thread-self/stat");
-            var fields = stat[(stat.LastIndexOf(')') + 2)..].Split(' ');
-            return (long.Parse(fields[11], CultureInfo.InvariantCulture) + long.Parse(fields[12], CultureInfo.InvariantCulture)) / 100.0;
-        }
-        catch (IOException) { return double.NaN; }
+        host.Frame();
+        if (!trace) return;
+        var p = host.lastParts * 1000.0;
+        Console.WriteLine(FormattableString.Invariant(
+            $"  {phase} {frame} tick {p.tick:0.0} draw {p.draw:0.0} (cpu {p.drawCpu:0.0}) present {p.present:0.0} wait {p.wait:0.0} scale {RenderSettings.renderScale:0.00} shadows {RenderSettings.shadowResolution}"));
     }
+
+    /// <summary>Frames of the world as it stands, no ticks: wall ms, process CPU ms and main thread CPU ms a frame.</summary>
+    static (double ms, double cpuMs, double mainCpuMs) Still(WindowHost host, Process process)
+    {
+        for (var i = 0; i < 10; i++) host.DrawStill();
+        process.Refresh();
+        var cpu = process.TotalProcessorTime;
+        var mainCpu = NativeClock.ThreadSeconds();
+        var clock = Stopwatch.StartNew();
+        for (var i = 0; i < StillFrames; i++) host.DrawStill();
+        var wall = clock.Elapsed.TotalMilliseconds;
+        process.Refresh();
+        return (wall / StillFrames, (process.TotalProcessorTime - cpu).TotalMilliseconds / StillFrames,
+            (NativeClock.ThreadSeconds() - mainCpu) * 1000.0 / StillFrames);
+    }
+
+    static void Result(string name, double value, string format) =>
+        Console.WriteLine(FormattableString.Invariant($"result window.{name} {value.ToString(format, System.Globalization.CultureInfo.InvariantCulture)}"));
 }

@@ -5,16 +5,14 @@ namespace Tackdown.RaylibBackend;
 /// <summary>
 /// Times the window's frames and holds them to the frame-rate cap by sleeping, where Raylib's own
 /// cap spins a core in its wait. Frames are due on a fixed beat (one period after the last was due),
-/// so the rate averages out to the cap despite the sleep's coarse wake-ups; a frame that runs late
-/// starts a new beat instead of hurrying the next ones.
+/// so the rate averages out to the cap however late a sleep wakes: a late wake-up only shortens the
+/// next wait. Nothing spins: the wait is one sleep (again only if woken early). A frame that runs
+/// late by more than a period starts a new beat instead of hurrying the next ones.
 /// </summary>
 internal sealed class FramePacer
 {
-    // Sleeps end up to about a millisecond late: the last stretch is waited in short yields.
-    static readonly TimeSpan SleepMargin = TimeSpan.FromMilliseconds(1.0);
-
     readonly Stopwatch clock = Stopwatch.StartNew();
-    TimeSpan frameStart, due;
+    TimeSpan frameStart, due, waited;
     bool started;
 
     /// <summary>Real seconds from the start of the previous frame to the start of this one (0 for the first).</summary>
@@ -23,7 +21,11 @@ internal sealed class FramePacer
     /// <summary>Of <see cref="frameSeconds"/>, the seconds spent waiting for the cap.</summary>
     public float waitedSeconds { get; private set; }
 
-    TimeSpan waited;
+    /// <summary>Seconds the last <see cref="WaitForNextFrame"/> waited.</summary>
+    public double lastWaitSeconds => waited.TotalSeconds;
+
+    /// <summary>Seconds on the pacer's clock now (to time the parts of a frame).</summary>
+    public double Mark() => clock.Elapsed.TotalSeconds;
 
     /// <summary>Marks the start of a frame and measures the one before.</summary>
     public void BeginFrame()
@@ -36,7 +38,7 @@ internal sealed class FramePacer
         started = true;
     }
 
-    /// <summary>Waits, mostly asleep, until the next frame is due at <paramref name="targetFps"/> (no wait when 0 or less).</summary>
+    /// <summary>Waits asleep until the next frame is due at <paramref name="targetFps"/> (no wait when 0 or less).</summary>
     public void WaitForNextFrame(int targetFps)
     {
         var before = clock.Elapsed;
@@ -49,12 +51,7 @@ internal sealed class FramePacer
         due += period;
         // Late by more than a frame (a stall, a slow machine): the beat starts again from now.
         if (due < before - period || due > before + period) due = before;
-        for (var now = before; now < due; now = clock.Elapsed)
-        {
-            var left = due - now;
-            if (left > SleepMargin) Thread.Sleep(left - SleepMargin);
-            else Thread.Yield();
-        }
+        for (var now = before; now < due; now = clock.Elapsed) NativeClock.Sleep(due - now);
         waited = clock.Elapsed - before;
     }
 }

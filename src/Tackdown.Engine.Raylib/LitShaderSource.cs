@@ -36,8 +36,12 @@ internal static class LitShaderSource
         uniform vec3 viewPos;
         uniform vec3 fogRange;
         out vec2 fragTexCoord;
+        #ifdef SHADOWED
         out vec3 fragAmbient;
         out vec3 fragDirect;
+        #else
+        out vec3 fragLight;
+        #endif
         out vec3 fragAdded;
         out float fragFog;
         out float fragAlpha;
@@ -51,12 +55,21 @@ internal static class LitShaderSource
             vec3 position = vec3(matModel * vec4(vertexPosition, 1.0));
             vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
             vec4 base = baseColor * vertexColor;
-            fragAmbient = base.rgb * mix(ambientGround, ambient, n.y * 0.5 + 0.5);
+            vec3 lit = base.rgb * mix(ambientGround, ambient, n.y * 0.5 + 0.5);
             float facing = dot(n, -lightDir);
-            fragDirect = base.rgb * lightColor * max(facing, 0.0);
+            vec3 direct = base.rgb * lightColor * max(facing, 0.0);
+            #ifdef SHADOWED
+            fragAmbient = lit;
+            fragDirect = direct;
+            #else
+            // Without shadows the two lights are only ever added: one value fewer to carry to every pixel.
+            fragLight = lit + direct;
+            #endif
             vec3 toEye = viewPos - position;
             float distance = length(toEye);
-            float rim = pow(1.0 - max(dot(n, toEye / max(distance, 0.0001)), 0.0), 3.0);
+            // Cubed by hand: a software rasteriser's pow is an exp and a log per vertex.
+            float away = 1.0 - max(dot(n, toEye / max(distance, 0.0001)), 0.0);
+            float rim = away * away * away;
             fragAdded = emissionColor.rgb + fresnelColor.rgb * fresnelStrength * rim;
             fragFog = (distance - fogRange.x) / max(fogRange.y - fogRange.x, 0.001);
             fragAlpha = base.a;
@@ -74,8 +87,6 @@ internal static class LitShaderSource
 
     const string FragmentBody = """
         in vec2 fragTexCoord;
-        in vec3 fragAmbient;
-        in vec3 fragDirect;
         in vec3 fragAdded;
         in float fragFog;
         in float fragAlpha;
@@ -85,6 +96,8 @@ internal static class LitShaderSource
         uniform vec3 fogRange;
         out vec4 finalColor;
         #ifdef SHADOWED
+        in vec3 fragAmbient;
+        in vec3 fragDirect;
         in vec4 fragShadow;
         uniform sampler2D shadowMap;
         uniform float shadowTexels;
@@ -101,6 +114,8 @@ internal static class LitShaderSource
             float d = step(fragShadow.z, texture(shadowMap, at + vec2(step1, step1)).r);
             return mix(mix(mix(a, b, f.x), mix(c, d, f.x), f.y), 1.0, fragShadow.w);
         }
+        #else
+        in vec3 fragLight;
         #endif
         void main()
         {
@@ -108,11 +123,15 @@ internal static class LitShaderSource
             #ifdef SHADOWED
             vec3 colour = tex.rgb * (fragAmbient + fragDirect * Sunlit()) + fragAdded;
             #else
-            vec3 colour = tex.rgb * (fragAmbient + fragDirect) + fragAdded;
+            vec3 colour = tex.rgb * fragLight + fragAdded;
             #endif
             colour = mix(colour, fogColor.rgb, clamp(fragFog, 0.0, 1.0) * fogRange.z);
-            float grey = dot(colour, vec3(0.299, 0.587, 0.114));
-            colour = mix(vec3(grey), colour, clamp(greyout, 0.0, 1.0));
+            // The same for the whole draw: nearly every surface is in full colour, and skipping the mix changes no pixel.
+            if (greyout < 1.0)
+            {
+                float grey = dot(colour, vec3(0.299, 0.587, 0.114));
+                colour = mix(vec3(grey), colour, clamp(greyout, 0.0, 1.0));
+            }
             finalColor = vec4(colour, fragAlpha * tex.a);
         }
         """;

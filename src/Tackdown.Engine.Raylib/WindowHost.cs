@@ -18,6 +18,10 @@ public sealed class WindowHost : IDisposable
     bool paused;
     bool cursorShown = true;
     WindowPlacement windowed;
+    int framesSincePlaced;
+
+    // Frames between two readings of the window's place (and at once before full screen and when asked for it).
+    const int PlacementFrames = 30;
 
     public WindowHost(Runtime runtime, WindowOptions? options = null)
     {
@@ -33,7 +37,14 @@ public sealed class WindowHost : IDisposable
     public bool isOpen { get; private set; }
 
     /// <summary>The window's last windowed position and size, and whether it is full screen now (to be remembered for the next run).</summary>
-    public WindowPlacement placement => windowed with { fullscreen = Screen.fullScreen };
+    public WindowPlacement placement
+    {
+        get
+        {
+            if (isOpen && !Screen.fullScreen && !Raylib.IsWindowMinimized()) RememberPlacement();
+            return windowed with { fullscreen = Screen.fullScreen };
+        }
+    }
 
     /// <summary>Objects drawn by the last frame.</summary>
     public int drawnObjects => scene?.drawnObjects ?? 0;
@@ -111,6 +122,9 @@ public sealed class WindowHost : IDisposable
     /// <summary>Asks for a screenshot of the next frame drawn, saved as PNG at <paramref name="fullPath"/>.</summary>
     public void RequestScreenshot(string fullPath) => screenshotRequest = fullPath;
 
+    /// <summary>Where the last frame's time went.</summary>
+    public FrameParts lastParts { get; private set; }
+
     /// <summary>One frame: input, tick, draw, audio.</summary>
     public void Frame()
     {
@@ -122,16 +136,22 @@ public sealed class WindowHost : IDisposable
         HandleWindowKeys();
         beforeTick?.Invoke();
         var minimised = Raylib.IsWindowMinimized();
-        if (!minimised && !Screen.fullScreen) RememberPlacement();
+        // Reading the window's position asks the display server and waits for its answer: not every frame.
+        if (!minimised && !Screen.fullScreen && ++framesSincePlaced >= PlacementFrames) RememberPlacement();
         if (Cursor.visible != cursorShown) ShowCursor(Cursor.visible);
         SetPaused(minimised || !(Raylib.IsWindowFocused() || options.hidden));
 
         var steady = options.fixedFrameSeconds > 0f;
+        var ticked = pacer.Mark();
         if (steady) runtime.Tick(options.fixedFrameSeconds, 0f);
         else runtime.Tick(Math.Clamp(pacer.frameSeconds, 0f, 0.25f), pacer.waitedSeconds);
 
+        var drawn = pacer.Mark();
+        var drawnCpu = NativeClock.ThreadSeconds();
         Raylib.BeginDrawing();
         if (!minimised) DrawWorld();
+        var presented = pacer.Mark();
+        var presentedCpu = NativeClock.ThreadSeconds();
         if (screenshotRequest != null)
         {
             Rlgl.DrawRenderBatchActive();
@@ -139,8 +159,12 @@ public sealed class WindowHost : IDisposable
             screenshotRequest = null;
         }
         Raylib.EndDrawing();
+        var done = pacer.Mark();
+        var doneCpu = NativeClock.ThreadSeconds();
         audio!.Update(runtime);
         pacer.WaitForNextFrame(steady ? 0 : Application.targetFrameRate);
+        lastParts = new FrameParts(drawn - ticked, presented - drawn, done - presented, pacer.lastWaitSeconds,
+            presentedCpu - drawnCpu, doneCpu - presentedCpu);
     }
 
     /// <summary>Draws the world as it stands, 3D view then UI, into the frame being drawn.</summary>
@@ -191,6 +215,7 @@ public sealed class WindowHost : IDisposable
 
     void RememberPlacement()
     {
+        framesSincePlaced = 0;
         var at = Raylib.GetWindowPosition();
         windowed = new WindowPlacement((int)at.X, (int)at.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), false);
     }
@@ -209,8 +234,9 @@ public sealed class WindowHost : IDisposable
         cursorShown = visible;
     }
 
-    static void ToggleFullScreen()
+    void ToggleFullScreen()
     {
+        if (!Screen.fullScreen && !Raylib.IsWindowMinimized()) RememberPlacement();
         Raylib.ToggleBorderlessWindowed();
         Screen.fullScreen = !Screen.fullScreen;
     }

@@ -70,7 +70,9 @@ public sealed class ParticleSystem : Component
     public void MakeRoom()
     {
         var bursts = 0;
-        foreach (var burst in emission.Bursts) bursts += Math.Max(0, burst.count);
+        // By index: a foreach over the list's interface would box its enumerator on every play.
+        var list = emission.Bursts;
+        for (var i = 0; i < list.Count; i++) bursts += Math.Max(0, list[i].count);
         var rate = emission.rateOverTime.constantMax * Math.Max(main.startLifetime.constantMax, main.startLifetime.constantMin);
         var wanted = (int)Math.Min(main.maxParticles, Math.Min(bursts + MathF.Ceiling(rate) + 1f, 4096f));
         if (wanted > particles.Length) Array.Resize(ref particles, wanted);

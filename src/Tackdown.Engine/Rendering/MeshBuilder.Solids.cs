@@ -3,13 +3,26 @@ namespace Tackdown.Engine;
 /// <summary>
 /// Closed round solids for figures and props, each with outward normals and wrapped texture
 /// coordinates (u around, v along). Each is placed by a centre and a turn about it, so many can be
-/// joined into one mesh that is drawn once.
+/// joined into one mesh that is drawn once. <see cref="detail"/> scales their rings and segments, so
+/// one build can make the same shapes cheaper for far views.
 /// </summary>
 public sealed partial class MeshBuilder
 {
+    /// <summary>
+    /// How finely the round solids added next are cut: their rings and segments are multiplied by it
+    /// (1, the default: as asked). Below 1 they keep at least 6 segments around and 3 rings (2 on a
+    /// dome, 1 on each end of a capsule), or what was asked where that is fewer, so a cheaper solid
+    /// still reads as round and its lighting, worked out per vertex, as smooth.
+    /// </summary>
+    public float detail { get; set; } = 1f;
+
+    int Segments(int segments) => Math.Max(Math.Min(segments, 6), (int)MathF.Round(segments * detail));
+
+    int Rings(int rings, int least) => Math.Max(Math.Min(rings, least), (int)MathF.Round(rings * detail));
+
     /// <summary>An ellipsoid of half-axes <paramref name="radii"/>.</summary>
     public void AddEllipsoid(Vector3 center, Vector3 radii, Quaternion turn, int rings = 8, int segments = 12) =>
-        AddRevolved(center, turn, rings, segments, t =>
+        AddRevolved(center, turn, Rings(rings, 3), Segments(segments), t =>
         {
             var a = MathF.PI * t;
             return (MathF.Sin(a), -MathF.Cos(a));
@@ -21,6 +34,7 @@ public sealed partial class MeshBuilder
     /// <summary>The upper half of an ellipsoid (a helmet, a cap), closed by a flat disc at its base.</summary>
     public void AddDome(Vector3 center, Vector3 radii, Quaternion turn, int rings = 5, int segments = 14)
     {
+        (rings, segments) = (Rings(rings, 2), Segments(segments));
         AddRevolved(center, turn, rings, segments, t =>
         {
             var a = MathF.PI / 2f * (1f + t);
@@ -32,6 +46,8 @@ public sealed partial class MeshBuilder
     /// <summary>A capsule from <paramref name="from"/> to <paramref name="to"/> (the centres of its end caps).</summary>
     public void AddCapsule(Vector3 from, Vector3 to, float radius, int rings = 8, int segments = 12)
     {
+        // Each cap takes half the rings: an even count, at least one ring a cap.
+        (rings, segments) = (2 * Rings(rings / 2, 1), Segments(segments));
         var axis = to - from;
         var length = axis.Length();
         var turn = Turn(axis);
@@ -71,6 +87,7 @@ public sealed partial class MeshBuilder
     /// <summary>A closed cylinder or truncated cone of <paramref name="height"/> standing on its turned y axis.</summary>
     public void AddTube(Vector3 center, float bottomRadius, float topRadius, float height, Quaternion turn, int segments = 12)
     {
+        segments = Segments(segments);
         var h = height / 2f;
         var slope = (bottomRadius - topRadius) / height;
         var ring0 = new int[segments + 1];

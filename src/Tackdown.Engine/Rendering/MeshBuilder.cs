@@ -49,7 +49,13 @@ public sealed partial class MeshBuilder
     public void AddBox(Vector3 center, Vector3 size) => AddBox(center, size, Quaternion.Identity);
 
     /// <summary>Adds a box given by its centre, full size and a turn about its centre.</summary>
-    public void AddBox(Vector3 center, Vector3 size, Quaternion turn)
+    public void AddBox(Vector3 center, Vector3 size, Quaternion turn) => AddBox(center, size, turn, BoxFaces.All);
+
+    /// <summary>
+    /// Adds the <paramref name="faces"/> of a box (named before its turn) given by its centre, full size and a
+    /// turn about its centre: a box standing on a floor, or seen from one side only, needs no face that is never seen.
+    /// </summary>
+    public void AddBox(Vector3 center, Vector3 size, Quaternion turn, BoxFaces faces)
     {
         var h = size / 2f;
         foreach (var axis in new[] { Vector3.UnitX, Vector3.UnitY, Vector3.UnitZ })
@@ -58,6 +64,7 @@ public sealed partial class MeshBuilder
             var v = Vector3.Cross(axis, u);
             foreach (var sign in new[] { 1f, -1f })
             {
+                if ((faces & Face(axis, sign)) == 0) continue;
                 var n = axis * sign;
                 var c = n * Dot(h, axis);
                 var du = u * Dot(h, u);
@@ -78,4 +85,28 @@ public sealed partial class MeshBuilder
     };
 
     static float Dot(Vector3 h, Vector3 axis) => MathF.Abs(Vector3.Dot(h, axis));
+
+    static BoxFaces Face(Vector3 axis, float sign) => (axis.X, axis.Y, sign > 0f) switch
+    {
+        (1f, _, true) => BoxFaces.Right,
+        (1f, _, false) => BoxFaces.Left,
+        (_, 1f, true) => BoxFaces.Top,
+        (_, 1f, false) => BoxFaces.Bottom,
+        (_, _, true) => BoxFaces.Front,
+        _ => BoxFaces.Back,
+    };
+}
+
+/// <summary>The faces of a box, by the axis each faces before the box is turned (front: +z).</summary>
+[Flags]
+public enum BoxFaces
+{
+    None = 0,
+    Right = 1,
+    Left = 2,
+    Top = 4,
+    Bottom = 8,
+    Front = 16,
+    Back = 32,
+    All = Right | Left | Top | Bottom | Front | Back,
 }

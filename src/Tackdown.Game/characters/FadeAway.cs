@@ -22,6 +22,18 @@ public class FadeAway : Component
     /// <summary>The fade of <paramref name="owner"/>'s object, made now if it has none.</summary>
     public static FadeAway Of(GameObject owner) => owner.GetComponent<FadeAway>() ?? owner.AddComponent<FadeAway>();
 
+    /// <summary>
+    /// Gives <paramref name="renderer"/>'s overrides room for the grey-out now (written and cleared
+    /// again, so it still shows as it was), not in the frame the fade begins. A renderer that has
+    /// overrides already keeps them untouched.
+    /// </summary>
+    public static void PrepareGreyOut(Renderer renderer)
+    {
+        if (renderer.HasPropertyBlock()) return;
+        BodyParts.SetGreyout(renderer, 1f);
+        renderer.SetPropertyBlock(null);
+    }
+
     /// <summary>Greys <paramref name="renderer"/> out from now on.</summary>
     public void GreyOut(Renderer renderer)
     {

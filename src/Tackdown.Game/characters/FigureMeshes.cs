@@ -86,14 +86,14 @@ public static partial class FigureMeshes
     /// <summary>Short hair over the crown and the back of the head, with sideburns.</summary>
     public static readonly Mesh ShortHair = Make("Short Hair", b =>
     {
-        b.AddEllipsoid(new(0f, 0.03f, -0.012f), new(0.106f, 0.102f, 0.108f));
+        b.AddEllipsoid(new(0f, 0.03f, -0.012f), new(0.106f, 0.102f, 0.108f), 10, 14);
         foreach (var side in new[] { -1f, 1f }) b.AddBox(new(side * 0.094f, -0.005f, 0.03f), new(0.014f, 0.05f, 0.03f));
     });
 
     /// <summary>A fuller mop with a fringe over the forehead.</summary>
     public static readonly Mesh Mop = Make("Mop", b =>
     {
-        b.AddEllipsoid(new(0f, 0.035f, -0.018f), new(0.114f, 0.106f, 0.114f));
+        b.AddEllipsoid(new(0f, 0.035f, -0.018f), new(0.114f, 0.106f, 0.114f), 10, 14);
         b.AddEllipsoid(new(0.02f, 0.075f, 0.06f), new(0.075f, 0.035f, 0.045f), Z(-12f));
     });
 
@@ -121,10 +121,18 @@ public static partial class FigureMeshes
         foreach (var side in new[] { -1f, 1f }) b.AddEllipsoid(new(side * 0.098f, 0f, -0.005f), new(0.018f, 0.032f, 0.022f), 4, 8);
     }
 
+    /// <summary>Makes the piece at every level of detail (<see cref="Levels"/>) and answers the richest.</summary>
     internal static Mesh Make(string name, Action<MeshBuilder> build)
     {
-        var b = new MeshBuilder();
-        build(b);
-        return b.ToMesh(name);
+        var details = Details;
+        var meshes = new Mesh[details.Length];
+        for (var i = 0; i < details.Length; i++)
+        {
+            var b = new MeshBuilder { detail = details[i] };
+            build(b);
+            meshes[i] = b.ToMesh(i == 0 ? name : $"{name} (detail {i})");
+        }
+        (levels ??= new())[meshes[0]] = meshes;
+        return meshes[0];
     }
 }

@@ -33,7 +33,9 @@ public class MafiaAccessory : Component
         currentCollider = currentObject.GetComponent<Collider>();
         currentObject.SetActive(true);
         FadeAway.Of(gameObject);
-        if (currentObject.GetComponent<Renderer>() != null) FadeAway.Of(currentObject);
+        if (currentObject.GetComponent<Renderer>() is not { } shown) return;
+        FadeAway.Of(currentObject);
+        FadeAway.PrepareGreyOut(shown);
     }
 
     /// <summary>Switches its body and its collider on.</summary>

@@ -10,6 +10,7 @@ public static class Shapes
     /// <summary>
     /// A child of <paramref name="parent"/> drawing <paramref name="mesh"/> at <paramref name="position"/>
     /// with <paramref name="scale"/> (both multiplied by the character scale) and an optional turn in degrees.
+    /// A figure piece joins its figure's levels of detail.
     /// </summary>
     public static MeshRenderer Add(GameObject parent, string name, Mesh mesh, Material material, Vector3 position, Vector3 scale, Vector3 euler = default)
     {
@@ -18,7 +19,9 @@ public static class Shapes
         go.transform.localPosition = position * HumanoidBuilder.Scale;
         go.transform.localRotation = Quat.Euler(euler);
         go.transform.localScale = scale * HumanoidBuilder.Scale;
-        go.AddComponent<MeshFilter>().sharedMesh = mesh;
+        var filter = go.AddComponent<MeshFilter>();
+        filter.sharedMesh = mesh;
+        if (FigureMeshes.Levels(mesh) is { } levels) FigureMeshes.DetailGroup(parent).Add(filter, levels);
         var renderer = go.AddComponent<MeshRenderer>();
         renderer.sharedMaterial = material;
         return renderer;

@@ -37,7 +37,8 @@ public static class ThemeBackdrop
         kit.Place(Vector3.Zero, 0f);
         Ground(kit, style.ground, ground, flip);
 
-        // The horizon band: a ring of glowing panels beyond the fog's end, a brighter one under a fainter one.
+        // The horizon band: a ring of glowing panels beyond the fog's end, a brighter one under a fainter one
+        // (only their faces towards the level: the back of each panel, as its front looks out).
         var band = MathF.Min(reach + 260f, 590f - reach);
         const int panels = 28;
         for (var i = 0; i < panels; i++)
@@ -45,8 +46,8 @@ public static class ThemeBackdrop
             var a = 2f * MathF.PI * (i + 0.5f) / panels;
             var width = 2f * MathF.PI * band / panels * 1.04f;
             kit.Place(At(centre.X + band * MathF.Sin(a), 0f, centre.Y + band * MathF.Cos(a)), flip * a * 180f / MathF.PI);
-            kit.Box(style.band, new(0f, band * 0.03f, 0f), new(width, band * 0.1f, 2f));
-            kit.Box(style.bandTop, new(0f, band * 0.11f, 0f), new(width, band * 0.06f, 2f));
+            kit.Box(style.band, new(0f, band * 0.03f, 0f), new(width, band * 0.1f, 2f), faces: BoxFaces.Back);
+            kit.Box(style.bandTop, new(0f, band * 0.11f, 0f), new(width, band * 0.06f, 2f), faces: BoxFaces.Back);
         }
 
         var inner = reach + 70f;
@@ -113,7 +114,10 @@ public static class ThemeBackdrop
         Add(right, min.Y, right + far, top);
     }
 
-    /// <summary>Two rings of towers of mixed heights, each with rows of lit windows on the side facing the level.</summary>
+    /// <summary>
+    /// Two rings of towers of mixed heights, each with rows of lit windows on the side facing the level. What the
+    /// level never sees is left out: the towers' backs and bottoms (under the ground), the windows' all but their fronts.
+    /// </summary>
     static void Skyline(PropKit kit, Style style, int seed, Vector2 centre, float near, float far, float flip)
     {
         for (var ring = 0; ring < 2; ring++)
@@ -128,19 +132,19 @@ public static class ThemeBackdrop
                 var height = (ring == 0 ? 12f : 24f) + Unit(seed, ring + 9, i) * (ring == 0 ? 22f : 36f);
                 var d = distance + 20f * r;
                 kit.Place(new(flip * (centre.X + d * MathF.Sin(a)), 0f, centre.Y + d * MathF.Cos(a)), flip * (a * 180f / MathF.PI + 180f));
-                kit.Box(style.scenery, new(0f, height / 2f - 10f, 0f), new(width, height + 20f, width * 0.8f));
+                kit.Box(style.scenery, new(0f, height / 2f - 10f, 0f), new(width, height + 20f, width * 0.8f), faces: Seen);
                 // Rows of windows on the face towards the level (the prop's front, +z).
                 for (var row = 0; row < 2; row++)
                 {
                     if ((Hash(seed, ring * 100 + i, row) & 3) == 0) continue;
                     var y = height * (0.35f + 0.3f * row);
-                    kit.Box(style.windows, new(0f, y, width * 0.4f + 0.2f), new(width * 0.7f, 1.6f, 0.4f));
+                    kit.Box(style.windows, new(0f, y, width * 0.4f + 0.2f), new(width * 0.7f, 1.6f, 0.4f), faces: BoxFaces.Front);
                 }
             }
         }
     }
 
-    /// <summary>Long low dunes round the level, lighter crests over darker ones.</summary>
+    /// <summary>Long low dunes round the level, lighter crests over darker ones: domes, as nothing under the ground is seen.</summary>
     static void Dunes(PropKit kit, Style style, int seed, Vector2 centre, float near, float far, float flip, float groundY)
     {
         const int count = 26;
@@ -151,11 +155,14 @@ public static class ThemeBackdrop
             var length = 70f + 70f * Unit(seed, 3, i);
             var height = 10f + 22f * Unit(seed, 4, i);
             kit.Place(new(flip * (centre.X + d * MathF.Sin(a)), groundY, centre.Y + d * MathF.Cos(a)), flip * (a * 180f / MathF.PI + 90f));
-            kit.Ball(i % 3 == 0 ? style.windows : style.scenery, Vector3.Zero, new(length, height, length * 0.35f), rings: 5, segments: 12);
+            kit.Dome(i % 3 == 0 ? style.windows : style.scenery, Vector3.Zero, new(length, height, length * 0.35f), rings: 3, segments: 12);
         }
     }
 
-    /// <summary>The four far walls of a great hall round the level, with pilasters and a row of high windows.</summary>
+    /// <summary>
+    /// The four far walls of a great hall round the level, with pilasters and a row of high windows; the walls' and
+    /// pilasters' backs and bottoms and the windows' all but their fronts are never seen from inside.
+    /// </summary>
     static void Hall(PropKit kit, Style style, Vector2 min, Vector2 max, float flip, float groundY)
     {
         const float height = 34f, thick = 3f;
@@ -168,16 +175,19 @@ public static class ThemeBackdrop
             var inward = Vector2.Normalize(new Vector2(-along.Y, along.X));
             var yaw = MathF.Atan2(inward.X, inward.Y) * 180f / MathF.PI;
             kit.Place(new(flip * mid.X, groundY, mid.Y), flip * yaw);
-            kit.Box(style.scenery, new(0f, height / 2f - 5f, 0f), new(length + thick, height + 10f, thick));
+            kit.Box(style.scenery, new(0f, height / 2f - 5f, 0f), new(length + thick, height + 10f, thick), faces: Seen);
             var bays = Math.Max(2, (int)(length / 14f));
             for (var b = 0; b < bays; b++)
             {
                 var x = -length / 2f + (b + 0.5f) * length / bays;
-                kit.Box(style.windows, new(x, height * 0.62f, thick / 2f + 0.1f), new(length / bays * 0.55f, height * 0.18f, 0.3f));
-                kit.Box(style.scenery, new(x + length / bays / 2f, height / 2f - 5f, thick / 2f + 0.6f), new(2f, height + 10f, 1.2f));
+                kit.Box(style.windows, new(x, height * 0.62f, thick / 2f + 0.1f), new(length / bays * 0.55f, height * 0.18f, 0.3f), faces: BoxFaces.Front);
+                kit.Box(style.scenery, new(x + length / bays / 2f, height / 2f - 5f, thick / 2f + 0.6f), new(2f, height + 10f, 1.2f), faces: Seen);
             }
         }
     }
+
+    /// <summary>The faces of a far block standing in the ground with its front to the level.</summary>
+    const BoxFaces Seen = BoxFaces.All & ~BoxFaces.Back & ~BoxFaces.Bottom;
 
     static Material Flat(string name, int hex) => new(name) { color = PropPaints.Colour(hex) };
 

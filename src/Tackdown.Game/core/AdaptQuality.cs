@@ -10,6 +10,8 @@
 /// one level at a time, never above the player's choice, once the warm-up is full at full scale and
 /// <see cref="raiseWait"/> windows in a row ran at 75 or more; a level that had to be taken back
 /// at once doubles the wait (up to <see cref="MaxRaiseWait"/>), so a machine at the edge does not flicker between levels.
+/// A lower scale must also pay for its blur (<see cref="ScaleTrial"/>): where the floor buys too few
+/// frames, the scale goes back to full.
 /// </summary>
 public class AdaptQuality : Component
 {
@@ -40,6 +42,9 @@ public class AdaptQuality : Component
     /// <summary>The last window raised the shadows.</summary>
     public bool justRaised;
 
+    /// <summary>Whether the floor of the scale pays on this machine.</summary>
+    public readonly ScaleTrial trial = new();
+
     // The render settings are the application's (RenderSettings, a static), so there is no
     // settings object to take when the component starts: every window reads and sets them directly.
 
@@ -64,16 +69,22 @@ public class AdaptQuality : Component
             return;
         }
 
-        if (warmup >= 1)
+        if (trial.Window(RenderSettings.renderScale, averageFPS) is { } tried)
+        {
+            RenderSettings.renderScale = tried;
+            if (trial.heldFull > 0) warmup = 5;
+        }
+        else if (warmup >= 1)
         {
             warmup = averageFPS > 58f ? Math.Min(warmup + 1, 5) : warmup - 1;
             RenderSettings.renderScale = 1f;
         }
         else
         {
-            if (averageFPS >= 58f && RenderSettings.renderScale > 0.95f) warmup += 1;
+            var scale = RenderSettings.renderScale;
+            if (averageFPS >= 58f && scale > 0.95f) warmup += 1;
             else warmup = Math.Max(warmup - 1, -5);
-            RenderSettings.renderScale = Mathf.Clamp(RenderSettings.renderScale * averageFPS / 60f, 0.5f, 1f);
+            RenderSettings.renderScale = Mathf.Clamp(scale * averageFPS / 60f, ScaleTrial.MinScale, 1f);
         }
 
         averageFPS = 0f;

@@ -21,7 +21,7 @@ public class BurnParticle : Component, IStockedEffect
     Renderer? burnRenderer;
     float totalTime;
     Vector3 madeScale;
-    readonly List<Collider> parentColliders = new();
+    readonly List<Collider> parentColliders = new(4);
     bool started, restart;
     int enabledFrame;
 

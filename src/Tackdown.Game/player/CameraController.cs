@@ -26,7 +26,8 @@ public class CameraController : Component
     /// <summary>The camera's rotation, less <see cref="startRot"/>, when the target last changed.</summary>
     public Quaternion focusRootRot = Quaternion.Identity;
 
-    public Tween? focusTween;
+    /// <summary>The blends towards the target under way (see <see cref="FocusBlends"/>).</summary>
+    public readonly FocusBlends focusBlends = new();
 
     /// <summary>Blend progress towards the target (or back to rest), 0..1.</summary>
     public float onTarget = 1f;
@@ -57,15 +58,8 @@ public class CameraController : Component
         {
             if (value != _focusTarget)
             {
-                onTarget = 0f;
+                focusBlends.Begin(ref onTarget);
                 focusRootRot = transform.rotation * Quaternion.Inverse(startRot);
-                focusTween = new Tween().SetStart(0f).SetEnd(1f).SetTime(0.3f).SetEase(Tween.Ease.OutQuad)
-                    .SetOnUpdate((v, _) => onTarget = v)
-                    .SetOnComplete(() =>
-                    {
-                        focusTween = null;
-                        onTarget = 1f;
-                    });
             }
             _focusTarget = value;
         }
@@ -74,9 +68,10 @@ public class CameraController : Component
     /// <summary>Extends the shake to <paramref name="newScreenShakeTime"/> seconds when that is longer than what is left.</summary>
     public void UpdateScreenShake(float newScreenShakeTime) => screenShakeTimer = MathF.Max(screenShakeTimer, newScreenShakeTime);
 
-    /// <summary>Each frame, after every update: the shake, then the focus.</summary>
+    /// <summary>Each frame, after every update: the focus blends, the shake, then the focus.</summary>
     protected override void LateUpdate()
     {
+        focusBlends.Step(ref onTarget);
         Shake();
         if (active) Focus();
     }

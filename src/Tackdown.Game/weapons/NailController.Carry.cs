@@ -1,11 +1,23 @@
 /// <summary>
-/// What a flying nail carries moves at the nail's speed: its bodies get continuous collision
-/// detection until the nail stops. Nothing else in a level needs it (the nail itself casts ahead
-/// each step), so the level turns the world's speed-based continuous detection off.
+/// What a flying nail carries: each taken character (or loose object) with every body of it. The
+/// carried bodies get continuous collision detection until the nail stops. Nothing else in a level
+/// needs it (the nail itself casts ahead each step), so the level turns the world's speed-based
+/// continuous detection off.
 /// </summary>
 public partial class NailController
 {
     readonly List<Rigidbody> carried = new();
+
+    // Where each taken character's (or loose object's) bodies begin in carried, in the order taken.
+    readonly List<int> carriedGroups = new();
+
+    /// <summary><paramref name="taken"/> (the body welded to the nail) and every body of <paramref name="owner"/> are carried from here.</summary>
+    void Carry(Rigidbody taken, GameObject owner)
+    {
+        carriedGroups.Add(carried.Count);
+        CarryContinuous(taken.gameObject);
+        CarryContinuous(owner);
+    }
 
     /// <summary>Every body of a taken character (or the taken loose object) looks for contacts continuously.</summary>
     void CarryContinuous(GameObject taken)
@@ -25,5 +37,6 @@ public partial class NailController
         foreach (var body in carried)
             if (IsAlive(body)) body.collisionDetectionMode = CollisionDetectionMode.Discrete;
         carried.Clear();
+        carriedGroups.Clear();
     }
 }

@@ -41,18 +41,18 @@ public partial class NailController
     {
         var body = other.attachedRigidbody;
         if (body == null) return WallHit();
-        if (other.CompareTag(Tags.CharacterBodyPart)) return SkewerLimb(other, body.gameObject);
+        if (other.CompareTag(Tags.CharacterBodyPart)) return SkewerLimb(other, body);
         if (body.isKinematic) return WallHit();
         if (body.GetComponent<FixedJoint>() == null)
         {
             AttachNewObjectToBullet(body.gameObject, false);
             skewered.Add(body.gameObject);
-            CarryContinuous(body.gameObject);
+            Carry(body, body.gameObject);
         }
         return true;
     }
 
-    bool SkewerLimb(Collider limb, GameObject limbBody)
+    bool SkewerLimb(Collider limb, Rigidbody limbBody)
     {
         var owner = limb.GetComponent<CharacterParent>()?.GetCharacter();
         if (owner != null && skewered.Contains(owner)) return true;
@@ -99,12 +99,11 @@ public partial class NailController
         return true;
     }
 
-    void TakeCharacter(GameObject limbBody, GameObject owner)
+    void TakeCharacter(Rigidbody limbBody, GameObject owner)
     {
-        AttachNewObjectToBullet(limbBody, true);
+        AttachNewObjectToBullet(limbBody.gameObject, true);
         skewered.Add(owner);
-        CarryContinuous(limbBody);
-        CarryContinuous(owner);
+        Carry(limbBody, owner);
     }
 
     static void PlayBodyHit() => SoundPlayer.instance?.play("nail-hit-body", Rand.Range(0.9f, 1.1f), 1f);
@@ -114,6 +113,7 @@ public partial class NailController
     {
         SoundPlayer.instance?.play(skewered.Count == 0 ? "nail-hit-wall" : "nail-hit-wall-body", Rand.Range(0.9f, 1.1f), 1f);
         NailHoles.Strike(transform.position + F * headPosition, F);
+        NoteWall();
         BulletHit();
         return false;
     }

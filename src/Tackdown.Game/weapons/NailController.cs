@@ -121,7 +121,8 @@ public partial class NailController : Component
     /// <summary>
     /// One frame of flight: cast forward from the pivot and back towards the tip, move on, then
     /// act on every forward hit in the order the cast returned them (not sorted), growing by the
-    /// thickest object skewered and stopping if anything said stop.
+    /// thickest object skewered and stopping if anything said stop. A step in which something
+    /// carried would meet a wall goes only as far as that, and the nail pins there.
     /// </summary>
     void FlightStep()
     {
@@ -137,8 +138,10 @@ public partial class NailController : Component
 
         var thickness = 0f;
         Collider? stopper = null;
+        pinWall = carriedWall = null;
         foreach (var hit in ahead)
         {
+            reached = hit;
             var other = hit.collider;
             if (!IsAlive(other) || !canSkewer(other)) continue;
             foreach (var back in behind)
@@ -158,6 +161,14 @@ public partial class NailController : Component
             var scale = meshTransform.localScale;
             meshTransform.localScale = scale with { Z = scale.Z + thickness * scale.Z / (headPosition + 3.8f) };
         }
+        var carriedStep = CarriedStep(step);
+        if (carriedStep < step) transform.position = p + F * carriedStep;
+        if (stopper == null && carriedWall is { } wall && rbComp != null && rbComp.isKinematic)
+        {
+            reached = wall;
+            WallHit();
+            stopper = wall.collider;
+        }
         if (stopper != null && rbComp != null && rbComp.isKinematic) Stop(stopper);
     }
 
@@ -166,6 +177,7 @@ public partial class NailController : Component
     {
         transform.position -= F * 0.5f;
         active = false;
+        if (pinWall != null || carriedWall != null) KeepCarriedInFront();
         ReleaseCarried();
         trail?.SetActive(false);
         particles?.Stop();

@@ -7,11 +7,14 @@ namespace Tackdown.Game.Tests.characters;
 /// primitive, every round solid and box of the mesh builder on its own, and the level's block meshes: closed
 /// (each edge, with corners welded by position, is met once in each direction), finite, and with a unit
 /// normal and a finite texture coordinate for every vertex — in 0..1 where a picture is laid over the mesh
-/// once, any value where the texture tiles (blocks).
+/// once, any value where the texture tiles (blocks). Props stand on the floor, so a box on their base has no bottom:
+/// their meshes may be open there, at height 0, and nowhere else.
 /// </summary>
 public sealed class FigureMeshTests
 {
     static readonly Dictionary<string, Mesh> meshes = Collect();
+
+    static readonly HashSet<string> openAtTheBase = [.. PropCatalogue.All.SelectMany(p => p.Meshes()).Select(m => m.mesh.name), "Box on the floor"];
 
     public static TheoryData<string> Names => new(meshes.Keys);
 
@@ -24,19 +27,28 @@ public sealed class FigureMeshTests
         foreach (var side in new[] { -1f, 1f })
             foreach (var make in new Func<float, Mesh>[] { FigureMeshes.Sleeve, FigureMeshes.ShortSleeve, FigureMeshes.UpperArm, FigureMeshes.Forearm, FigureMeshes.BareForearm, FigureMeshes.Cuff, FigureMeshes.Hand })
                 all[make(side).name] = make(side);
+        foreach (var mesh in all.Values.ToArray())
+            foreach (var cheaper in FigureMeshes.Levels(mesh)!.Skip(1))
+                all[cheaper.name] = cheaper;
         foreach (var prop in PropCatalogue.All)
             foreach (var (_, mesh) in prop.Meshes())
                 all[mesh.name] = mesh;
         var turn = Quat.Euler(20f, 35f, -10f);
-        all["Ellipsoid"] = Solid(b => b.AddEllipsoid(new(1f, 2f, 3f), new(0.5f, 1f, 0.25f), turn));
-        all["Dome"] = Solid(b => b.AddDome(new(0f, 1f, 0f), new(1f, 0.5f, 2f), turn));
-        all["Capsule"] = Solid(b => b.AddCapsule(new(-1f, 0f, 2f), new(2f, 1f, -1f), 0.3f));
-        all["Upright capsule"] = Solid(b => b.AddCapsule(Vector3.Zero, Vector3.UnitY, 0.3f));
-        all["Cone"] = Solid(b => b.AddTube(Vector3.Zero, 0.5f, 0f, 1f, turn));
-        all["Frustum"] = Solid(b => b.AddTube(Vector3.Zero, 0.5f, 0.25f, 2f));
+        foreach (var detail in new[] { 1f, 0.6f, 0.35f, 0.1f })
+        {
+            var at = detail == 1f ? "" : $" at detail {detail}";
+            all["Ellipsoid" + at] = Solid(b => b.AddEllipsoid(new(1f, 2f, 3f), new(0.5f, 1f, 0.25f), turn), detail);
+            all["Small ellipsoid" + at] = Solid(b => b.AddEllipsoid(Vector3.Zero, new(0.5f, 1f, 0.25f), turn, 4, 8), detail);
+            all["Dome" + at] = Solid(b => b.AddDome(new(0f, 1f, 0f), new(1f, 0.5f, 2f), turn), detail);
+            all["Capsule" + at] = Solid(b => b.AddCapsule(new(-1f, 0f, 2f), new(2f, 1f, -1f), 0.3f), detail);
+            all["Upright capsule" + at] = Solid(b => b.AddCapsule(Vector3.Zero, Vector3.UnitY, 0.3f), detail);
+            all["Cone" + at] = Solid(b => b.AddTube(Vector3.Zero, 0.5f, 0f, 1f, turn), detail);
+            all["Frustum" + at] = Solid(b => b.AddTube(Vector3.Zero, 0.5f, 0.25f, 2f), detail);
+        }
         foreach (var make in new Func<Mesh>[] { Primitives.Cube, () => Primitives.Sphere(), () => Primitives.Capsule(), () => Primitives.Cylinder(), () => Primitives.Cone() })
             all[$"Primitives.{make().name}"] = make();
         all["Box"] = Solid(b => b.AddBox(new(1f, 2f, 3f), new(0.5f, 1f, 0.25f), turn));
+        all["Box on the floor"] = Solid(b => b.AddBox(new(1f, 0.5f, 3f), new(0.5f, 1f, 0.25f), Quat.Euler(0f, 30f, 0f), BoxFaces.All & ~BoxFaces.Bottom));
         all["Tiled box"] = Solid(b => b.AddTiledBox(new(-3f, 8f, 150f), new(12f, 16f, 1.2f), Quaternion.Identity, 4f));
         all["Tiled turned box"] = Solid(b => b.AddTiledBox(new(11f, 2f, 36f), new(4f, 3f, 6f), Quat.Euler(0f, 8f, 0f), 4f));
         all["Tiled stairs"] = Solid(b =>
@@ -50,9 +62,9 @@ public sealed class FigureMeshTests
     /// <summary>Meshes whose texture coordinates tile past 0..1.</summary>
     static bool Tiles(string name) => name.StartsWith("Tiled", StringComparison.Ordinal);
 
-    static Mesh Solid(Action<MeshBuilder> build)
+    static Mesh Solid(Action<MeshBuilder> build, float detail = 1f)
     {
-        var b = new MeshBuilder();
+        var b = new MeshBuilder { detail = detail };
         build(b);
         return b.ToMesh("Solid");
     }
@@ -83,7 +95,10 @@ public sealed class FigureMeshTests
                 edges[(a, b)] = edges.GetValueOrDefault((a, b)) + 1;
             }
         foreach (var ((a, b), count) in edges)
+        {
+            if (openAtTheBase.Contains(name) && MathF.Abs(a.Y) < 1e-4f && MathF.Abs(b.Y) < 1e-4f && !edges.ContainsKey((b, a))) continue;
             Assert.True(edges.GetValueOrDefault((b, a)) == count, $"{name}: edge {a}->{b} is open or turned the wrong way");
+        }
     }
 
     [Fact]
@@ -95,6 +110,29 @@ public sealed class FigureMeshTests
         foreach (var happy in new[] { false, true })
             Assert.True(FaceTexture.Draw(happy).rawData.SequenceEqual(FaceTexture.Draw(happy).rawData));
         Assert.False(FaceTexture.Draw(true).rawData.SequenceEqual(FaceTexture.Draw(false).rawData));
+    }
+
+    [Fact]
+    public void EachLevelOfAPieceIsCheaperAndFillsAboutTheSameBox()
+    {
+        foreach (var (name, mesh) in meshes)
+        {
+            if (FigureMeshes.Levels(mesh) is not { } levels || levels[0] != mesh) continue;
+            Assert.Equal(3, levels.Length);
+            for (var i = 1; i < levels.Length; i++)
+            {
+                Assert.True(levels[i].triangles.Length <= levels[i - 1].triangles.Length, $"{name}: level {i} is dearer than level {i - 1}");
+                var (full, cheap) = (mesh.bounds, levels[i].bounds);
+                // A coarser solid lies inside the full one (its corners are on the same surface), a little smaller at most.
+                Assert.True(Vector3.Distance(full.center, cheap.center) < 0.01f, $"{name}: level {i} moved");
+                Assert.True(cheap.size.X <= full.size.X * 1.05f && cheap.size.X >= full.size.X * 0.7f, $"{name}: level {i} is {cheap.size}, not about {full.size}");
+                Assert.True(cheap.size.Y <= full.size.Y * 1.05f && cheap.size.Y >= full.size.Y * 0.7f, $"{name}: level {i} is {cheap.size}, not about {full.size}");
+                Assert.True(cheap.size.Z <= full.size.Z * 1.05f && cheap.size.Z >= full.size.Z * 0.7f, $"{name}: level {i} is {cheap.size}, not about {full.size}");
+            }
+        }
+        var far = meshes.Values.Select(m => FigureMeshes.Levels(m)).OfType<Mesh[]>().Distinct().Sum(l => l[2].triangles.Length);
+        var near = meshes.Values.Select(m => FigureMeshes.Levels(m)).OfType<Mesh[]>().Distinct().Sum(l => l[0].triangles.Length);
+        Assert.True(far * 3 < near, $"the far pieces have {far / 3} triangles, the near ones {near / 3}");
     }
 
     static Vector3 Weld(Vector3 p) => new(MathF.Round(p.X, 4), MathF.Round(p.Y, 4), MathF.Round(p.Z, 4));

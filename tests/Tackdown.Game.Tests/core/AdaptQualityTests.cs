@@ -4,9 +4,10 @@ namespace Tackdown.Game.Tests;
 public sealed class AdaptQualityTests
 {
     [Theory]
-    // frames per second; the scale after five windows, after the sixth, and long after
-    [InlineData(30f, 1f, 0.5f, 0.5f)]
-    [InlineData(45f, 1f, 0.75f, 0.5f)]
+    // frames per second; the scale after five windows, after the sixth, and long after (a rate that
+    // does not move with the scale: the floor buys nothing, so the scale goes back to full)
+    [InlineData(30f, 1f, 0.5f, 1f)]
+    [InlineData(45f, 1f, 0.75f, 1f)]
     [InlineData(60f, 1f, 1f, 1f)]
     public void SteadyFrameRate_HoldsFullScaleForFiveWindows_ThenFollowsTheRate(float fps, float afterFive, float afterSix, float later)
     {
@@ -21,8 +22,76 @@ public sealed class AdaptQualityTests
         Assert.Equal(afterSix, RenderSettings.renderScale, 4);
         host.RunFrames(100);
         Assert.Equal(later, RenderSettings.renderScale, 4);
-        Assert.Equal(fps < 58f ? -5 : 5, quality.warmup);
+        Assert.Equal(5, quality.warmup);
+        Assert.Equal(fps < 58f, quality.trial.heldFull > 0);
         Assert.Equal((0, 0f), (quality.qualityCheck, quality.averageFPS));
+    }
+
+    [Theory]
+    // A frame of fixed ms plus pixels ms × scale²; where the scale settles
+    // fill-bound, 60 reachable: between the floor and full
+    [InlineData(8f, 24f, 0.55f, 0.65f, false)]
+    // pixels a large share but 60 out of reach: the floor pays (57 against 36 fps)
+    [InlineData(14f, 14f, 0.5f, 0.5f, false)]
+    // held up by everything but the pixels (42 fps at full, 48 at the floor): full scale
+    [InlineData(20f, 4f, 1f, 1f, true)]
+    // fast enough: never comes down
+    [InlineData(6f, 8f, 1f, 1f, false)]
+    public void TheScaleComesDown_OnlyWhereTheFloorPays(float fixedMs, float pixelsMs, float lowest, float highest, bool heldFull)
+    {
+        var host = new HeadlessHost();
+        var quality = new GameObject("Quality").AddComponent<AdaptQuality>();
+
+        for (var i = 0; i < 400; i++)
+        {
+            var scale = RenderSettings.renderScale;
+            host.runtime.Tick((fixedMs + pixelsMs * scale * scale) / 1000f);
+        }
+
+        Assert.InRange(RenderSettings.renderScale, lowest, highest);
+        Assert.Equal(heldFull, quality.trial.heldFull > 0);
+    }
+
+    [Fact]
+    public void TheFloorIsTriedAgainstFullScaleSideBySide_SoAFasterMenuBeforeDoesNotCondemnIt()
+    {
+        var host = new HeadlessHost();
+        var quality = new GameObject("Quality").AddComponent<AdaptQuality>();
+        host.RunFrames(20, 1f / 55f); // the menu: nearly 60 at full scale, the warm-up counting down
+        Assert.Equal(1f, RenderSettings.renderScale, 4);
+
+        // The level: pixels are most of the frame (27 fps at full scale, 47 at the floor).
+        var seen = new HashSet<float>();
+        for (var i = 0; i < 300; i++)
+        {
+            host.runtime.Tick((12f + 25f * RenderSettings.renderScale * RenderSettings.renderScale) / 1000f);
+            seen.Add(RenderSettings.renderScale);
+        }
+
+        Assert.Equal(0.5f, RenderSettings.renderScale, 4);
+        Assert.Contains(1f, seen); // the trial's windows at full scale
+        Assert.Equal(0, quality.trial.heldFull);
+        Assert.True(quality.trial.resting > 0);
+    }
+
+    [Fact]
+    public void AfterTheHoldAtFullScale_TheFloorIsTriedAgain_AndPaysOnAMachineThatGotSlowerInPixels()
+    {
+        var host = new HeadlessHost();
+        var quality = new GameObject("Quality").AddComponent<AdaptQuality>();
+        var pixelsMs = 4f;
+        void Run(int frames)
+        {
+            for (var i = 0; i < frames; i++) host.runtime.Tick((20f + pixelsMs * RenderSettings.renderScale * RenderSettings.renderScale) / 1000f);
+        }
+
+        Run(100);
+        Assert.True(quality.trial.heldFull > 0);
+        pixelsMs = 20f; // a bigger window, say: the pixels are now most of the frame
+        Run(5 * (ScaleTrial.Rest + 30));
+        Assert.Equal(0.5f, RenderSettings.renderScale, 4);
+        Assert.Equal(0, quality.trial.heldFull);
+        Assert.True(quality.trial.resting > 0);
     }
 
     [Fact]
@@ -63,7 +132,7 @@ public sealed class AdaptQualityTests
     {
         var host = new HeadlessHost(1f / 30f);
         var quality = new GameObject("Quality").AddComponent<AdaptQuality>();
-        host.RunFrames(60);
+        host.RunFrames(30); // the warm-up used up, then the first adapting window: down to the floor
         Assert.Equal(0.5f, RenderSettings.renderScale, 4);
 
         // Capped at 60: each frame takes 1/60 s, of which the window slept 7.5 ms (busy 9.2 ms, about 109 fps).

@@ -24,9 +24,16 @@ public sealed class PropKit
         turn = Quat.Euler(0f, yaw, 0f);
     }
 
-    /// <summary>A box of full <paramref name="size"/> around <paramref name="centre"/>, turned <paramref name="roll"/> (degrees, x y z) about it.</summary>
-    public void Box(Material paint, Vector3 centre, Vector3 size, Vector3 roll = default) =>
-        For(paint).AddBox(At(centre), size, turn * Quat.Euler(roll.X, roll.Y, roll.Z));
+    /// <summary>
+    /// A box of full <paramref name="size"/> around <paramref name="centre"/>, turned <paramref name="roll"/> (degrees, x y z)
+    /// about it, with the <paramref name="faces"/> that can be seen (all by default). One standing on the prop's base (the
+    /// floor), turned about y at most, has no bottom either.
+    /// </summary>
+    public void Box(Material paint, Vector3 centre, Vector3 size, Vector3 roll = default, BoxFaces faces = BoxFaces.All)
+    {
+        if (roll.X == 0f && roll.Z == 0f && MathF.Abs(centre.Y - size.Y / 2f) < 1e-4f) faces &= ~BoxFaces.Bottom;
+        For(paint).AddBox(At(centre), size, turn * Quat.Euler(roll.X, roll.Y, roll.Z), faces);
+    }
 
     /// <summary>A closed tube (or cone when a radius is 0) of <paramref name="length"/> along <paramref name="axis"/> around <paramref name="centre"/>.</summary>
     public void Tube(Material paint, Vector3 centre, Vector3 axis, float length, float bottomRadius, float topRadius, int segments = 6) =>

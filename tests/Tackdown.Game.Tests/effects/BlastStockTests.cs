@@ -1,10 +1,10 @@
 namespace Tackdown.Game.Tests;
 
-public sealed class ScorchMarkStockTests : IDisposable
+public sealed class BlastStockTests : IDisposable
 {
     readonly ServicesFixture services = new();
 
-    public ScorchMarkStockTests() => services.host.frameSeconds = 1f / 60f;
+    public BlastStockTests() => services.host.frameSeconds = 1f / 60f;
 
     public void Dispose() => services.Dispose();
 
@@ -93,6 +93,32 @@ public sealed class ScorchMarkStockTests : IDisposable
         Assert.False(reused.activeSelf);
         Assert.False(EngineObject.IsAlive(fresh));
         Assert.Equal(1, stocks.Spares(scorch));
+    }
+
+    [Fact]
+    public void ReusedSmokePuff_PlayedInABlast_FirstBurnsOnTheNextFrame_AsAFreshOne()
+    {
+        var smoke = BarrelTemplates.Smoke;
+        var stocks = EffectStocks.Current;
+        stocks.ReserveAtLeast(smoke, 1);
+        GameObject first = null!;
+        DuringNextFrame(() => (first = stocks.Take(smoke, Vector3.Zero, Quaternion.Identity)).SetActive(true));
+        services.host.RunUntil(() => !first.activeSelf, 200);
+
+        ExplosionParticle reused = null!, fresh = null!;
+        DuringNextFrame(() =>
+        {
+            var go = stocks.Take(smoke, new Vector3(-10f, 0f, 0f), Quaternion.Identity);
+            go.SetActive(true);
+            reused = go.GetComponent<ExplosionParticle>()!;
+            fresh = EngineObject.Instantiate(smoke, new Vector3(10f, 0f, 0f), Quaternion.Identity).GetComponent<ExplosionParticle>()!;
+        });
+        Assert.Same(first, reused.gameObject);
+        foreach (var frames in new[] { 0, 1, 5, 20 })
+        {
+            services.host.RunFrames(frames);
+            Assert.Equal(MathF.Round(fresh.totalTime, 4), MathF.Round(reused.totalTime, 4));
+        }
     }
 
     [Fact]
