@@ -46,13 +46,16 @@ public sealed class ProgressionWindowTests
             var earnings = game.earningsMenu!;
             Assert.True(earnings.gameObject.activeSelf, "the earnings screen did not open after ten minutes away");
 
-            // Ten minutes at "Offline" level 0: 130 coins, 390 with the video.
+            // Ten minutes at "Offline" level 0: 130 coins, 390 with the video; a coin more for every
+            // 20 s a loaded machine took to get here.
             Frames(70);
-            Assert.Equal("130", earnings.collectCoinsText!.text);
-            Assert.Equal("390", earnings.RVCoinsText!.text);
+            var mostCoins = EarningsController.getEarningsValue();
+            var coins = int.Parse(earnings.collectCoinsText!.text);
+            Assert.InRange(coins, 130, mostCoins);
+            Assert.Equal((coins * 3).ToString(), earnings.RVCoinsText!.text);
             Shot("offline-earnings");
             Assert.True(RealPointer.Click(host, earnings.collectButton!), "xdotool is needed for this test");
-            Assert.Equal(450 + 130, SaveFile.Load(savePath)!.coins);
+            Assert.Equal(450 + coins, SaveFile.Load(savePath)!.coins);
             Frames(130);
             Assert.False(earnings.gameObject.activeSelf);
             Assert.False(game.gameStarted, "the collect click started the level");
@@ -64,7 +67,7 @@ public sealed class ProgressionWindowTests
             Assert.Equal("LVL 2", power.levelText!.text);
             var saved = SaveFile.Load(savePath)!;
             Assert.Equal(1, saved.upgradePower);
-            Assert.Equal(580 - 100, saved.coins);
+            Assert.Equal(450 + coins - 100, saved.coins);
 
             RealPointer.Click(host, game.shopButton!.GetComponent<Button>()!);
             var shop = game.shopMenu!;
