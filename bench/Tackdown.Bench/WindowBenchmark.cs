@@ -50,6 +50,7 @@ internal static class WindowBenchmark
         var process = Process.GetCurrentProcess();
         var cpu = process.TotalProcessorTime;
         var mainCpu = NativeClock.ThreadSeconds();
+        var threadsCpu = ThreadGroups();
         var clock = Stopwatch.StartNew();
         var frames = 0;
         var parts = new FrameParts();
@@ -66,11 +67,15 @@ internal static class WindowBenchmark
         process.Refresh();
         var cores = (process.TotalProcessorTime - cpu).TotalSeconds / wall;
         var mainCores = (NativeClock.ThreadSeconds() - mainCpu) / wall;
+        var (rasteriser, others) = ThreadGroups();
+        var rasteriserCores = (rasteriser - threadsCpu.rasteriser) / wall;
+        var otherCores = (others - threadsCpu.others) / wall - mainCores;
         var n = Math.Max(frames, 1);
         var fps = frames / wall;
         var ms = parts * (1000.0 / n);
         Console.WriteLine($"window: level {level} played by the bot at the 60 fps cap, {wall:0.0} s of play, {Environment.ProcessorCount} cores available");
         Console.WriteLine($"  fps {fps:0.0}, process {cores:0.00} cores, main thread {mainCores:0.00} cores, mean render scale {scaleSum / n:0.00} (at the end {RenderSettings.renderScale:0.00})");
+        Console.WriteLine($"  of the process: llvmpipe's threads {rasteriserCores:0.00} cores, the other threads besides the main one {otherCores:0.00}");
         Console.WriteLine($"  a frame's main thread, mean ms: tick {ms.tick:0.00}, draw {ms.draw:0.00} (of it on the CPU {ms.drawCpu:0.00}), present {ms.present:0.00} (on the CPU {ms.presentCpu:0.00}), wait for the cap {ms.wait:0.00}");
         Console.WriteLine($"  shadow map: mean {shadowSum / n:0} texels a side, at the end {RenderSettings.shadowResolution} (graphics {GraphicsQuality.drawn}, chosen {GraphicsQuality.chosen})");
         var (stillMs, stillCpuMs, stillMainCpuMs) = Still(host, process);
@@ -78,6 +83,7 @@ internal static class WindowBenchmark
         Result("fps", fps, "0.0");
         Result("process_cores", cores, "0.00");
         Result("main_thread_cores", mainCores, "0.00");
+        Result("rasteriser_cores", rasteriserCores, "0.00");
         Result("mean_render_scale", scaleSum / n, "0.00");
         Result("mean_shadow_texels", shadowSum / n, "0");
         Result("tick_ms", ms.tick, "0.00");
@@ -110,6 +116,32 @@ internal static class WindowBenchmark
         process.Refresh();
         return (wall / StillFrames, (process.TotalProcessorTime - cpu).TotalMilliseconds / StillFrames,
             (NativeClock.ThreadSeconds() - mainCpu) * 1000.0 / StillFrames);
+    }
+
+    /// <summary>
+    /// CPU seconds of the process's threads in two groups: llvmpipe's rasteriser threads (named
+    /// "llvmpipe-N"), and all the others, the main thread included (Linux: utime + stime of each task,
+    /// in clock ticks of 1/100 s; elsewhere zeros).
+    /// </summary>
+    static (double rasteriser, double others) ThreadGroups()
+    {
+        double rasteriser = 0, others = 0;
+        try
+        {
+            foreach (var task in Directory.GetDirectories("/proc/self/task"))
+            {
+                var stat = File.ReadAllText(Path.Combine(task, "stat"));
+                var name = stat[(stat.IndexOf('(') + 1)..stat.LastIndexOf(')')];
+                var fields = stat[(stat.LastIndexOf(')') + 2)..].Split(' ');
+                var seconds = (long.Parse(fields[11], System.Globalization.CultureInfo.InvariantCulture)
+                    + long.Parse(fields[12], System.Globalization.CultureInfo.InvariantCulture)) / 100.0;
+                if (name.StartsWith("llvmpipe", StringComparison.Ordinal)) rasteriser += seconds;
+                else others += seconds;
+            }
+        }
+        catch (IOException) { }
+        catch (UnauthorizedAccessException) { }
+        return (rasteriser, others);
     }
 
     static void Result(string name, double value, string format) =>

@@ -1,4 +1,5 @@
 using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
 
 namespace Tackdown.Engine;
 
@@ -16,7 +17,7 @@ public sealed class BoxCollider : Collider
         }
     } = Vector3.One;
 
-    internal override RigidBodyShape? CreateShape(Vector3 scale, out Quaternion rotation, out string? problem)
+    internal override RigidBodyShape? CreateShape(Vector3 scale, RigidBodyShape? reuse, out Quaternion rotation, out string? problem)
     {
         rotation = Quaternion.Identity;
         var s = size * new Vector3(MathF.Abs(scale.X), MathF.Abs(scale.Y), MathF.Abs(scale.Z));
@@ -26,6 +27,11 @@ public sealed class BoxCollider : Collider
             return null;
         }
         problem = null;
+        if (reuse is BoxShape box)
+        {
+            box.Size = new JVector(s.X, s.Y, s.Z);
+            return box;
+        }
         return new BoxShape(s.X, s.Y, s.Z);
     }
 }

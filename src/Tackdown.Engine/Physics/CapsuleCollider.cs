@@ -41,7 +41,7 @@ public sealed class CapsuleCollider : Collider
         }
     } = 1;
 
-    internal override RigidBodyShape? CreateShape(Vector3 scale, out Quaternion rotation, out string? problem)
+    internal override RigidBodyShape? CreateShape(Vector3 scale, RigidBodyShape? reuse, out Quaternion rotation, out string? problem)
     {
         var abs = new Vector3(MathF.Abs(scale.X), MathF.Abs(scale.Y), MathF.Abs(scale.Z));
         (float along, float across, rotation) = direction switch
@@ -59,6 +59,15 @@ public sealed class CapsuleCollider : Collider
         }
         problem = null;
         var straight = h - 2f * r;
-        return straight > 1e-4f ? new CapsuleShape(r, straight) : new SphereShape(r);
+        if (straight <= 1e-4f)
+        {
+            if (reuse is not SphereShape sphere) return new SphereShape(r);
+            sphere.Radius = r;
+            return sphere;
+        }
+        if (reuse is not CapsuleShape capsule) return new CapsuleShape(r, straight);
+        capsule.Radius = r;
+        capsule.Length = straight;
+        return capsule;
     }
 }

@@ -27,7 +27,7 @@ public sealed class CharacterJoint : Joint
     /// <summary>Softness of the swing and twist limits (Jitter's units; larger is softer).</summary>
     public float limitSoftness { get; set; } = 0.01f;
 
-    internal override Constraint[] Create(World jitter, RigidBody a, RigidBody b, JVector anchorWorld, JVector axisWorld)
+    internal override void Create(World jitter, RigidBody a, RigidBody b, JVector anchorWorld, JVector axisWorld)
     {
         socket = jitter.CreateConstraint<BallSocket>(a, b);
         socket.Initialize(anchorWorld);
@@ -39,7 +39,13 @@ public sealed class CharacterJoint : Joint
         var high = Math.Clamp(MathF.Max(lowTwistLimit, highTwistLimit), -179f, 179f);
         twist.Initialize(axisWorld, axisWorld, AngularLimit.FromDegree(low, high));
         twist.Softness = limitSoftness;
-        return [socket, cone, twist];
+    }
+
+    internal override void RemoveConstraints(World jitter)
+    {
+        Remove(jitter, socket);
+        Remove(jitter, cone);
+        Remove(jitter, twist);
     }
 
     internal override float MeasureTorque(float dt) =>

@@ -94,10 +94,41 @@ public abstract class Collider : Component
 
     /// <summary>
     /// Builds the shape for a world scale, centred on the collider's own origin, with the rotation
-    /// it needs inside the collider's frame (capsules along x or z). Returns null and a reason for a
-    /// shape that cannot exist (zero, negative or non-finite sizes).
+    /// it needs inside the collider's frame (capsules along x or z): <paramref name="reuse"/> resized
+    /// when it is of the kind needed, else a new one. Returns null and a reason for a shape that
+    /// cannot exist (zero, negative or non-finite sizes).
     /// </summary>
-    internal abstract RigidBodyShape? CreateShape(Vector3 scale, out Quaternion rotation, out string? problem);
+    internal abstract RigidBodyShape? CreateShape(Vector3 scale, RigidBodyShape? reuse, out Quaternion rotation, out string? problem);
+
+    // The last shapes made, taken again while they are off every body: a collider that changes size,
+    // follows a scale or comes back after being off allocates nothing.
+    RigidBodyShape? spareShape;
+    TransformedShape? spareWrapper;
+
+    /// <summary>The collider's shape at a world scale (its last one resized when it fits); null and a reason when it cannot exist.</summary>
+    internal RigidBodyShape? ShapeAt(Vector3 scale, out Quaternion rotation, out string? problem)
+    {
+        var free = spareShape is { RigidBody: null } && spareWrapper is not { RigidBody: not null };
+        var made = CreateShape(scale, free ? spareShape : null, out rotation, out problem);
+        if (made != null && made != spareShape)
+        {
+            spareShape = made;
+            spareWrapper = null;
+        }
+        return made;
+    }
+
+    /// <summary>The collider's shape moved and turned inside its body's frame (its last wrapper when it fits).</summary>
+    internal RigidBodyShape PlacedShape(RigidBodyShape baseShape, JVector offset, JMatrix turn)
+    {
+        if (spareWrapper is { RigidBody: null } wrapper && wrapper.OriginalShape == baseShape && JitterMath.IsFinite(offset.ToV()))
+        {
+            wrapper.Translation = offset;
+            wrapper.Transformation = turn;
+            return wrapper;
+        }
+        return spareWrapper = new TransformedShape(baseShape, offset, turn);
+    }
 
     /// <summary>Logs a problem with this collider once (again only when the problem changes).</summary>
     internal void Report(string? problem)

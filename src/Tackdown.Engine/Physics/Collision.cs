@@ -2,18 +2,20 @@ namespace Tackdown.Engine;
 
 /// <summary>
 /// A contact that has just begun, handed to <see cref="Component.OnCollisionEnter"/> of the
-/// components on each side; every member describes the other side.
+/// components on each side; every member describes the other side. A value: a receiver that keeps
+/// it keeps its own copy of this contact, so handing it out allocates nothing and nothing kept ever
+/// changes under its holder.
 /// </summary>
-public sealed class Collision
+public readonly struct Collision
 {
-    readonly ContactPoint[] points;
+    readonly ContactPoint point;
 
-    internal Collision(Collider self, Collider other, Vector3 relativeVelocity, ContactPoint[] points)
+    internal Collision(Collider self, Collider other, Vector3 relativeVelocity, ContactPoint point)
     {
         thisCollider = self;
         collider = other;
         this.relativeVelocity = relativeVelocity;
-        this.points = points;
+        this.point = point;
     }
 
     /// <summary>The receiver's own collider in this contact.</summary>
@@ -35,9 +37,12 @@ public sealed class Collision
     /// </summary>
     public Vector3 relativeVelocity { get; }
 
-    public int contactCount => points.Length;
+    /// <summary>Points of the contact: the first point where the two met.</summary>
+    public int contactCount => collider is null ? 0 : 1;
 
-    public ContactPoint[] contacts => (ContactPoint[])points.Clone();
+    /// <summary>A new array of the contact's points (use <see cref="GetContact"/> to read them without one).</summary>
+    public ContactPoint[] contacts => contactCount == 0 ? [] : [point];
 
-    public ContactPoint GetContact(int index) => points[index];
+    public ContactPoint GetContact(int index) =>
+        (uint)index < (uint)contactCount ? point : throw new ArgumentOutOfRangeException(nameof(index), index, "no such contact point");
 }

@@ -17,13 +17,18 @@ public sealed class FixedJoint : Joint
     /// <summary>Whether the bodies hanging on this one take a moving kinematic partner's velocity when the joint is made.</summary>
     public bool matchConnectedVelocity { get; set; } = true;
 
-    internal override Constraint[] Create(World jitter, RigidBody a, RigidBody b, JVector anchorWorld, JVector axisWorld)
+    internal override void Create(World jitter, RigidBody a, RigidBody b, JVector anchorWorld, JVector axisWorld)
     {
         angle = jitter.CreateConstraint<FixedAngle>(a, b);
         angle.Initialize();
         socket = jitter.CreateConstraint<BallSocket>(a, b);
         socket.Initialize(anchorWorld);
-        return [angle, socket];
+    }
+
+    internal override void RemoveConstraints(World jitter)
+    {
+        Remove(jitter, angle);
+        Remove(jitter, socket);
     }
 
     internal override float MeasureTorque(float dt) => angle == null ? 0f : angle.Impulse.Length() / dt;

@@ -22,7 +22,7 @@ public sealed class HingeJoint : Joint
     /// <summary>Softness of the angle limit (Jitter's units; 1 keeps ragdoll knees calm).</summary>
     public float limitSoftness { get; set; } = 1f;
 
-    internal override Constraint[] Create(World jitter, RigidBody a, RigidBody b, JVector anchorWorld, JVector axisWorld)
+    internal override void Create(World jitter, RigidBody a, RigidBody b, JVector anchorWorld, JVector axisWorld)
     {
         hinge = jitter.CreateConstraint<HingeAngle>(a, b);
         var limit = useLimits
@@ -32,7 +32,12 @@ public sealed class HingeJoint : Joint
         hinge.LimitSoftness = limitSoftness;
         socket = jitter.CreateConstraint<BallSocket>(a, b);
         socket.Initialize(anchorWorld);
-        return [hinge, socket];
+    }
+
+    internal override void RemoveConstraints(World jitter)
+    {
+        Remove(jitter, hinge);
+        Remove(jitter, socket);
     }
 
     internal override float MeasureTorque(float dt) => (hinge?.Impulse.Length() ?? 0f) / dt;

@@ -15,7 +15,7 @@ namespace Tackdown.Engine;
 public abstract class Joint : Component
 {
     internal PhysicsWorld? world;
-    internal Constraint[]? constraints;
+    internal bool built;
     internal BallSocket? socket;
     // Both bodies were asleep when the loads were last read (the world then need not read them again).
     internal bool restingAtLastCheck;
@@ -120,7 +120,7 @@ public abstract class Joint : Component
     }
 
     /// <summary>True while the joint's constraints are in the world.</summary>
-    public bool isBuilt => constraints != null;
+    public bool isBuilt => built;
 
     /// <summary>Distance in units between where each body puts the anchor (0 for a joint that holds perfectly).</summary>
     public float separation
@@ -172,7 +172,15 @@ public abstract class Joint : Component
     }
 
     /// <summary>Makes the Jitter constraints between two bodies, anchored at a world point with a world axis.</summary>
-    internal abstract Constraint[] Create(World jitter, RigidBody a, RigidBody b, JVector anchorWorld, JVector axisWorld);
+    internal abstract void Create(World jitter, RigidBody a, RigidBody b, JVector anchorWorld, JVector axisWorld);
+
+    /// <summary>Takes the joint's constraints out of Jitter, in the order they were made.</summary>
+    internal abstract void RemoveConstraints(World jitter);
+
+    protected static void Remove(World jitter, Constraint? constraint)
+    {
+        if (constraint is { IsValid: true }) jitter.Remove(constraint);
+    }
 
     /// <summary>Torque the joint held in the last step, newton-metres (from its angular constraints' impulses).</summary>
     internal virtual float MeasureTorque(float dt) => 0f;

@@ -24,7 +24,7 @@ public sealed class MeshCollider : Collider
         Reshape();
     }
 
-    internal override RigidBodyShape? CreateShape(Vector3 scale, out Quaternion rotation, out string? problem)
+    internal override RigidBodyShape? CreateShape(Vector3 scale, RigidBodyShape? reuse, out Quaternion rotation, out string? problem)
     {
         rotation = Quaternion.Identity;
         if (points.Length < 4)

@@ -23,23 +23,34 @@ internal static class PhysicsMessages
         {
             if (overrides.TryGetValue(type, out var kind)) return kind;
             kind = Kind.None;
-            if (Overrides(type, "OnCollisionEnter", typeof(Collision))) kind |= Kind.Collision;
-            if (Overrides(type, "OnTriggerEnter", typeof(Collider))) kind |= Kind.Trigger;
-            if (Overrides(type, "OnJointBreak", typeof(float))) kind |= Kind.JointBreak;
+            if (Overrides(type, "OnCollisionEnter", CollisionParameter)) kind |= Kind.Collision;
+            if (Overrides(type, "OnTriggerEnter", TriggerParameter)) kind |= Kind.Trigger;
+            if (Overrides(type, "OnJointBreak", JointBreakParameter)) kind |= Kind.JointBreak;
             overrides[type] = kind;
             return kind;
         }
     }
 
-    static bool Overrides(Type type, string method, Type parameter)
+    static readonly Type[] CollisionParameter = [typeof(Collision)], TriggerParameter = [typeof(Collider)], JointBreakParameter = [typeof(float)];
+
+    static bool Overrides(Type type, string method, Type[] parameter)
     {
-        var info = type.GetMethod(method, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, [parameter]);
+        var info = type.GetMethod(method, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, parameter);
         return info != null && info.DeclaringType != typeof(Component);
     }
 
     // Like the engine's other callbacks, these reach components that have awoken and are not destroyed,
     // enabled or not, so a disabled script can still switch itself on from a contact.
     static bool Receives(Component c, Kind kind) => !c.destroyed && c.stage != LifeStage.Constructed && (Of(c.GetType()) & kind) != 0;
+
+    /// <summary>
+    /// Looks up, once per type, which callbacks the object's components take: done when an object
+    /// joins the physics, so the first contact or trigger of a new kind of object costs no lookup.
+    /// </summary>
+    public static void Learn(GameObject go)
+    {
+        foreach (var c in go.components) Of(c.GetType());
+    }
 
     /// <summary>Whether any component of the object takes OnCollisionEnter (so a contact needs its record made).</summary>
     public static bool TakesCollisions(GameObject go)
@@ -49,14 +60,14 @@ internal static class PhysicsMessages
         return false;
     }
 
-    public static void CollisionEnter(GameObject go, Collision collision) => Deliver(go, Kind.Collision, collision, null, 0f);
+    public static void CollisionEnter(GameObject go, in Collision collision) => Deliver(go, Kind.Collision, collision, null, 0f);
 
-    public static void TriggerEnter(GameObject go, Collider other) => Deliver(go, Kind.Trigger, null, other, 0f);
+    public static void TriggerEnter(GameObject go, Collider other) => Deliver(go, Kind.Trigger, default, other, 0f);
 
-    public static void JointBreak(GameObject go, float force) => Deliver(go, Kind.JointBreak, null, null, force);
+    public static void JointBreak(GameObject go, float force) => Deliver(go, Kind.JointBreak, default, null, force);
 
     /// <summary>Calls one callback on the object's components of this moment, in order, logging what one throws.</summary>
-    static void Deliver(GameObject go, Kind kind, Collision? collision, Collider? other, float force)
+    static void Deliver(GameObject go, Kind kind, in Collision collision, Collider? other, float force)
     {
         var list = go.components;
         var count = list.Count;
@@ -74,7 +85,7 @@ internal static class PhysicsMessages
                 probe?.Enter(c, kind == Kind.Collision ? "OnCollisionEnter" : kind == Kind.Trigger ? "OnTriggerEnter" : "OnJointBreak");
                 try
                 {
-                    if (kind == Kind.Collision) c.CallOnCollisionEnter(collision!);
+                    if (kind == Kind.Collision) c.CallOnCollisionEnter(collision);
                     else if (kind == Kind.Trigger) c.CallOnTriggerEnter(other!);
                     else c.CallOnJointBreak(force);
                 }

@@ -54,9 +54,7 @@ public sealed partial class PhysicsWorld
     {
         if (rb.world != null) return;
         rb.world = this;
-        var body = jitter.CreateRigidBody();
-        body.Tag = new BodyTag { rigidbody = rb };
-        body.BeginCollide += OnBeginCollide;
+        var body = TakeBody(rb);
         rb.jbody = body;
         rb.ApplyDamping();
         // Placed before its shapes go in, so they enter the broad phase where they are.
@@ -71,7 +69,10 @@ public sealed partial class PhysicsWorld
         triggersStale = true;
 
         // Take over the colliders below that now belong to this body (scenery or a parent's body until now).
-        foreach (var c in rb.GetComponentsInChildren<Collider>())
+        var found = colliderScratch;
+        CollidersBelow(rb.gameObject, found);
+        PhysicsMessages.Learn(rb.gameObject);
+        foreach (var c in found)
         {
             if (!c.isEnabledCalled || FindOwner(c) != rb) continue;
             if (c.world != null) DetachCollider(c);
@@ -79,31 +80,51 @@ public sealed partial class PhysicsWorld
             c.owner = rb;
             rb.colliders.Add(c);
             triggersStale = true;
+            if (c.gameObject != rb.gameObject) PhysicsMessages.Learn(c.gameObject);
         }
+        found.Clear();
         RebuildShapes(rb);
         rb.syncFromTransform = true;
         PoseNow(rb);
         rb.ApplyMotion();
         rb.RestoreStoredVelocity();
-        foreach (var joint in rb.joints.ToArray()) joint.MarkDirty();
+        foreach (var joint in rb.joints) joint.MarkDirty();
+    }
+
+    // Kept lists for walking what a body change touches (nothing in them calls back into the scene).
+    readonly List<Collider> colliderScratch = new();
+    readonly List<Joint> jointScratch = new();
+
+    /// <summary>The enabled-or-not colliders of an active object and its active descendants, parents first.</summary>
+    static void CollidersBelow(GameObject go, List<Collider> found)
+    {
+        if (!go.activeInHierarchy) return;
+        foreach (var c in go.components)
+            if (c is Collider collider && !c.destroyed) found.Add(collider);
+        foreach (var child in go.transform.children) CollidersBelow(child.gameObject, found);
     }
 
     internal void RemoveBody(Rigidbody rb)
     {
         if (rb.world != this || rb.jbody == null) return;
-        rb.KeepVelocityForLater();
-        foreach (var joint in rb.joints.ToArray()) UnbuildJoint(joint);
-        var freed = rb.colliders.ToArray();
+        rb.ForgetMotion();
+        jointScratch.AddRange(rb.joints);
+        foreach (var joint in jointScratch) UnbuildJoint(joint);
+        jointScratch.Clear();
+        var freed = colliderScratch;
+        freed.AddRange(rb.colliders);
         foreach (var c in freed) DetachCollider(c);
-        jitter.Remove(rb.jbody);
+        Park(rb);
         rb.jbody = null;
         rb.world = null;
         bodies.Remove(rb);
         orderStale = true;
         triggersStale = true;
-        // Colliders left behind become scenery, or join a body further up.
+        // Colliders left behind become scenery, or join a body further up, before the next step or
+        // query looks at them: most are on their way out too (their object is being switched off).
         foreach (var c in freed)
-            if (c.isEnabledCalled && !c.destroyed) AddCollider(c);
+            if (c.isEnabledCalled && !c.destroyed) awaitingOwner.Add(c);
+        freed.Clear();
     }
 
     internal void AddCollider(Collider c) => AddCollider(c, pendingAllowed: true);
@@ -118,6 +139,7 @@ public sealed partial class PhysicsWorld
             awaitingOwner.Add(c);
             return;
         }
+        PhysicsMessages.Learn(c.gameObject);
         var rb = FindOwner(c);
         if (rb is { world: not null } && rb.world == this)
         {
@@ -135,7 +157,7 @@ public sealed partial class PhysicsWorld
         var body = jitter.CreateRigidBody();
         body.Tag = new BodyTag();
         body.MotionType = MotionType.Static;
-        body.BeginCollide += OnBeginCollide;
+        body.BeginCollide += beginCollide;
         c.jbody = body;
         PoseStatic(c);
         AttachShape(c, body, Vector3.Zero, Quaternion.Identity);
@@ -169,100 +191,6 @@ public sealed partial class PhysicsWorld
         c.owner = null;
         c.world = null;
         unposed.Remove(c);
-    }
-
-    internal void Reshape(Collider c)
-    {
-        if (c.world != this) return;
-        if (c.owner != null) RebuildShapes(c.owner);
-        else if (c.jbody != null)
-        {
-            if (c.shape != null)
-            {
-                shapeOwners.Remove(c.shape.ShapeId);
-                c.jbody.RemoveShape(c.shape, MassInertiaUpdateMode.Preserve);
-                c.shape = null;
-            }
-            AttachShape(c, c.jbody, Vector3.Zero, Quaternion.Identity);
-        }
-    }
-
-    /// <summary>
-    /// Rebuilds every shape of a body around its centre of mass: each collider's pose relative to
-    /// the body's transform, shifted so the Jitter body's origin is the centre of mass.
-    /// </summary>
-    void RebuildShapes(Rigidbody rb)
-    {
-        var body = rb.jbody!;
-        foreach (var c in rb.colliders)
-        {
-            if (c.shape == null) continue;
-            shapeOwners.Remove(c.shape.ShapeId);
-            body.RemoveShape(c.shape, MassInertiaUpdateMode.Preserve);
-            c.shape = null;
-        }
-
-        var rbRotation = rb.transform.rotation;
-        var rbPosition = rb.transform.position;
-        var inverse = Quaternion.Inverse(rbRotation);
-        var poses = new (Vector3 position, Quaternion rotation)[rb.colliders.Count];
-        Vector3 weighted = Vector3.Zero;
-        var total = 0f;
-        for (var i = 0; i < rb.colliders.Count; i++)
-        {
-            var c = rb.colliders[i];
-            var t = c.transform;
-            // A collider on the body's own object sits exactly at its origin (no round trip through the inverse).
-            poses[i] = t == rb.transform
-                ? (Vector3.Zero, Quaternion.Identity)
-                : (Vector3.Transform(t.position - rbPosition, inverse), Quaternion.Normalize(inverse * t.rotation));
-            var probe = c.CreateShape(t.lossyScale, out var shapeRotation, out _);
-            if (probe == null) continue;
-            var offset = poses[i].position + Vector3.Transform(c.center * t.lossyScale, poses[i].rotation);
-            probe.CalculateMassInertia(out _, out var com, out var volume);
-            var rotation = poses[i].rotation * shapeRotation;
-            weighted += (offset + Vector3.Transform(com.ToV(), rotation)) * volume;
-            total += volume;
-        }
-        rb.comLocal = total > 0f && float.IsFinite(total) ? weighted / total : Vector3.Zero;
-        if (!JitterMath.IsFinite(rb.comLocal)) rb.comLocal = Vector3.Zero;
-
-        for (var i = 0; i < rb.colliders.Count; i++)
-            AttachShape(rb.colliders[i], body, poses[i].position - rb.comLocal, poses[i].rotation);
-        UpdateMass(rb);
-        RefreshTag(body, rb.colliders, rb);
-        rb.syncFromTransform = true;
-    }
-
-    /// <summary>Adds a collider's shape to a body at a pose in the body's frame (before the collider's own centre).</summary>
-    void AttachShape(Collider c, RigidBody body, Vector3 position, Quaternion rotation)
-    {
-        var t = c.transform;
-        c.shapeScale = t.lossyScale;
-        var baseShape = c.CreateShape(c.shapeScale, out var shapeRotation, out var problem);
-        c.jbody = body;
-        if (baseShape == null)
-        {
-            c.Report(problem);
-            return;
-        }
-        var offset = position + Vector3.Transform(c.center * t.lossyScale, rotation);
-        var turn = Quaternion.Normalize(rotation * shapeRotation);
-        RigidBodyShape shape = baseShape;
-        var turned = MathF.Abs(turn.W) < 0.999999f;
-        if (turned || offset.LengthSquared() > 1e-12f)
-            shape = new TransformedShape(baseShape, offset.ToJ(), JMatrix.CreateFromQuaternion(turn.ToJ()));
-        body.AddShape(shape, MassInertiaUpdateMode.Preserve);
-        c.shape = shape;
-        shapeOwners[shape.ShapeId] = c;
-        if (c.owner == null) RefreshTag(body, [c], null);
-    }
-
-    internal void UpdateMass(Rigidbody rb)
-    {
-        var body = rb.jbody;
-        if (body == null) return;
-        body.SetMassInertia(rb.mass);
     }
 
     /// <summary>Puts a body where its transform is now, at once (teleport).</summary>
@@ -317,9 +245,13 @@ public sealed partial class PhysicsWorld
     /// </summary>
     internal void OnBodyDestroyed(Rigidbody rb)
     {
-        foreach (var joint in rb.joints.ToArray()) DropJoint(joint);
-        foreach (var joint in joints.ToArray())
-            if (joint.connectedBody == rb) DropJoint(joint);
+        var doomed = jointScratch;
+        doomed.AddRange(rb.joints);
+        foreach (var joint in joints)
+            if (joint.connectedBody == rb) doomed.Add(joint);
+        foreach (var joint in doomed) DropJoint(joint);
+        doomed.Clear();
+        DropParked(rb);
     }
 
     void DropJoint(Joint joint)

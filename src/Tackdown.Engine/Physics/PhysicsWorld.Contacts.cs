@@ -48,7 +48,7 @@ public sealed partial class PhysicsWorld
     /// <summary>Removes the contacts between two bodies (only those of two shapes when given).</summary>
     void DropContacts(RigidBody a, RigidBody b, ulong? shapeA = null, ulong? shapeB = null)
     {
-        List<Arbiter>? doomed = null;
+        var doomed = doomedArbiters;
         foreach (var arbiter in a.Contacts)
         {
             if (arbiter.Body1 != b && arbiter.Body2 != b) continue;
@@ -58,46 +58,67 @@ public sealed partial class PhysicsWorld
                 var match = (key.Key1 == shapeA && key.Key2 == shapeB) || (key.Key1 == shapeB && key.Key2 == shapeA);
                 if (!match) continue;
             }
-            (doomed ??= new()).Add(arbiter);
+            doomed.Add(arbiter);
         }
-        if (doomed == null) return;
-        foreach (var arbiter in doomed) jitter.Remove(arbiter);
+        RemoveDoomed();
+    }
+
+    // Contacts to remove, gathered first (Jitter's contact sets cannot change while they are walked).
+    readonly List<Arbiter> doomedArbiters = new();
+
+    void RemoveDoomed()
+    {
+        foreach (var arbiter in doomedArbiters) jitter.Remove(arbiter);
+        doomedArbiters.Clear();
     }
 
     internal void OnColliderFlagsChanged(Collider c)
     {
         triggersStale = true;
         RefreshTags(c);
-        if (c.isTrigger && c.jbody != null)
-            foreach (var arbiter in c.jbody.Contacts.ToArray())
+        if (c.isTrigger && c.jbody != null && c.shape != null)
+        {
+            foreach (var arbiter in c.jbody.Contacts)
             {
                 var key = arbiter.Handle.Data.Key;
-                if (c.shape != null && (key.Key1 == c.shape.ShapeId || key.Key2 == c.shape.ShapeId)) jitter.Remove(arbiter);
+                if (key.Key1 == c.shape.ShapeId || key.Key2 == c.shape.ShapeId) doomedArbiters.Add(arbiter);
             }
+            RemoveDoomed();
+        }
     }
 
     internal void OnBodyFlagsChanged(Rigidbody rb)
     {
         if (rb.jbody == null) return;
-        RefreshTag(rb.jbody, rb.colliders, rb);
-        if (!rb.detectCollisions)
-            foreach (var arbiter in rb.jbody.Contacts.ToArray()) jitter.Remove(arbiter);
+        RefreshTag(rb.jbody, rb);
+        if (rb.detectCollisions) return;
+        foreach (var arbiter in rb.jbody.Contacts) doomedArbiters.Add(arbiter);
+        RemoveDoomed();
     }
 
     void RefreshTags(Collider c)
     {
         if (c.jbody == null) return;
-        if (c.owner != null) RefreshTag(c.jbody, c.owner.colliders, c.owner);
-        else RefreshTag(c.jbody, [c], null);
+        if (c.owner != null) RefreshTag(c.jbody, c.owner);
+        else RefreshTag(c.jbody, c);
     }
 
-    static void RefreshTag(RigidBody body, IReadOnlyList<Collider> colliders, Rigidbody? rb)
+    /// <summary>The filter's summary of a rigid body's colliders and flags.</summary>
+    static void RefreshTag(RigidBody body, Rigidbody rb)
     {
         var tag = (BodyTag)body.Tag!;
         var special = false;
-        foreach (var c in colliders) special |= c.isTrigger || c.ignoreCount > 0;
+        foreach (var c in rb.colliders) special |= c.isTrigger || c.ignoreCount > 0;
         tag.special = special;
-        tag.noContacts = rb is { detectCollisions: false };
+        tag.noContacts = !rb.detectCollisions;
+    }
+
+    /// <summary>The filter's summary of a scenery collider's own body.</summary>
+    static void RefreshTag(RigidBody body, Collider c)
+    {
+        var tag = (BodyTag)body.Tag!;
+        tag.special = c.isTrigger || c.ignoreCount > 0;
+        tag.noContacts = false;
     }
 
     /// <summary>Jitter reports a new contact before solving it: the velocities now give the impact speed.</summary>
@@ -135,8 +156,8 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>
-    /// Calls OnCollisionEnter on the collider's object and, when different, on its rigid body's object.
-    /// The collision record is made only when one of them takes the call.
+    /// Calls OnCollisionEnter on the collider's object and, when different, on its rigid body's object
+    /// (the record is a value: nothing is allocated for it).
     /// </summary>
     static void Send(Collider self, Collider other, Vector3 relativeVelocity, Vector3 point, Vector3 normal)
     {
@@ -145,7 +166,7 @@ public sealed partial class PhysicsWorld
         var own = PhysicsMessages.TakesCollisions(self.gameObject);
         var body = bodyObject != null && PhysicsMessages.TakesCollisions(bodyObject);
         if (!own && !body) return;
-        var collision = new Collision(self, other, relativeVelocity, [new ContactPoint(point, normal, self, other, 0f)]);
+        var collision = new Collision(self, other, relativeVelocity, new ContactPoint(point, normal, self, other, 0f));
         if (own) PhysicsMessages.CollisionEnter(self.gameObject, collision);
         if (bodyObject != null) PhysicsMessages.CollisionEnter(bodyObject, collision);
     }

@@ -7,11 +7,13 @@ public sealed partial class PhysicsWorld
 {
     readonly List<Joint> joints = new();
     readonly List<Joint> pendingJoints = new();
+    readonly List<Joint> buildingJoints = new();
 
     internal void AddJoint(Joint joint)
     {
         if (joint.world == this) return;
         joint.world = this;
+        PhysicsMessages.Learn(joint.gameObject);
         joints.Add(joint);
         QueueJoint(joint);
     }
@@ -33,15 +35,21 @@ public sealed partial class PhysicsWorld
     void BuildPendingJoints()
     {
         if (pendingJoints.Count == 0) return;
-        foreach (var joint in pendingJoints.ToArray())
+        // Unbuilding a joint queues it again (it is already in the list): walk a copy kept for this.
+        buildingJoints.AddRange(pendingJoints);
+        try
         {
-            if (joint.world != this || joint.destroyed) { pendingJoints.Remove(joint); continue; }
-            if (joint.isBuilt && !joint.dirty) { pendingJoints.Remove(joint); continue; }
-            UnbuildJoint(joint);
-            if (!joint.Ready(out var own, out var other)) continue;
-            BuildJoint(joint, own, other);
-            pendingJoints.Remove(joint);
+            foreach (var joint in buildingJoints)
+            {
+                if (joint.world != this || joint.destroyed) { pendingJoints.Remove(joint); continue; }
+                if (joint.isBuilt && !joint.dirty) { pendingJoints.Remove(joint); continue; }
+                UnbuildJoint(joint);
+                if (!joint.Ready(out var own, out var other)) continue;
+                BuildJoint(joint, own, other);
+                pendingJoints.Remove(joint);
+            }
         }
+        finally { buildingJoints.Clear(); }
     }
 
     void BuildJoint(Joint joint, Rigidbody own, Rigidbody? other)
@@ -56,7 +64,8 @@ public sealed partial class PhysicsWorld
             own.Warn("joint", $"{joint.GetType().Name} anchor {joint.anchor} or axis {joint.axis} is not usable");
             return;
         }
-        joint.constraints = joint.Create(jitter, a, b, anchor.ToJ(), Vector3.Normalize(axis).ToJ());
+        joint.Create(jitter, a, b, anchor.ToJ(), Vector3.Normalize(axis).ToJ());
+        joint.built = true;
         joint.ownBody = own;
         joint.otherBody = other;
         joint.dirty = false;
@@ -102,10 +111,9 @@ public sealed partial class PhysicsWorld
 
     internal void UnbuildJoint(Joint joint)
     {
-        if (joint.constraints == null) return;
-        foreach (var c in joint.constraints)
-            if (c.IsValid) jitter.Remove(c);
-        joint.constraints = null;
+        if (!joint.built) return;
+        joint.RemoveConstraints(jitter);
+        joint.built = false;
         joint.socket = null;
         joint.restingAtLastCheck = false;
         var own = joint.ownBody;
@@ -119,6 +127,7 @@ public sealed partial class PhysicsWorld
     }
 
     float lastJointSubstep = float.NaN;
+    readonly List<Joint> brokenJoints = new();
 
     void CheckJointBreaks(float dt)
     {
@@ -127,7 +136,7 @@ public sealed partial class PhysicsWorld
         // A joint whose bodies slept through the last step was not solved: its impulses, and the loads read from them, stay as they were.
         var sameStep = sub == lastJointSubstep;
         lastJointSubstep = sub;
-        List<Joint>? broken = null;
+        var broken = brokenJoints;
         foreach (var joint in joints)
         {
             var socket = joint.socket;
@@ -146,15 +155,19 @@ public sealed partial class PhysicsWorld
                 joint.currentForce = socket.Impulse.Length() / sub;
                 joint.currentTorque = joint.MeasureTorque(sub);
             }
-            if (joint.currentForce > joint.breakForce || joint.currentTorque > joint.breakTorque) (broken ??= new()).Add(joint);
+            if (joint.currentForce > joint.breakForce || joint.currentTorque > joint.breakTorque) broken.Add(joint);
         }
-        if (broken == null) return;
-        foreach (var joint in broken)
+        if (broken.Count == 0) return;
+        try
         {
-            var force = joint.currentForce;
-            RemoveJoint(joint);
-            PhysicsMessages.JointBreak(joint.gameObject, force);
-            EngineObject.Destroy(joint);
+            foreach (var joint in broken)
+            {
+                var force = joint.currentForce;
+                RemoveJoint(joint);
+                PhysicsMessages.JointBreak(joint.gameObject, force);
+                EngineObject.Destroy(joint);
+            }
         }
+        finally { broken.Clear(); }
     }
 }

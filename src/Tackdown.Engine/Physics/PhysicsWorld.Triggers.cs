@@ -10,7 +10,9 @@ public sealed partial class PhysicsWorld
     HashSet<(long, long)> triggerPairs = new();
     HashSet<(long, long)> nextTriggerPairs = new();
     readonly Dictionary<(long, long), (Collider, Collider)> pairColliders = new();
-    readonly List<(Collider, Collider)> triggerEnters = new();
+    List<(Collider, Collider)> triggerEnters = new();
+    // The enters being dispatched: swapped with the list that gathers, like the collision begins.
+    List<(Collider, Collider)> dispatchingEnters = new();
 
     /// <summary>Trigger overlaps held now, with their colliders (tests: nothing gone stays held).</summary>
     internal int heldTriggerPairs => pairColliders.Count;
@@ -73,14 +75,17 @@ public sealed partial class PhysicsWorld
     void DispatchTriggers()
     {
         if (triggerEnters.Count == 0) return;
-        var enters = triggerEnters.ToArray();
-        triggerEnters.Clear();
-        foreach (var (trigger, other) in enters)
+        (dispatchingEnters, triggerEnters) = (triggerEnters, dispatchingEnters);
+        try
         {
-            if (trigger.destroyed || other.destroyed || trigger.world != this || other.world != this) continue;
-            SendTrigger(trigger, other);
-            SendTrigger(other, trigger);
+            foreach (var (trigger, other) in dispatchingEnters)
+            {
+                if (trigger.destroyed || other.destroyed || trigger.world != this || other.world != this) continue;
+                SendTrigger(trigger, other);
+                SendTrigger(other, trigger);
+            }
         }
+        finally { dispatchingEnters.Clear(); }
     }
 
     static void SendTrigger(Collider self, Collider other)
@@ -96,9 +101,12 @@ public sealed partial class PhysicsWorld
     {
         if (triggerPairs.Count == 0) return;
         var id = c.componentId;
-        triggerPairs.RemoveWhere(k => k.Item1 == id || k.Item2 == id);
         foreach (var key in pairColliders.Keys)
-            if (key.Item1 == id || key.Item2 == id) pairColliders.Remove(key);
+            if (key.Item1 == id || key.Item2 == id)
+            {
+                triggerPairs.Remove(key);
+                pairColliders.Remove(key);
+            }
     }
 
     void RemoveTriggerPair(Collider a, Collider b)

@@ -197,9 +197,13 @@ public sealed partial class Rigidbody
         jbody.AngularVelocity = (storedAngularVelocity * appliedScale).ToJ();
     }
 
-    internal void KeepVelocityForLater()
+    /// <summary>
+    /// Switched off: the body comes back as a new one would, still and with no force waiting (a
+    /// velocity set while it is off is what it starts with).
+    /// </summary>
+    internal void ForgetMotion()
     {
-        storedVelocity = velocity;
-        storedAngularVelocity = angularVelocity;
+        storedVelocity = storedAngularVelocity = Vector3.Zero;
+        pendingLinear = pendingAngular = Vector3.Zero;
     }
 }

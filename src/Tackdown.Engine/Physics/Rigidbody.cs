@@ -21,6 +21,10 @@ public sealed partial class Rigidbody : Component, ITimedBody
 
     internal PhysicsWorld? world;
     internal RigidBody? jbody;
+
+    /// <summary>The Jitter body kept while this one is switched off (see PhysicsWorld.Park).</summary>
+    internal RigidBody? parkedBody;
+    internal TimeSpan parkedDeactivationTime;
     internal readonly List<Collider> colliders = new();
     internal readonly List<Joint> joints = new();
 

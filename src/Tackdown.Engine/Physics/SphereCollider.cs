@@ -16,7 +16,7 @@ public sealed class SphereCollider : Collider
         }
     } = 0.5f;
 
-    internal override RigidBodyShape? CreateShape(Vector3 scale, out Quaternion rotation, out string? problem)
+    internal override RigidBodyShape? CreateShape(Vector3 scale, RigidBodyShape? reuse, out Quaternion rotation, out string? problem)
     {
         rotation = Quaternion.Identity;
         var r = radius * MaxAbs(scale);
@@ -26,6 +26,11 @@ public sealed class SphereCollider : Collider
             return null;
         }
         problem = null;
+        if (reuse is SphereShape sphere)
+        {
+            sphere.Radius = r;
+            return sphere;
+        }
         return new SphereShape(r);
     }
 }

@@ -16,10 +16,13 @@ public sealed class ScaleTrial
     public const int FloorWindows = 6;
 
     /// <summary>Windows drawn at full scale to compare with.</summary>
-    public const int ProbeWindows = 2;
+    public const int ProbeWindows = 3;
 
-    /// <summary>How many times the full-scale frame rate the floor must reach to be kept (a quarter of the pixels for at least a quarter more frames).</summary>
-    public const float PayingGain = 1.25f;
+    /// <summary>
+    /// How many times the full-scale frame rate the floor must reach to be kept. Measured in play on
+    /// llvmpipe: 1.25 on two cores (the pixels weigh), 1.10 on fifteen (the vertex work does).
+    /// </summary>
+    public const float PayingGain = 1.15f;
 
     /// <summary>Windows between two trials (about half a minute).</summary>
     public const int Rest = 240;

@@ -33,6 +33,26 @@ public class ContactTests
         Assert.Equal(hit.relativeVelocity.Length(), seen.relativeVelocity.Length(), 3);
     }
 
+    [Fact]
+    public void ACollisionKeptByItsReceiver_StillDescribesItsOwnContact_AfterLaterOnes()
+    {
+        var host = new HeadlessHost();
+        var floor = PhysicsScene.Floor();
+        var floorProbe = floor.gameObject.AddComponent<ContactProbe>();
+        var low = PhysicsScene.Ball("low", new Vector3(-2f, 1.5f, 0f));
+        var high = PhysicsScene.Ball("high", new Vector3(2f, 6f, 0f));
+
+        host.RunSeconds(2f);
+
+        Assert.Equal(2, floorProbe.collisions.Count);
+        var (first, second) = (floorProbe.collisions[0], floorProbe.collisions[1]);
+        Assert.Same(low, first.rigidbody);
+        Assert.Same(high, second.rigidbody);
+        Assert.True(first.relativeVelocity.Length() < second.relativeVelocity.Length());
+        Assert.Equal(-2f, first.GetContact(0).point.X, 1);
+        Assert.Single(first.contacts);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

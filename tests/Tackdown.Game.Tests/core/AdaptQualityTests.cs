@@ -33,8 +33,8 @@ public sealed class AdaptQualityTests
     [InlineData(8f, 24f, 0.55f, 0.65f, false)]
     // pixels a large share but 60 out of reach: the floor pays (57 against 36 fps)
     [InlineData(14f, 14f, 0.5f, 0.5f, false)]
-    // held up by everything but the pixels (42 fps at full, 48 at the floor): full scale
-    [InlineData(20f, 4f, 1f, 1f, true)]
+    // held up by everything but the pixels (43 fps at full, 48 at the floor): full scale
+    [InlineData(20f, 3f, 1f, 1f, true)]
     // fast enough: never comes down
     [InlineData(6f, 8f, 1f, 1f, false)]
     public void TheScaleComesDown_OnlyWhereTheFloorPays(float fixedMs, float pixelsMs, float lowest, float highest, bool heldFull)
@@ -79,7 +79,7 @@ public sealed class AdaptQualityTests
     {
         var host = new HeadlessHost();
         var quality = new GameObject("Quality").AddComponent<AdaptQuality>();
-        var pixelsMs = 4f;
+        var pixelsMs = 3f;
         void Run(int frames)
         {
             for (var i = 0; i < frames; i++) host.runtime.Tick((20f + pixelsMs * RenderSettings.renderScale * RenderSettings.renderScale) / 1000f);
