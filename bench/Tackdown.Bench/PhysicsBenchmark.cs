@@ -28,12 +28,13 @@ public static class PhysicsBenchmark
     const int Rounds = 3;
     static readonly int[] Sizes = [10, 20, 50, 100, 200];
 
+    /// <summary>Runs every size, or only the sizes given (<c>physics 100 200</c>).</summary>
     public static void Run(string[] args)
     {
-
+        var sizes = args.Length > 0 ? args.Select(int.Parse).ToArray() : Sizes;
         Measure(4, 60, new Phases(), new Phases());
         var rows = new List<(int count, Phases ours, Phases raw, End end)>();
-        foreach (var count in Sizes)
+        foreach (var count in sizes)
         {
             var ours = new Phases();
             var raw = new Phases();
@@ -42,10 +43,13 @@ public static class PhysicsBenchmark
             rows.Add((count, ours, raw, end));
         }
         Console.WriteLine($"physics: ragdolls in a pen, {Steps} steps of 1/60 s (moving: first {MovingSteps}), {Rounds} rounds, median ms per step");
-        Console.WriteLine($"{"ragdolls",8} | {"moving ours",11} {"raw",7} {"ratio",6} | {"settling ours",13} {"raw",7} {"ratio",6} | inside | awake ours/raw | apart");
+        Console.WriteLine("(jitter: Jitter's own step inside the engine against the bare world's, from Jitter's stage timings)");
+        Console.WriteLine($"{"ragdolls",8} | {"moving ours",11} {"raw",7} {"ratio",6} {"jitter",6} | {"settling ours",13} {"raw",7} {"ratio",6} {"jitter",6} | inside | awake ours/raw | apart");
         foreach (var (count, ours, raw, end) in rows)
-            Console.WriteLine($"{count,8} | {Median(ours.moving),11:F3} {Median(raw.moving),7:F3} {Ratio(ours.moving, raw.moving),6:F3} | " +
-                $"{Median(ours.settling),13:F3} {Median(raw.settling),7:F3} {Ratio(ours.settling, raw.settling),6:F3} | " +
+            Console.WriteLine($"{count,8} | {Median(ours.moving),11:F3} {Median(raw.moving),7:F3} {Ratio(ours.moving, raw.moving),6:F3} " +
+                $"{Ratio(ours.jitterMoving, raw.jitterMoving),6:F3} | " +
+                $"{Median(ours.settling),13:F3} {Median(raw.settling),7:F3} {Ratio(ours.settling, raw.settling),6:F3} " +
+                $"{Ratio(ours.jitterSettling, raw.jitterSettling),6:F3} | " +
                 $"{end.inside}/{count} | {end.awakeOurs}/{end.awakeRaw} | {end.apart:G3}");
         foreach (var (count, ours, raw, _) in rows)
         {
@@ -58,8 +62,17 @@ public static class PhysicsBenchmark
     {
         public readonly List<double> moving = new();
         public readonly List<double> settling = new();
+        public readonly List<double> jitterMoving = new();
+        public readonly List<double> jitterSettling = new();
 
-        public void Add(int step, double ms) => (step < MovingSteps ? moving : settling).Add(ms);
+        /// <summary>A step's whole time, and the part of it Jitter's own step took (the sum of its stage timings).</summary>
+        public void Add(int step, double ms, World jitter)
+        {
+            var own = 0d;
+            foreach (var stage in jitter.DebugTimings) own += stage;
+            (step < MovingSteps ? moving : settling).Add(ms);
+            (step < MovingSteps ? jitterMoving : jitterSettling).Add(own);
+        }
     }
 
     static double Ratio(List<double> ours, List<double> raw) => Median(ours) / Median(raw);
@@ -90,13 +103,13 @@ public static class PhysicsBenchmark
             // Each world goes first every other step, so neither always finds the caches as the other left them.
             if (s % 2 == 0)
             {
-                raw.Add(s, Time(() => world.Step(Dt, false)));
-                ours.Add(s, Time(() => host.Step()));
+                raw.Add(s, Time(() => world.Step(Dt, false)), world);
+                ours.Add(s, Time(() => host.Step()), Physics.world.jitter);
             }
             else
             {
-                ours.Add(s, Time(() => host.Step()));
-                raw.Add(s, Time(() => world.Step(Dt, false)));
+                ours.Add(s, Time(() => host.Step()), Physics.world.jitter);
+                raw.Add(s, Time(() => world.Step(Dt, false)), world);
             }
         }
         var apart = 0f;

@@ -76,7 +76,7 @@ internal sealed class GunRow : Component
             stand.transform.position = new Vector3((i - (designs.Length - 1) / 2f) * Spacing, 0f, 0f);
             // Barrel to the right, turned a little towards the camera so the muzzle shows.
             stand.transform.rotation = Quat.Euler(0f, 70f, 0f);
-            var gun = GunModels.Build(designs[i], stand.transform);
+            var gun = GunModels.Build(designs[i], stand.transform, held: false);
             gun.hand?.SetActive(false);
             row.guns.Add(gun);
         }

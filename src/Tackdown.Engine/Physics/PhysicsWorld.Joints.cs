@@ -73,8 +73,7 @@ public sealed partial class PhysicsWorld
         other?.joints.Add(joint);
         if (!joint.enableCollision && other != null)
         {
-            ((BodyTag)a.Tag!).ignored ??= new();
-            ((BodyTag)a.Tag!).ignored!.Add(b);
+            ((BodyTag)a.Tag!).Ignore(b);
             DropContacts(a, b);
         }
         if (joint is FixedJoint { matchConnectedVelocity: true } && other is { isKinematic: true })
@@ -118,7 +117,7 @@ public sealed partial class PhysicsWorld
         joint.restingAtLastCheck = false;
         var own = joint.ownBody;
         var other = joint.otherBody;
-        if (own?.jbody?.Tag is BodyTag tag && other?.jbody != null && !joint.enableCollision) tag.ignored?.Remove(other.jbody);
+        if (own?.jbody?.Tag is BodyTag tag && other?.jbody != null && !joint.enableCollision) tag.Unignore(other.jbody);
         own?.joints.Remove(joint);
         other?.joints.Remove(joint);
         joint.ownBody = joint.otherBody = null;

@@ -18,8 +18,10 @@ public sealed partial class PhysicsWorld
         var body = rb.parkedBody;
         if (body == null)
         {
+            // The tag first, so it lies just before the Jitter body in memory: the contact filter reads both for every pair.
+            var fresh = new BodyTag { rigidbody = rb };
             body = jitter.CreateRigidBody();
-            body.Tag = new BodyTag { rigidbody = rb };
+            body.Tag = fresh;
             body.BeginCollide += beginCollide;
             return body;
         }
@@ -36,7 +38,7 @@ public sealed partial class PhysicsWorld
         body.SetActivationState(true);
         var tag = (BodyTag)body.Tag!;
         tag.special = tag.noContacts = false;
-        tag.ignored?.Clear();
+        tag.UnignoreAll();
         return body;
     }
 

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 
@@ -8,24 +9,26 @@ public sealed partial class PhysicsWorld
     /// <summary>Everything the scene did to the bodies since the last step goes into Jitter.</summary>
     void SyncBodiesIn(float dt)
     {
+        RefreshOrder();
         var g = gravity;
         var ccdSpeed2 = continuousSpeedThreshold * continuousSpeedThreshold;
         var bySpeed = continuousSpeedThreshold < float.PositiveInfinity;
-        for (var i = 0; i < bodies.Count; i++)
+        foreach (ref var link in CollectionsMarshal.AsSpan(links))
         {
-            var rb = bodies[i];
-            var body = rb.jbody!;
+            var rb = link.rb;
+            var t = link.transform;
+            if (link.body != rb.jbody) link = new BodyLink(rb);
+            var body = link.body;
             rb.ApplyTimeScale(rb.isKinematic ? 1f : rb.TimelineScale());
             if (rb.isKinematic) FollowTransform(rb, body, dt);
             else
             {
-                var t = rb.transform;
                 if (rb.syncFromTransform || t.localPosition != rb.lastLocalPosition || t.localRotation != rb.lastLocalRotation)
                     PoseNow(rb);
                 rb.ApplyPending(dt, g);
                 var fast = rb.collisionDetectionMode != CollisionDetectionMode.Discrete ||
                     (bySpeed && body.Velocity.LengthSquared() > ccdSpeed2);
-                if (body.EnableCcd != fast) body.EnableCcd = fast;
+                if (link.ccd != fast) body.EnableCcd = link.ccd = fast;
             }
         }
     }
@@ -75,37 +78,27 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>
-    /// Dynamic bodies that moved write their transforms, parents before children. Only Jitter's
-    /// awake bodies are visited (a sleeping body has not moved), unless some body hangs below
-    /// another: then every body is visited in depth order.
+    /// Dynamic bodies that moved write their transforms, parents before children: every body in
+    /// the list's depth order, those Jitter has awake (a sleeping body has not moved). The list is
+    /// in the order the bodies were made, which is the order of their objects in memory, so this
+    /// walk reads ahead better than one in the order of Jitter's awake list, which moves as bodies
+    /// fall asleep and wake; the sleeping ones cost a flag each.
     /// </summary>
     void SyncBodiesOut()
     {
         RefreshOrder();
         writeParent = null;
-        if (anyNested)
+        foreach (var link in CollectionsMarshal.AsSpan(links))
         {
-            for (var i = 0; i < bodies.Count; i++)
-            {
-                var rb = bodies[i];
-                var body = rb.jbody!;
-                if (body.MotionType == MotionType.Dynamic && body.IsActive) WriteBack(rb, body);
-            }
-            return;
-        }
-        var awake = jitter.RigidBodies.Active;
-        for (var i = 0; i < awake.Length; i++)
-        {
-            var body = awake[i];
-            if (body.MotionType == MotionType.Dynamic && body.Tag is BodyTag { rigidbody: { } rb }) WriteBack(rb, body);
+            var body = link.body;
+            if (body.MotionType == MotionType.Dynamic && body.IsActive) WriteBack(link.rb, body, link.transform);
         }
     }
 
-    void WriteBack(Rigidbody rb, RigidBody body)
+    void WriteBack(Rigidbody rb, RigidBody body, Transform t)
     {
         var p = body.Position.ToV();
         var q = body.Orientation.ToQ();
-        var t = rb.transform;
         if (!JitterMath.IsFinite(p) || !JitterMath.IsFinite(q) || !JitterMath.IsFinite(body.Velocity.ToV()))
         {
             rb.Warn("diverged", "the body's simulation diverged; it is put back at its transform and stopped");
@@ -141,7 +134,24 @@ public sealed partial class PhysicsWorld
     // The body list's depth order, kept until a body comes or goes or any transform changes parent.
     bool orderStale = true;
     int orderVersion;
-    bool anyNested;
+
+    /// <summary>
+    /// A body as the sync loops need it. They visit thousands of bodies a step and are bound by
+    /// memory: with the rigid body, its Jitter body and its transform at hand the three loads go out
+    /// together instead of one after the other. <see cref="ccd"/> is what this world last set the
+    /// body's continuous detection to (nothing else sets it while the body is in the list), so the
+    /// Jitter body need not be read for it.
+    /// </summary>
+    struct BodyLink(Rigidbody rb)
+    {
+        public readonly Rigidbody rb = rb;
+        public readonly RigidBody body = rb.jbody!;
+        public readonly Transform transform = rb.transform;
+        public bool ccd = rb.jbody!.EnableCcd;
+    }
+
+    // Every body in the body list's order (depth order).
+    readonly List<BodyLink> links = new();
 
     void RefreshOrder()
     {
@@ -150,11 +160,8 @@ public sealed partial class PhysicsWorld
         orderStale = false;
         orderVersion = version;
         SortByDepth();
-        anyNested = false;
-        for (var i = 0; i < bodies.Count && !anyNested; i++)
-            for (var t = bodies[i].transform.parent; t != null && !anyNested; t = t.parent)
-                foreach (var component in t.gameObject.components)
-                    if (component is Rigidbody { world: not null } above && above.world == this) anyNested = true;
+        links.Clear();
+        foreach (var rb in bodies) links.Add(new BodyLink(rb));
     }
 
     void SortByDepth()

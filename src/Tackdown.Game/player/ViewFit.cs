@@ -56,9 +56,24 @@ public sealed class ViewFit : Component
         var spread = MathF.Tan((fov + widened) * MathF.PI / 360f) / MathF.Tan(fov * MathF.PI / 360f);
         var design = GunOffset(aspect, gunOffset);
         var offset = new Vector3(design.X * spread, design.Y * spread, design.Z);
+        var size = Vector3.One * GunSize(aspect);
         foreach (var gun in guns)
-            if (gun != null) gun.transform.localPosition = offset;
+        {
+            if (gun == null) continue;
+            gun.transform.localPosition = offset;
+            gun.transform.localScale = size;
+        }
     }
+
+    /// <summary>
+    /// The guns' size against a 16:9 window's: a window narrower than that sees less to the sides,
+    /// so the gun, held across the view, is drawn smaller to stay whole in it.
+    /// </summary>
+    public static float GunSize(float aspect) => MathF.Pow(Across(aspect), 0.8f);
+
+    /// <summary>How much of a 16:9 window's half view across this window sees (1 for 16:9 and wider).</summary>
+    static float Across(float aspect) =>
+        MathF.Min(1f, MathF.Tan(VerticalFov(aspect) * MathF.PI / 360f) * aspect / (MathF.Tan(Fov * MathF.PI / 360f) * DesignAspect));
 
     /// <summary>Vertical field of view in degrees for a window of this width ÷ height.</summary>
     public static float VerticalFov(float aspect) =>
@@ -67,10 +82,7 @@ public sealed class ViewFit : Component
     /// <summary>The guns' offset: the same fraction of the half view across and down as <paramref name="design"/> has at 16:9 (never further out).</summary>
     public static Vector3 GunOffset(float aspect, Vector3 design)
     {
-        var tanUp = MathF.Tan(VerticalFov(aspect) * MathF.PI / 360f);
-        var designUp = MathF.Tan(Fov * MathF.PI / 360f);
-        var across = MathF.Min(1f, tanUp * aspect / (designUp * DesignAspect));
-        var down = MathF.Max(1f, tanUp / designUp);
-        return new Vector3(design.X * across, design.Y * down, design.Z);
+        var down = MathF.Max(1f, MathF.Tan(VerticalFov(aspect) * MathF.PI / 360f) / MathF.Tan(Fov * MathF.PI / 360f));
+        return new Vector3(design.X * Across(aspect), design.Y * down, design.Z);
     }
 }

@@ -27,7 +27,8 @@ public sealed class ViewFitTests : IDisposable
         var camera = player.GetComponentInChildren<Camera>()!;
         var gun = WeaponManager.instance!.controller!;
 
-        var corners = Corners(gun.gameObject).Select(camera.WorldToScreenPoint).ToList();
+        // The gloved hand and sleeve come in from the lower right edge; the gun itself stays whole in the view.
+        var corners = Corners(gun.gameObject, gun.hand!).Select(camera.WorldToScreenPoint).ToList();
 
         Assert.All(corners, c => Assert.True(c.Z > 0f && c.X >= 0f && c.X <= width, $"the gun reaches {c} outside {width}x{height}"));
         var left = corners.Min(c => c.X);
@@ -39,12 +40,12 @@ public sealed class ViewFitTests : IDisposable
         Assert.InRange(camera.fieldOfView, 60f, 100f);
     }
 
-    /// <summary>The corners of every mesh's bounds under <paramref name="root"/>, in world space.</summary>
-    static IEnumerable<Vector3> Corners(GameObject root)
+    /// <summary>The corners of every mesh's bounds under <paramref name="root"/> but not under <paramref name="leaveOut"/>, in world space.</summary>
+    static IEnumerable<Vector3> Corners(GameObject root, GameObject leaveOut)
     {
         foreach (var filter in root.GetComponentsInChildren<MeshFilter>())
         {
-            if (filter.sharedMesh is not { } mesh) continue;
+            if (filter.sharedMesh is not { } mesh || filter.transform.IsChildOf(leaveOut.transform)) continue;
             var b = mesh.bounds;
             for (var i = 0; i < 8; i++)
             {

@@ -79,6 +79,22 @@ public sealed class GunControllerTests : IDisposable
     }
 
     [Theory]
+    [InlineData(0f)]
+    [InlineData(30f)]
+    [InlineData(-25f)]
+    public void HeldModel_KeepsItsTipOnTheMuzzle_AndFollowsPartOfTheAim(float yaw)
+    {
+        var gun = Gun();
+        world.Step();
+        gun.transform.localRotation = Quat.Euler(-5f, yaw, 0f);
+        world.Step();
+        Assert.True(Vector3.Distance(gun.muzzle!.position, gun.flash!.transform.position) < 1e-4f, "the barrel's tip is where nails leave");
+        var shown = Quaternion.Slerp(Quaternion.Identity, Quat.Euler(-5f, yaw, 0f), GunController.AimFollow) * GunModels.HoldTurn;
+        var forward = Vector3.Transform(Vector3.UnitZ, gun.gunObject!.transform.rotation);
+        Assert.True(Vector3.Distance(Vector3.Transform(Vector3.UnitZ, shown), forward) < 1e-4f, $"the model points {forward}");
+    }
+
+    [Theory]
     [InlineData(0f, 0f, 0f)]
     [InlineData(0.05f, 0f, 1f)]
     [InlineData(0.05f, 0.6f, 1f)]

@@ -87,7 +87,7 @@ public sealed class NailPoolTests : IDisposable
         var muzzle = new Vector3(30f, 2f, 0f);
         var reused = Shoot(pool, muzzle);
         Assert.Same(first, reused);
-        world.Step();
+        world.Step(4); // clear of the gun: the trail has started
         var trail = reused.trailRenderer!;
         Assert.True(trail.positionCount > 0);
         for (var i = 0; i < trail.positionCount; i++)

@@ -67,6 +67,9 @@ public static class NailTemplates
         nail.particles = ps;
 
         root.AddComponent<LostNail>().nail = nail;
+        var clearance = root.AddComponent<NailClearance>();
+        clearance.nail = nail;
+        clearance.body = mesh.GetComponentsInChildren<Renderer>().ToArray();
         return root;
     }
 

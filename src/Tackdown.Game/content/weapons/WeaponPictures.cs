@@ -8,8 +8,8 @@ public static class WeaponPictures
     public const int Height = 128;
 
     /// <summary>Model units shown across the picture, and the model point at its centre.</summary>
-    const float Span = 8f;
-    static readonly Vector2 Centre = new(0f, -0.3f);
+    const float Span = 9f;
+    static readonly Vector2 Centre = new(0.8f, -0.3f);
 
     static readonly Color Outline = new(0.08f, 0.08f, 0.1f);
     static readonly Color Shadow = new(0.12f, 0.12f, 0.16f, 0.85f);
@@ -32,7 +32,7 @@ public static class WeaponPictures
 
     static float PixelsPerUnit => Width / Span;
 
-    /// <summary>Fills the part's side view (model z to the right, y up), grown by <paramref name="grow"/> pixels, shaded from top to bottom.</summary>
+    /// <summary>Fills the part's side view (model z to the right, y up, turned by its pitch), grown by <paramref name="grow"/> pixels, shaded from top to bottom.</summary>
     static void Fill(Texture2D texture, GunPart part, float grow, Color colour)
     {
         var ppu = PixelsPerUnit;
@@ -40,26 +40,41 @@ public static class WeaponPictures
         var cy = Height / 2f + (part.center.Y - Centre.Y) * ppu;
         var hw = part.size.Z / 2f * ppu + grow;
         var hh = part.size.Y / 2f * ppu + grow;
-        for (var y = (int)MathF.Floor(cy - hh); y <= (int)MathF.Ceiling(cy + hh); y++)
+        var back = Quaternion.Inverse(part.turn);
+        var reach = MathF.Sqrt(hw * hw + hh * hh);
+        for (var y = (int)MathF.Floor(cy - reach); y <= (int)MathF.Ceiling(cy + reach); y++)
         {
-            for (var x = (int)MathF.Floor(cx - hw); x <= (int)MathF.Ceiling(cx + hw); x++)
+            for (var x = (int)MathF.Floor(cx - reach); x <= (int)MathF.Ceiling(cx + reach); x++)
             {
                 if (x < 0 || y < 0 || x >= Width || y >= Height) continue;
-                var u = (x + 0.5f - cx) / hw; // −1..1 along the gun
-                var v = (y + 0.5f - cy) / hh; // −1..1 bottom to top
-                if (!Inside(part.shape, u, v)) continue;
-                texture.SetPixel(x, y, grow > 0f ? colour : Shade(colour, v));
+                // The pixel in the part's own frame: along its z (u) and y (v), in pixels.
+                var local = Vector3.Transform(new Vector3(0f, y + 0.5f - cy, x + 0.5f - cx), back);
+                if (!Inside(part.shape, local.Z, local.Y, hw, hh)) continue;
+                texture.SetPixel(x, y, grow > 0f ? colour : Shade(colour, (y + 0.5f - cy) / hh));
             }
         }
     }
 
-    static bool Inside(GunPartShape shape, float u, float v) => shape switch
+    /// <summary>Whether (<paramref name="u"/>, <paramref name="v"/>) lies in the side view of a part <paramref name="hw"/> long and <paramref name="hh"/> high (halves).</summary>
+    static bool Inside(GunPartShape shape, float u, float v, float hw, float hh)
     {
-        GunPartShape.Sphere => u * u + v * v <= 1f,
-        // A cone narrows towards its front (+u).
-        GunPartShape.Cone => MathF.Abs(v) <= (1f - u) / 2f + 0.05f && MathF.Abs(u) <= 1f,
-        _ => MathF.Abs(u) <= 1f && MathF.Abs(v) <= 1f,
-    };
+        var a = u / hw;
+        var b = v / hh;
+        switch (shape)
+        {
+            case GunPartShape.Sphere:
+            case GunPartShape.Drum:
+                return a * a + b * b <= 1f;
+            case GunPartShape.Cone: // narrows towards its front (+u)
+                return MathF.Abs(b) <= (1f - a) / 2f + 0.05f && MathF.Abs(a) <= 1f;
+            case GunPartShape.Capsule: // round ends of the part's height
+                var straight = MathF.Max(hw - hh, 0f);
+                var du = MathF.Max(MathF.Abs(u) - straight, 0f);
+                return du * du + v * v <= hh * hh;
+            default:
+                return MathF.Abs(a) <= 1f && MathF.Abs(b) <= 1f;
+        }
+    }
 
     /// <summary>Lighter towards the top, a little darker at the bottom, as if lit from above.</summary>
     static Color Shade(Color c, float v)
