@@ -55,7 +55,8 @@ public sealed partial class PhysicsWorld : EngineSystem
 
     /// <summary>
     /// The settings every world of the game runs with (also used by the benchmark's bare Jitter
-    /// world): deterministic solver, 6 solver and 4 relaxation iterations, one substep, sleeping on.
+    /// world): deterministic solver, 6 solver and 4 relaxation iterations, one substep, sleeping on,
+    /// room for <see cref="ReservedContacts"/> contacts made at once.
     /// </summary>
     public static void ApplyDefaults(World world)
     {
@@ -64,6 +65,7 @@ public sealed partial class PhysicsWorld : EngineSystem
         world.SubstepCount = 1;
         world.AllowDeactivation = true;
         world.Gravity = new Jitter2.LinearMath.JVector(0f, -9.81f, 0f);
+        ReserveContacts(world, ReservedContacts);
     }
 
     public override void FixedStep(float dt)

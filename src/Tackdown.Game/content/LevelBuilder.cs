@@ -51,7 +51,7 @@ public sealed partial class LevelBuilder
         builder.BuildFinish();
         var start = builder.BuildPath();
         builder.BuildPlayer(start);
-        BuildLight();
+        builder.BuildLight();
         new GameObject("Level bounds").AddComponent<LevelBounds>();
         if (mirrored) builder.PreFlip();
     }
@@ -69,16 +69,7 @@ public sealed partial class LevelBuilder
         }
     }
 
-    static void BuildLight()
-    {
-        var sun = new GameObject("Sun");
-        sun.transform.eulerAngles = new Vector3(52f, -35f, 0f);
-        var light = sun.AddComponent<Light>();
-        light.intensity = 0.85f;
-        // Light from the sky above, warm bounce from the floor below: rounder figures than one flat ambient.
-        RenderSettings.ambientLight = new Color(0.56f, 0.57f, 0.63f);
-        RenderSettings.ambientGroundColor = new Color(0.34f, 0.3f, 0.27f);
-    }
+    void BuildLight() => ThemeLight.Apply(theme, new GameObject("Sun").AddComponent<Light>());
 
     static Vector3 V(float[]? v) => v is { Length: 3 } ? new Vector3(v[0], v[1], v[2]) : Vector3.Zero;
 

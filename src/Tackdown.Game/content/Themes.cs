@@ -21,7 +21,7 @@ public static class Themes
         [Rgb(0x141C38), Rgb(0x5A6888), Rgb(0x3B5FA8), Rgb(0x8FA3CF), Rgb(0xFF4F9A)], // night city blue
         [Rgb(0xF7DDA4), Rgb(0xE6C48A), Rgb(0xC98A5A), Rgb(0x8C6440), Rgb(0x2F9C9C)], // desert sand
         [Rgb(0xD2F2EA), Rgb(0xE8EEEC), Rgb(0x8CD8C0), Rgb(0x5E7F94), Rgb(0xF86E5E)], // mint lab
-        [Rgb(0x4A2E5C), Rgb(0x7C6488), Rgb(0x9A6CA8), Rgb(0xE49A78), Rgb(0xFFC84A)], // dusk purple
+        [Rgb(0xE8A472), Rgb(0xA38B78), Rgb(0x7A8494), Rgb(0xB4714C), Rgb(0xFFC84A)], // dusk: a peach sunset haze, weathered deck, blue-grey steel, rusty crates
     ];
 
     // Per theme: the surface painted on floor, wall, prop and accent blocks (the slot's colour tints it).
@@ -46,7 +46,7 @@ public static class Themes
         (Rgb(0x222C60), 35f, 220f, 0.75f), // night city: deep blue, never black, over the city's glow
         (Rgb(0x4C9EE0), 60f, 260f, 0.65f), // desert: hard blue over a hazy horizon
         (Rgb(0x86C2E6), 50f, 240f, 0.6f),  // lab: pale sky over the hall
-        (Rgb(0x1E1442), 40f, 230f, 0.72f), // dusk: deep indigo over the sunset band
+        (Rgb(0x3A4C74), 40f, 230f, 0.62f), // dusk: slate blue over the sunset band
     ];
 
     /// <summary>
