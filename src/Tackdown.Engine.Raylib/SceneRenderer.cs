@@ -1,11 +1,11 @@
 namespace Tackdown.RaylibBackend;
 
 /// <summary>
-/// Draws a world's 3D view: for each camera (by depth) its clear, the batched small opaque meshes, the
-/// other opaque renderers near to far,
-/// the sky gradient where they left the background, then the transparent ones far to near, then
-/// particles and trails. With a render scale below 1 the view is
-/// drawn into a smaller render texture and stretched over the window.
+/// Draws a world's 3D view: one walk over the renderers (<see cref="SceneWalk"/>), the sun's shadow map,
+/// then for each camera (by depth) its clear, the batched small opaque meshes (kept batches, then those
+/// merged this frame), the other opaque renderers near to far, the sky gradient where they left the
+/// background, then the transparent ones far to near, then particles and trails. With a render scale
+/// below 1 the view is drawn into a smaller render texture and stretched over the window.
 /// </summary>
 internal sealed unsafe class SceneRenderer : IDisposable
 {
@@ -61,12 +61,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
         var sun = Light.main;
         var drawsShadows = RenderSettings.shadowResolution > 0 && sun != null && shadowed.compiled;
-        walk.Walk(runtime.Service<RenderWorld>(), drawsShadows);
+        walk.Walk(runtime.Service<RenderWorld>(), cameras, drawsShadows);
         DrawShadows(drawsShadows ? sun : null);
         var scale = RenderSettings.renderScale;
         if (scale >= 0.999f)
         {
-            foreach (var camera in cameras) DrawCamera(runtime, camera);
+            for (var c = 0; c < cameras.Count; c++) DrawCamera(runtime, cameras[c], c);
             return;
         }
         var w = Math.Max(1, (int)(width * scale));
@@ -78,7 +78,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
         }
         Raylib.BeginTextureMode(target);
-        foreach (var camera in cameras) DrawCamera(runtime, camera);
+        for (var c = 0; c < cameras.Count; c++) DrawCamera(runtime, cameras[c], c);
         Raylib.EndTextureMode();
         // Render textures are stored upside down: a negative source height flips them back.
         Raylib.DrawTexturePro(target.Texture, new Rectangle(0, 0, w, -h), new Rectangle(0, 0, width, height), Vector2.Zero, 0f, RColor.White);
@@ -98,7 +98,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         lit = shadowed;
     }
 
-    void DrawCamera(Runtime runtime, Camera camera)
+    void DrawCamera(Runtime runtime, Camera camera, int index)
     {
         var clears = camera.clearFlags == CameraClearFlags.SolidColor;
         if (clears) Raylib.ClearBackground(Space.ToRaylib(camera.backgroundColor));
@@ -121,7 +121,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         for (var i = 0; i < items.Length; i++)
         {
             ref readonly var item = ref items[i];
-            if (item.keptInView || !camera.DrawsLayer(item.layer)) continue;
+            if (item.keptInView || !(index < 64 ? Sees(item.cameras, index) : camera.DrawsLayer(item.layer))) continue;
             if (!frustum.MaySee(item.centre, item.radius))
             {
                 culledObjects++;
@@ -134,7 +134,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         for (var b = 0; b < still.count; b++)
         {
             var batch = still[b];
-            if (!camera.DrawsLayer(batch.key.layer)) continue;
+            if (index >= 64 || !Sees(batch.key.cameras, index)) continue;
             if (frustum.MaySee(batch.centre, batch.radius)) kept.Add((b, Vector3.DistanceSquared(batch.centre, t.position)));
             else culledObjects += batch.memberCount;
         }
@@ -177,6 +177,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
         effects.Draw(runtime, view, camera);
         Raylib.EndMode3D();
     }
+
+    /// <summary>Whether the camera at <paramref name="index"/> (in drawing order, below 64) is one of <paramref name="cameras"/> (a bit each).</summary>
+    static bool Sees(ulong cameras, int index) => (cameras & (1ul << index)) != 0;
 
     void DrawSingle(in SceneWalk.Item item)
     {

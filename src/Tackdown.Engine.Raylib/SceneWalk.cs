@@ -21,7 +21,11 @@ internal sealed class SceneWalk : IDisposable
         public Matrix4x4 model;
         public Vector3 centre;
         public float radius;
+
         public int layer;
+
+        /// <summary>The cameras that draw it: bit i for the i-th camera in drawing order (up to the 64th).</summary>
+        public ulong cameras;
 
         /// <summary>Drawn after the opaque scene, blended (a transparent material or colour).</summary>
         public bool transparent;
@@ -38,25 +42,41 @@ internal sealed class SceneWalk : IDisposable
     /// <summary>Whether unchanged batches are kept between frames (off: every batch is merged again each frame, for comparisons).</summary>
     public static bool keepStill = true;
 
-    /// <summary>The view's kept batches, by texture, shader values and layer.</summary>
-    public readonly StillBatches<(MeshBatcher.Key key, int layer)> view = new(MeshBatcher.ToSpace, true, KeptBatchMeshes.Drop);
+    /// <summary>The view's kept batches, by texture, shader values and the cameras that draw them.</summary>
+    public readonly StillBatches<(MeshBatcher.Key key, ulong cameras)> view = new(MeshBatcher.ToSpace, true, KeptBatchMeshes.Drop);
 
-    /// <summary>The shadow map's kept batches (depth only), by layer.</summary>
+    /// <summary>The shadow map's kept batches (depth only) of what the first camera draws; one key.</summary>
     public readonly StillBatches<int> shadow = new(MeshBatcher.ToSpace, true, KeptBatchMeshes.Drop);
 
     public ReadOnlySpan<Item> Items => CollectionsMarshal.AsSpan(items);
 
-    /// <summary>Walks the world's renderers; <paramref name="shadows"/>: the shadow map is drawn this frame.</summary>
-    public void Walk(RenderWorld world, bool shadows)
+    // Per layer, the cameras that draw it (bit i: the i-th camera in drawing order).
+    readonly ulong[] camerasOfLayer = new ulong[32];
+
+    /// <summary>
+    /// Walks the world's renderers for <paramref name="cameras"/> (in drawing order; the first one's view
+    /// is the shadow map's); <paramref name="shadows"/>: the shadow map is drawn this frame.
+    /// </summary>
+    public void Walk(RenderWorld world, List<Camera> cameras, bool shadows)
     {
         items.Clear();
         view.BeginFrame();
         shadow.BeginFrame();
+        for (var layer = 0; layer < camerasOfLayer.Length; layer++)
+        {
+            camerasOfLayer[layer] = 0;
+            for (var c = 0; c < cameras.Count && c < 64; c++)
+                if (cameras[c].DrawsLayer(layer)) camerasOfLayer[layer] |= 1ul << c;
+        }
+        // Past 64 cameras the bits run out: nothing is kept then.
+        var keeps = keepStill && cameras.Count <= 64;
         var renderers = world.Renderers;
         for (var i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
-            if (MeshOf(r) is not { } mesh) continue;
+            var layer = r.gameObject.layer;
+            var seenBy = layer is >= 0 and < 32 ? camerasOfLayer[layer] : ulong.MaxValue;
+            if ((seenBy == 0 && cameras.Count <= 64) || MeshOf(r) is not { } mesh) continue;
             var model = r.transform.localToWorldMatrix;
             var (centre, radius) = ViewFrustum.Sphere(mesh.bounds, model);
             var material = r.sharedMaterial;
@@ -70,14 +90,15 @@ internal sealed class SceneWalk : IDisposable
                 model = model,
                 centre = centre,
                 radius = radius,
-                layer = r.gameObject.layer,
+                layer = layer,
+                cameras = seenBy,
                 transparent = material?.renderMode == RenderMode.Transparent || colour.a < 0.999f,
             };
             item.small = !item.transparent && MeshBatcher.Takes(mesh);
-            if (item.small && keepStill)
+            if (item.small && keeps)
             {
-                item.keptInView = view.Offer(r, mesh, model, colour, (new MeshBatcher.Key(material?.mainTexture, item.surface), item.layer), centre, radius);
-                if (shadows) item.keptInShadow = shadow.Offer(r, mesh, model, Color.white, item.layer, centre, radius);
+                item.keptInView = view.Offer(r, mesh, model, colour, (new MeshBatcher.Key(material?.mainTexture, item.surface), seenBy), centre, radius);
+                if (shadows && (seenBy & 1) != 0) item.keptInShadow = shadow.Offer(r, mesh, model, Color.white, 0, centre, radius);
             }
             items.Add(item);
         }

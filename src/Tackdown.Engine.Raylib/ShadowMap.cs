@@ -42,7 +42,7 @@ internal sealed unsafe class ShadowMap : IDisposable
     public int drawCalls { get; private set; }
 
     /// <summary>
-    /// Draws the map for <paramref name="camera"/>'s view with the sun shining along <paramref name="sunDirection"/>
+    /// Draws the map for the view of <paramref name="camera"/>, the first camera of the <paramref name="walk"/>, with the sun shining along <paramref name="sunDirection"/>
     /// (engine space). Call outside any render texture or 3D mode; leaves the screen's frame buffer bound.
     /// </summary>
     public void Draw(SceneWalk walk, Camera camera, Vector3 sunDirection)
@@ -63,7 +63,7 @@ internal sealed unsafe class ShadowMap : IDisposable
         Rlgl.EnableDepthTest();
         Rlgl.DisableColorBlend();
         Rlgl.SetCullFace(CullFront);
-        DrawCasters(walk, camera, box);
+        DrawCasters(walk, box);
         Rlgl.SetCullFace(CullBack);
         Rlgl.EnableColorBlend();
         Rlgl.DisableDepthTest();
@@ -73,7 +73,8 @@ internal sealed unsafe class ShadowMap : IDisposable
         Rlgl.SetMatrixModelView(screenView);
     }
 
-    void DrawCasters(SceneWalk walk, Camera camera, LightBox box)
+    /// <summary>The opaque meshes the first camera draws (bit 0 of an item's cameras) inside the box: kept batches, the rest batched or on their own.</summary>
+    void DrawCasters(SceneWalk walk, LightBox box)
     {
         casters = 0;
         batcher.ResetCount();
@@ -81,7 +82,7 @@ internal sealed unsafe class ShadowMap : IDisposable
         for (var b = 0; b < still.count; b++)
         {
             var batch = still[b];
-            if (!camera.DrawsLayer(batch.key) || !box.MayHold(batch.centre, batch.radius)) continue;
+            if (!box.MayHold(batch.centre, batch.radius)) continue;
             batcher.DrawKept(batch, default, depth, white);
             casters += batch.memberCount;
         }
@@ -90,7 +91,7 @@ internal sealed unsafe class ShadowMap : IDisposable
         for (var i = 0; i < items.Length; i++)
         {
             ref readonly var item = ref items[i];
-            if (item.transparent || item.keptInShadow || !camera.DrawsLayer(item.layer) || !box.MayHold(item.centre, item.radius)) continue;
+            if (item.transparent || item.keptInShadow || (item.cameras & 1) == 0 || !box.MayHold(item.centre, item.radius)) continue;
             casters++;
             if (item.small) batcher.Add(item.mesh, item.model, Color.white, null, default);
             else if (cache.Mesh(item.mesh) is { } uploaded)

@@ -4,9 +4,9 @@ namespace Tackdown.Window.Tests;
 
 /// <summary>
 /// Kept batches in a real window: small crates of several colours and textures, one mirrored, spread
-/// over several squares of the ground, one spinning, under the sun's shadows. Once the still ones are
-/// kept between frames, the picture is the one drawn by merging every batch each frame, and fewer
-/// objects are put together by the frame.
+/// over several squares of the ground, one spinning, some on a layer only a second camera draws,
+/// under the sun's shadows. Once the still ones are kept between frames, the picture is the one drawn
+/// by merging every batch each frame.
 /// </summary>
 public sealed class KeptBatchesWindowTests
 {
@@ -73,7 +73,17 @@ public sealed class KeptBatchesWindowTests
         var cameraObject = new GameObject("Main Camera") { tag = Tags.MainCamera };
         cameraObject.transform.position = new Vector3(0f, 30f, -45f);
         cameraObject.transform.LookAt(new Vector3(0f, 0f, 10f));
-        cameraObject.AddComponent<Camera>().backgroundColor = new Color(0.1f, 0.1f, 0.2f);
+        var main = cameraObject.AddComponent<Camera>();
+        main.backgroundColor = new Color(0.1f, 0.1f, 0.2f);
+        main.cullingMask = ~(1 << InsetLayer);
+        // A second camera over the first that draws the far row and the inset layer only.
+        var inset = new GameObject("Inset Camera");
+        inset.transform.position = new Vector3(30f, 12f, 40f);
+        inset.transform.LookAt(new Vector3(0f, 0f, 12f));
+        var second = inset.AddComponent<Camera>();
+        second.depth = 1f;
+        second.clearFlags = CameraClearFlags.Nothing;
+        second.cullingMask = 1 << InsetLayer;
         var sun = new GameObject("Sun");
         sun.transform.eulerAngles = new Vector3(60f, 30f, 0f);
         sun.AddComponent<Light>().intensity = 1f;
@@ -89,9 +99,12 @@ public sealed class KeptBatchesWindowTests
                 var colour = new Color(0.3f + 0.08f * (x + 4), 0.8f - 0.2f * z, 0.4f);
                 var crate = Crate($"Crate {x} {z}", new Vector3(x * 9f, 1f + 0.5f * z, z * 12f), new Vector3(2f, 2f + z, 2f), colour, (x + z) % 3 == 0 ? texture : null);
                 if (x == 2 && z == 1) crate.transform.localScale = new Vector3(-2f, 3f, 2f);
+                if (z == 2 && x % 2 == 0) crate.layer = InsetLayer;
             }
         Crate("Spinner", new Vector3(4f, 3f, 6f), new Vector3(4f, 1f, 1f), Color.red, null).AddComponent<Spinner>();
     }
+
+    const int InsetLayer = 6;
 
     static GameObject Crate(string name, Vector3 position, Vector3 size, Color colour, Texture2D? texture)
     {

@@ -46,13 +46,16 @@ public sealed class ProgressionWindowTests
             var earnings = game.earningsMenu!;
             Assert.True(earnings.gameObject.activeSelf, "the earnings screen did not open after ten minutes away");
 
-            // Ten minutes at "Offline" level 0: 130 coins, 390 with the video.
+            // Ten minutes at "Offline" level 0: 130 coins, 390 with the video; a coin more for every
+            // 20 s a loaded machine took to get here.
             Frames(70);
-            Assert.Equal("130", earnings.collectCoinsText!.text);
-            Assert.Equal("390", earnings.RVCoinsText!.text);
+            var mostCoins = EarningsController.getEarningsValue();
+            var coins = int.Parse(earnings.collectCoinsText!.text);
+            Assert.InRange(coins, 130, mostCoins);
+            Assert.Equal((coins * 3).ToString(), earnings.RVCoinsText!.text);
             Shot("offline-earnings");
             Assert.True(RealPointer.Click(host, earnings.collectButton!), "xdotool is needed for this test");
-            Assert.Equal(450 + 130, SaveFile.Load(savePath)!.coins);
+            Assert.Equal(450 + coins, SaveFile.Load(savePath)!.coins);
             Frames(130);
             Assert.False(earnings.gameObject.activeSelf);
             Assert.False(game.gameStarted, "the collect click started the level");
@@ -64,11 +67,14 @@ public sealed class ProgressionWindowTests
             Assert.Equal("LVL 2", power.levelText!.text);
             var saved = SaveFile.Load(savePath)!;
             Assert.Equal(1, saved.upgradePower);
-            Assert.Equal(580 - 100, saved.coins);
+            Assert.Equal(450 + coins - 100, saved.coins);
 
             RealPointer.Click(host, game.shopButton!.GetComponent<Button>()!);
             var shop = game.shopMenu!;
             Assert.True(shop.gameObject.activeSelf, "SHOP did not open the shop");
+            // The test clicks faster than a player: the shop's entrance plays first.
+            var entrance = shop.GetComponent<Entrance>()!;
+            for (var i = 0; i < 300 && entrance.moving; i++) host.Frame();
             var tile = shop.GetComponentsInChildren<ShopIcon>().Single(t => t.weapon == 2);
             RealPointer.Click(host, tile);
             var manager = WeaponManager.instance!;
@@ -79,6 +85,8 @@ public sealed class ProgressionWindowTests
             Shot("weapon-shop");
 
             RealPointer.Click(host, shop.GetComponentsInChildren<Button>().Single(b => b.gameObject.name == "Back"));
+            Assert.False(Entrance.IsOpen(shop.gameObject));
+            for (var i = 0; i < 300 && shop.gameObject.activeSelf; i++) host.Frame();
             Assert.False(shop.gameObject.activeSelf);
             Assert.True(game.shopButton.activeSelf, "the SHOP button did not come back");
             Assert.False(game.gameStarted);

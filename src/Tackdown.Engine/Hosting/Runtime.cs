@@ -138,6 +138,7 @@ public sealed partial class Runtime
     {
         fixedAccumulator += time.frameDeltaTime;
         var step = time.fixedDeltaTime;
+        time.fixedStepsLeft = step > 0f ? (int)MathF.Min(fixedAccumulator / step, int.MaxValue) : 0;
         while (fixedAccumulator >= step)
         {
             fixedAccumulator -= step;
@@ -147,8 +148,13 @@ public sealed partial class Runtime
                 RunUpdate(fixedUpdaters, static c => c.CallFixedUpdate(), "FixedUpdate");
                 RunSystems(SystemPhase.FixedStep, step);
             }
-            finally { time.inFixedStep = false; }
+            finally
+            {
+                time.inFixedStep = false;
+                time.fixedStepsLeft = Math.Max(time.fixedStepsLeft - 1, 0);
+            }
         }
+        time.fixedStepsLeft = 0;
     }
 
     void EndFrame()

@@ -55,11 +55,21 @@ public sealed partial class PhysicsWorld
             body.AngularVelocity = JVector.Zero;
             return;
         }
-        var v = move / dt;
+        // A move made between frames is spread over the steps of the frame that takes it in, so a
+        // long frame's several steps do not carry it all in the first (at many times its pace).
+        var v = move / (dt * StepsToGo());
         var w = JitterMath.AngularVelocity(body.Orientation.ToQ(), q, dt);
         // Writing a zero velocity again would keep a resting kinematic body (and its island) awake.
         if (v != Vector3.Zero || body.Velocity.LengthSquared() > 0f) body.Velocity = v.ToJ();
         if (w != Vector3.Zero || body.AngularVelocity.LengthSquared() > 0f) body.AngularVelocity = w.ToJ();
+    }
+
+    /// <summary>Steps of this frame still to run, this one included (1 for a step taken outside the frame's fixed steps).</summary>
+    int StepsToGo()
+    {
+        var left = runtime.time.fixedStepsLeft;
+        if (left <= 1) return 1;
+        return Math.Max(1, Math.Min(left, maxStepsPerFrame - stepsThisFrame + 1));
     }
 
     /// <summary>Scenery follows its transforms (a moved static collider jumps; it has no velocity).</summary>

@@ -57,6 +57,9 @@ public sealed class FrameTime
 
     internal bool inFixedStep { get; set; }
 
+    /// <summary>Fixed steps this frame still runs, counting the one under way (0 outside them).</summary>
+    internal int fixedStepsLeft { get; set; }
+
     internal Func<double>? realtimeSource { get; set; }
 
     internal void BeginFrame(float frameSeconds, float waitedSeconds = 0f)

@@ -159,6 +159,30 @@ public sealed class BotAim
         return true;
     }
 
+    /// <summary>
+    /// The pointer position from which the nail passes through <paramref name="point"/>: the gun aims
+    /// at where the aim ray stops, and its muzzle sits off the camera, so the nail's line crosses the
+    /// camera's ray through a point only where the ray stops. The pointer goes on where the line from
+    /// the muzzle through the point meets what lies behind it.
+    /// </summary>
+    internal static Vector2 Through(Camera cam, Vector3 point, Transform? muzzle, Vector3 inputOffset)
+    {
+        var target = point;
+        if (muzzle != null && point - muzzle.position is var line && line.LengthSquared() > 1e-6f)
+        {
+            var direction = Vector3.Normalize(line);
+            var start = point + direction * BeyondTarget;
+            target = Physics.Raycast(start, direction, out var hit, ShotLine.Reach, PlayerController.AimLayers)
+                ? hit.point
+                : start + direction * ShotLine.Reach;
+        }
+        var screen = cam.WorldToScreenPoint(target);
+        return new Vector2(screen.X - inputOffset.X, screen.Y - inputOffset.Y);
+    }
+
+    /// <summary>How far past the aim point the line's far end is looked for (clear of the target itself).</summary>
+    const float BeyondTarget = 1f;
+
     internal static bool OnScreen(Camera cam, Vector3 point)
     {
         var s = cam.WorldToScreenPoint(point);

@@ -28,11 +28,10 @@ public sealed class BotHazardAim
         var released = node.activated;
         foreach (var hazard in Deadly(node, released).OrderBy(h => IsSwinging(h) ? 1 : 0).ThenBy(h => h.transform.position.Y))
         {
-            var point = Lead(eye, hazard);
-            if (nails.Exists(n => OnItsWay(n, point))) continue;
+            if (nails.Exists(n => OnItsWay(n, hazard))) continue;
+            var point = Lead(eye, hazard, Time.deltaTime);
             if (!BotAim.OnScreen(cam, point) || !ShotLine.CanSee(eye, point)) continue;
-            var screen = cam.WorldToScreenPoint(point);
-            var at = new Vector2(screen.X, screen.Y);
+            var at = BotAim.Through(cam, point, muzzle, inputOffset);
             if (target == null)
             {
                 target = hazard;
@@ -66,18 +65,25 @@ public sealed class BotHazardAim
     /// <summary>A hazard on its chain's hinge: it swings, it does not fall.</summary>
     static bool IsSwinging(Hazard hazard) => hazard.GetComponent<HazardChain>() is { joint: not null };
 
-    /// <summary>A nail in flight already heading for <paramref name="point"/>: the next shot goes to another hazard.</summary>
-    static bool OnItsWay(NailController nail, Vector3 point)
+    /// <summary>
+    /// A nail in flight already heading for where <paramref name="hazard"/> will be when that nail gets
+    /// there: the next shot goes to another hazard.
+    /// </summary>
+    static bool OnItsWay(NailController nail, Hazard hazard)
     {
         var from = nail.transform.position;
+        var point = Lead(from, hazard, 0f);
         var direction = nail.transform.forward;
         var to = point - from;
         var along = Vector3.Dot(to, direction);
         return along > 0f && (to - direction * along).Length() < 2f;
     }
 
-    /// <summary>Where the hazard will be when a nail sent now reaches it: its speed and the pull of gravity over the flight.</summary>
-    static Vector3 Lead(Vector3 eye, Hazard hazard)
+    /// <summary>
+    /// Where the hazard will be when a nail from <paramref name="eye"/> reaches it, <paramref name="start"/>
+    /// seconds from now: its speed and the pull of gravity over the flight.
+    /// </summary>
+    static Vector3 Lead(Vector3 eye, Hazard hazard, float start)
     {
         var body = hazard.GetComponent<Rigidbody>()!;
         var now = body.worldCenterOfMass;
@@ -86,7 +92,7 @@ public sealed class BotHazardAim
         var point = now;
         for (var i = 0; i < 3; i++)
         {
-            var flight = Vector3.Distance(eye, point) / BotAim.NailSpeed + Time.deltaTime;
+            var flight = Vector3.Distance(eye, point) / BotAim.NailSpeed + start;
             point = now + velocity * flight + gravity * (0.5f * flight * flight);
         }
         return point;

@@ -1,0 +1,74 @@
+using Tackdown.RaylibBackend;
+
+namespace Tackdown.Window.Tests;
+
+/// <summary>
+/// The frame's walk over a world's renderers, headless (it draws nothing): still crates end up in kept
+/// batches, and a kept batch is baked again when one of its crates moves, changes colour, is switched
+/// off or destroyed, and not while nothing changes; the one that changed is batched with the moving
+/// things that frame.
+/// </summary>
+public sealed class SceneWalkTests
+{
+    [Fact]
+    public void AKeptBatchIsBakedAgainOnlyWhenOneOfItsMeshesMovesChangesIsSwitchedOffOrDestroyed()
+    {
+        var host = new HeadlessHost();
+        var cameras = new List<Camera> { new GameObject("Camera").AddComponent<Camera>() };
+        var crates = Enumerable.Range(0, 5).Select(i => Crate(i)).ToArray();
+        using var walk = new SceneWalk();
+        var world = host.runtime.Service<RenderWorld>();
+        void Frames(int n)
+        {
+            for (var i = 0; i < n; i++)
+            {
+                host.Step();
+                walk.Walk(world, cameras, shadows: false);
+            }
+        }
+        bool Kept(GameObject crate)
+        {
+            foreach (ref readonly var item in walk.Items)
+                if (item.mesh == crate.GetComponent<MeshFilter>()!.sharedMesh) return item.keptInView;
+            return false;
+        }
+
+        Frames(StillBatches<int>.SettleFrames);
+        Assert.All(crates, c => Assert.True(Kept(c)));
+        Assert.Equal((1, 1), (walk.view.count, walk.view.bakes));
+        Frames(50);
+        Assert.Equal(1, walk.view.bakes);
+
+        var changes = new Action[]
+        {
+            () => crates[0].transform.position += new Vector3(0f, 0.5f, 0f),
+            () => crates[1].GetComponent<MeshRenderer>()!.sharedMaterial!.color = Color.blue,
+            () => crates[2].SetActive(false),
+            () => EngineObject.Destroy(crates[3]),
+        };
+        var bakes = walk.view.bakes;
+        for (var i = 0; i < changes.Length; i++)
+        {
+            changes[i]();
+            Frames(1);
+            Assert.Equal(++bakes, walk.view.bakes);
+            if (i < 2) Assert.False(Kept(crates[i]), $"change {i}: the changed crate is still drawn from its kept batch");
+            Assert.True(Kept(crates[4]));
+        }
+        Assert.Equal(1, walk.view[0].memberCount);
+        Frames(50);
+        // The moved and recoloured crates settled again and joined, a frame apart.
+        Assert.Equal(bakes + 2, walk.view.bakes);
+        Assert.Equal(3, walk.view[0].memberCount);
+    }
+
+    static GameObject Crate(int i)
+    {
+        var go = new GameObject($"Crate {i}");
+        go.transform.position = new Vector3(i * 2f, 0f, 5f);
+        // One mesh each, so the test can find its crate in the walk.
+        go.AddComponent<MeshFilter>().sharedMesh = Primitives.Cube();
+        go.AddComponent<MeshRenderer>().sharedMaterial = new Material($"Crate {i}") { color = Color.red };
+        return go;
+    }
+}
