@@ -1,12 +1,16 @@
 namespace Tackdown.RaylibBackend;
 
-/// <summary>Copies Raylib's mouse, touch, keyboard and typed text into the engine's input state once a frame.</summary>
+/// <summary>
+/// Copies Raylib's mouse, touch, keyboard and typed text into the engine's input state once a frame,
+/// and gives the world the system's clipboard in place of its own in-memory one.
+/// </summary>
 internal static class InputReader
 {
     static readonly (Key key, KeyboardKey raylib)[] Keys = BuildKeys();
 
     public static void Poll(int screenHeight, bool readsMouse = true)
     {
+        if (Input.clipboard is MemoryClipboard) Input.clipboard = SystemClipboard.Instance;
         if (readsMouse) PollPointer(screenHeight);
         foreach (var (key, raylib) in Keys) Input.SetKey(key, Raylib.IsKeyDown(raylib));
         int ch;
@@ -47,7 +51,9 @@ internal static class InputReader
             (Key.Backspace, KeyboardKey.Backspace), (Key.Tab, KeyboardKey.Tab), (Key.Left, KeyboardKey.Left),
             (Key.Right, KeyboardKey.Right), (Key.Up, KeyboardKey.Up), (Key.Down, KeyboardKey.Down),
             (Key.LeftShift, KeyboardKey.LeftShift), (Key.RightShift, KeyboardKey.RightShift),
-            (Key.LeftControl, KeyboardKey.LeftControl), (Key.RightControl, KeyboardKey.RightControl)]);
+            (Key.LeftControl, KeyboardKey.LeftControl), (Key.RightControl, KeyboardKey.RightControl),
+            (Key.Home, KeyboardKey.Home), (Key.End, KeyboardKey.End), (Key.Delete, KeyboardKey.Delete),
+            (Key.LeftSuper, KeyboardKey.LeftSuper), (Key.RightSuper, KeyboardKey.RightSuper)]);
         return list.ToArray();
     }
 }

@@ -72,6 +72,9 @@ public sealed class ProgressionWindowTests
             RealPointer.Click(host, game.shopButton!.GetComponent<Button>()!);
             var shop = game.shopMenu!;
             Assert.True(shop.gameObject.activeSelf, "SHOP did not open the shop");
+            // The test clicks faster than a player: the shop's entrance plays first.
+            var entrance = shop.GetComponent<Entrance>()!;
+            for (var i = 0; i < 300 && entrance.moving; i++) host.Frame();
             var tile = shop.GetComponentsInChildren<ShopIcon>().Single(t => t.weapon == 2);
             RealPointer.Click(host, tile);
             var manager = WeaponManager.instance!;
@@ -82,6 +85,8 @@ public sealed class ProgressionWindowTests
             Shot("weapon-shop");
 
             RealPointer.Click(host, shop.GetComponentsInChildren<Button>().Single(b => b.gameObject.name == "Back"));
+            Assert.False(Entrance.IsOpen(shop.gameObject));
+            for (var i = 0; i < 300 && shop.gameObject.activeSelf; i++) host.Frame();
             Assert.False(shop.gameObject.activeSelf);
             Assert.True(game.shopButton.activeSelf, "the SHOP button did not come back");
             Assert.False(game.gameStarted);

@@ -59,9 +59,9 @@ public sealed class ScreensWindowTests
         built.menu.SetActive(true);
         // Each dialog is taken once its entrance has played (40 frames, well over its half second).
         window.game.OpenSettings();
-        // 200 units under the middle: the card between the two captions.
+        // 95 units under the middle: the card between the two captions.
         var units = MathF.Min(Screen.width, Screen.height) / ScreenFit.Side;
-        var card = Pixels.Load(Shot("settings", EntranceFrames)).At(new Vector2(Screen.width / 2f, Screen.height / 2f - 200f * units));
+        var card = Pixels.Load(Shot("settings", EntranceFrames)).At(new Vector2(Screen.width / 2f, Screen.height / 2f - 95f * units));
         Assert.True(Pixels.Near(card, Palette.Card, 0.05f), $"the settings card is not drawn opaque: {card}");
         built.settings.ToggleSound();
         built.settings.ToggleHaptic();

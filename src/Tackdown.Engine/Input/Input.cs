@@ -39,6 +39,13 @@ public static class Input
 
     public static bool GetKeyUp(Key key) => State.GetKeyUp(key);
 
+    /// <summary>The current world's clipboard (see <see cref="InputState.clipboard"/>).</summary>
+    public static IClipboard clipboard
+    {
+        get => State.clipboard;
+        set => State.clipboard = value;
+    }
+
     /// <summary>Hears every change the backend calls below make to the current world's input (a run's recording); null when nobody listens.</summary>
     public static Action<InputEvent>? listener
     {

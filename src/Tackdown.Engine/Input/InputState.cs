@@ -47,6 +47,9 @@ public sealed class InputState
 
     public bool GetKeyUp(Key key) => keys.WentUp((int)key);
 
+    /// <summary>The clipboard text boxes copy to and paste from: the system's in the window, else one of this world's own.</summary>
+    public IClipboard clipboard { get; set; } = new MemoryClipboard();
+
     /// <summary>Hears every change the backend calls below make (a run's recording); null when nobody listens.</summary>
     public Action<InputEvent>? listener { get; set; }
 

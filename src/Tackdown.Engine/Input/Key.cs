@@ -10,4 +10,7 @@ public enum Key
     Left, Right, Up, Down,
     F1, F2, F3, F4, F5, F6, F7, F8, F9, F10, F11, F12,
     LeftShift, RightShift, LeftControl, RightControl,
+
+    // Added later: kept after the first keys so recorded runs keep their numbers.
+    Home, End, Delete, LeftSuper, RightSuper,
 }

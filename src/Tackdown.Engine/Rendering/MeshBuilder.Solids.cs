@@ -16,13 +16,22 @@ public sealed partial class MeshBuilder
     /// </summary>
     public float detail { get; set; } = 1f;
 
-    int Segments(int segments) => Math.Max(Math.Min(segments, 6), (int)MathF.Round(segments * detail));
+    /// <summary>
+    /// Round solids no larger than this (their largest radius) may be cut further below detail 1: to 4
+    /// segments and 2 rings (1 on a dome or a capsule's end). For details a few pixels across: eyes, ears, a thumb.
+    /// </summary>
+    public float smallSize { get; set; }
 
-    int Rings(int rings, int least) => Math.Max(Math.Min(rings, least), (int)MathF.Round(rings * detail));
+    int Segments(int segments, float size) => Math.Max(Math.Min(segments, size <= smallSize ? 4 : 6), (int)MathF.Round(segments * detail));
+
+    int Rings(int rings, int least, float size) =>
+        Math.Max(Math.Min(rings, size <= smallSize ? Math.Max(1, least - 1) : least), (int)MathF.Round(rings * detail));
+
+    static float Largest(Vector3 radii) => MathF.Max(radii.X, MathF.Max(radii.Y, radii.Z));
 
     /// <summary>An ellipsoid of half-axes <paramref name="radii"/>.</summary>
     public void AddEllipsoid(Vector3 center, Vector3 radii, Quaternion turn, int rings = 8, int segments = 12) =>
-        AddRevolved(center, turn, Rings(rings, 3), Segments(segments), t =>
+        AddRevolved(center, turn, Rings(rings, 3, Largest(radii)), Segments(segments, Largest(radii)), t =>
         {
             var a = MathF.PI * t;
             return (MathF.Sin(a), -MathF.Cos(a));
@@ -34,7 +43,7 @@ public sealed partial class MeshBuilder
     /// <summary>The upper half of an ellipsoid (a helmet, a cap), closed by a flat disc at its base.</summary>
     public void AddDome(Vector3 center, Vector3 radii, Quaternion turn, int rings = 5, int segments = 14)
     {
-        (rings, segments) = (Rings(rings, 2), Segments(segments));
+        (rings, segments) = (Rings(rings, 2, Largest(radii)), Segments(segments, Largest(radii)));
         AddRevolved(center, turn, rings, segments, t =>
         {
             var a = MathF.PI / 2f * (1f + t);
@@ -47,7 +56,7 @@ public sealed partial class MeshBuilder
     public void AddCapsule(Vector3 from, Vector3 to, float radius, int rings = 8, int segments = 12)
     {
         // Each cap takes half the rings: an even count, at least one ring a cap.
-        (rings, segments) = (2 * Rings(rings / 2, 1), Segments(segments));
+        (rings, segments) = (2 * Rings(rings / 2, 1, radius), Segments(segments, radius));
         var axis = to - from;
         var length = axis.Length();
         var turn = Turn(axis);
@@ -87,7 +96,7 @@ public sealed partial class MeshBuilder
     /// <summary>A closed cylinder or truncated cone of <paramref name="height"/> standing on its turned y axis.</summary>
     public void AddTube(Vector3 center, float bottomRadius, float topRadius, float height, Quaternion turn, int segments = 12)
     {
-        segments = Segments(segments);
+        segments = Segments(segments, MathF.Max(bottomRadius, topRadius));
         var h = height / 2f;
         var slope = (bottomRadius - topRadius) / height;
         var ring0 = new int[segments + 1];

@@ -11,32 +11,55 @@ public sealed partial class InputField
     /// (left when negative). A character the field does not accept (a control character, a non-digit
     /// in a number, one past the limit) is dropped; the rest of the typing still goes in.
     /// </summary>
-    internal void Type(string typed, int backspaces, bool enter, int move = 0)
+    internal void Type(string typed, int backspaces, bool enter, int move = 0) =>
+        Edit(new TextEdit { typed = typed, backspaces = backspaces, enter = enter, move = move });
+
+    /// <summary>
+    /// One frame's editing (<see cref="TextEdit"/> gives the order). Typing, pasting and deleting replace
+    /// the selection when there is one; a move without Shift drops the selection at its own end; pasted
+    /// text is filtered as typing is (controls, and a line break, never go in; the limit cuts it).
+    /// </summary>
+    internal void Edit(in TextEdit e)
     {
         if (!isFocused) return;
-        var current = value;
-        var at = caretIndex;
-        foreach (var rune in typed.EnumerateRunes())
-        {
-            if (rune.Value == '\b') (current, at) = RemoveBefore(current, at);
-            else if (rune.Value is '\n' or '\r') enter = true;
-            else if (Accepts(rune))
-            {
-                var next = current.Insert(at, rune.ToString());
-                if (Filter(next) != next) continue;
-                current = next;
-                at += rune.Utf16SequenceLength;
-            }
-        }
-        for (; backspaces > 0; backspaces--) (current, at) = RemoveBefore(current, at);
-        for (; move > 0; move--) at = Next(current, at);
-        for (; move < 0; move++) at = Previous(current, at);
-        Apply(current, at);
+        var s = new Editing(value, caretIndex, anchorIndex);
+        if (e.selectAll) s = s with { anchor = 0, at = s.text.Length };
+        if ((e.copy || e.cut) && s.selected) Input.clipboard.SetText(s.selection);
+        if (e.cut) s = s.Erase();
+        var enter = e.enter;
+        if (e.paste) s = Insert(s, Input.clipboard.GetText() ?? "", pasting: true, ref enter);
+        s = Insert(s, e.typed ?? "", pasting: false, ref enter);
+        for (var i = e.backspaces; i > 0; i--) s = s.selected ? s.Erase() : s.Erase(Previous(s.text, s.at), s.at);
+        for (var i = e.deletes; i > 0; i--) s = s.selected ? s.Erase() : s.Erase(s.at, Next(s.text, s.at));
+        if (e.home) s = s.MoveTo(0, e.extend);
+        if (e.end) s = s.MoveTo(s.text.Length, e.extend);
+        for (var i = e.move; i > 0; i--) s = s.selected && !e.extend ? s.MoveTo(s.end, false) : s.MoveTo(Next(s.text, s.at), e.extend);
+        for (var i = e.move; i < 0; i++) s = s.selected && !e.extend ? s.MoveTo(s.start, false) : s.MoveTo(Previous(s.text, s.at), e.extend);
+        Apply(s.text, s.at, s.anchor);
         if (enter)
         {
             onSubmit.Invoke(value);
             DeactivateInputField();
         }
+    }
+
+    /// <summary>Puts <paramref name="typed"/> in at the caret, over the selection, character by character as the field accepts them.</summary>
+    Editing Insert(Editing s, string typed, bool pasting, ref bool enter)
+    {
+        foreach (var rune in typed.EnumerateRunes())
+        {
+            if (!pasting && rune.Value == '\b') s = s.selected ? s.Erase() : s.Erase(Previous(s.text, s.at), s.at);
+            else if (!pasting && rune.Value is '\n' or '\r') enter = true;
+            else if (Accepts(rune))
+            {
+                var room = s.selected ? s.Erase() : s;
+                var next = room.text.Insert(room.at, rune.ToString());
+                if (Filter(next) != next) continue;
+                var at = room.at + rune.Utf16SequenceLength;
+                s = new Editing(next, at, at);
+            }
+        }
+        return s;
     }
 
     /// <summary>Drawable text only: no control characters, and no stand-in for a broken character.</summary>
@@ -60,8 +83,8 @@ public sealed partial class InputField
         return kept.Length == text.Length ? text : kept.ToString();
     }
 
-    /// <summary>The caret to the character boundary of the shown text nearest a screen point.</summary>
-    void PlaceCaretAt(Vector2 screenPoint)
+    /// <summary>The caret to the character boundary of the shown text nearest a screen point; the selection's anchor stays when <paramref name="extend"/>.</summary>
+    void PlaceCaretAt(Vector2 screenPoint, bool extend = false)
     {
         if (textComponent == null || textComponent.rectTransform.ScreenToLocal(screenPoint) is not { } local) return;
         var metrics = TextMetrics.Current;
@@ -77,14 +100,7 @@ public sealed partial class InputField
             if (distance < gap) (best, gap) = (i, distance);
             if (i >= end) break;
         }
-        caretPosition = best;
-    }
-
-    static (string, int) RemoveBefore(string text, int at)
-    {
-        if (at == 0) return (text, 0);
-        var from = Previous(text, at);
-        return (text.Remove(from, at - from), from);
+        Apply(value, best, extend ? anchorIndex : best);
     }
 
     /// <summary>The index one whole character after <paramref name="at"/>.</summary>

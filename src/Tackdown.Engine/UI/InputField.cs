@@ -11,14 +11,17 @@ public enum InputContentType
 }
 
 /// <summary>
-/// A one-line text box. A click focuses it; while focused it takes the typed text of each frame
-/// (<see cref="Input.inputString"/>) at its caret, Backspace removes the character before the caret,
-/// Left and Right move it (a click puts it where it lands), and Enter or a click elsewhere ends editing with <see cref="onEndEdit"/>
+/// A one-line text box. A press focuses it; while focused it takes the typed text of each frame
+/// (<see cref="Input.inputString"/>) at its caret, Backspace and Delete remove the character before and
+/// after the caret, Left, Right, Home and End move it (a press puts it where it lands), Shift with
+/// those or a drag selects, Ctrl (or Cmd) with A, C, X and V selects all, copies, cuts and pastes through
+/// <see cref="Input.clipboard"/>, and Enter or a press elsewhere ends editing with <see cref="onEndEdit"/>
 /// (Enter also fires <see cref="onSubmit"/>). Its <see cref="textComponent"/> shows the text (the part
 /// round the caret when it is longer than the box); <see cref="placeholder"/> shows while it is empty,
-/// <see cref="caret"/> blinks at the insertion point and <see cref="focusFrame"/> shows while focused.
-/// Control characters never enter the text, and <see cref="characterLimit"/> holds however it is set.
-/// Editing rules are in the other part of this class.
+/// <see cref="caret"/> blinks at the insertion point, <see cref="selectionHighlight"/> lies over the
+/// selection and <see cref="focusFrame"/> shows while focused. Control characters never enter the
+/// text, typed or pasted, and <see cref="characterLimit"/> holds however it is set. Editing rules and
+/// the selection are in the other parts of this class.
 /// </summary>
 public sealed partial class InputField : Selectable
 {
@@ -33,7 +36,7 @@ public sealed partial class InputField : Selectable
     public string text
     {
         get => value;
-        set => Apply(Filter(value ?? ""), int.MaxValue);
+        set => Apply(Filter(value ?? ""), int.MaxValue, int.MaxValue);
     }
 
     /// <summary>Most characters kept (UTF-16 units, never half a character); 0 for no limit.</summary>
@@ -57,13 +60,13 @@ public sealed partial class InputField : Selectable
     /// <summary>Seconds the caret shows, then as long hidden, on real time; it shows again at every edit or move.</summary>
     public float caretBlinkSeconds { get; set; } = 0.53f;
 
-    /// <summary>Where typing goes: an index into <see cref="text"/>, always between whole characters.</summary>
+    /// <summary>Where typing goes: an index into <see cref="text"/>, always between whole characters. Set, it drops the selection.</summary>
     public int caretPosition
     {
         get => caretIndex;
         set
         {
-            caretIndex = Boundary(this.value, Math.Clamp(value, 0, this.value.Length));
+            caretIndex = anchorIndex = Boundary(this.value, Math.Clamp(value, 0, this.value.Length));
             blinkFrom = Time.unscaledTime;
             Refresh();
         }
@@ -103,14 +106,6 @@ public sealed partial class InputField : Selectable
         onEndEdit.Invoke(value);
     }
 
-    /// <summary>A click focuses the field and puts the caret where it landed on the text.</summary>
-    internal override void PointerUp(Vector2 screenPoint, bool over)
-    {
-        if (!over) return;
-        ActivateInputField();
-        if (isFocused) PlaceCaretAt(screenPoint);
-    }
-
     protected override void OnDisable()
     {
         base.OnDisable();
@@ -124,19 +119,23 @@ public sealed partial class InputField : Selectable
     void ShowFocus()
     {
         if (focusFrame != null && focusFrame.enabled != isFocused) focusFrame.enabled = isFocused;
+        var highlight = isFocused && hasSelection && textComponent != null;
+        if (selectionHighlight != null && selectionHighlight.enabled != highlight) selectionHighlight.enabled = highlight;
         if (caret == null) return;
         var show = caretVisible && textComponent != null;
         if (caret.enabled != show) caret.enabled = show;
     }
 
-    /// <summary>Takes a new text and caret, shows them, and tells the listeners when the text changed; a frame without an edit changes nothing.</summary>
-    void Apply(string next, int caretAt)
+    /// <summary>Takes a new text, caret and selection anchor, shows them, and tells the listeners when the text changed; a frame without an edit changes nothing.</summary>
+    void Apply(string next, int caretAt, int anchorAt)
     {
         var changed = next != value;
         caretAt = Boundary(next, Math.Clamp(caretAt, 0, next.Length));
-        if (!changed && caretAt == caretIndex) return;
+        anchorAt = Boundary(next, Math.Clamp(anchorAt, 0, next.Length));
+        if (!changed && caretAt == caretIndex && anchorAt == anchorIndex) return;
         value = next;
         caretIndex = caretAt;
+        anchorIndex = anchorAt;
         blinkFrom = Time.unscaledTime;
         Refresh();
         if (changed) onValueChanged.Invoke(next);
@@ -160,8 +159,9 @@ public sealed partial class InputField : Selectable
         var end = s.Length;
         while (end > caretIndex && metrics.LineWidth(s[shownFrom..end], size) > width) end = Previous(value, end);
         textComponent.text = shownFrom == 0 && end == s.Length ? value : value[shownFrom..end];
-        caretOffset = (width - metrics.LineWidth(s[shownFrom..end], size)) * textComponent.horizontalAlign
-            + metrics.LineWidth(s[shownFrom..caretIndex], size);
+        var lineStart = (width - metrics.LineWidth(s[shownFrom..end], size)) * textComponent.horizontalAlign;
+        caretOffset = lineStart + metrics.LineWidth(s[shownFrom..caretIndex], size);
+        PlaceHighlight(s, end, lineStart, size);
         if (caret != null) caret.rectTransform.anchoredPosition = new Vector2(caretOffset, caret.rectTransform.anchoredPosition.Y);
         ShowFocus();
     }

@@ -4,8 +4,8 @@ namespace Tackdown.Engine;
 /// Runs the pointer over the UI once a frame, before Update, from the input state: the primary
 /// button (left mouse or touch) going down on the frontmost control presses it, holding drags it,
 /// going up over the same control clicks it. Controls that are not interactable, or in groups that
-/// are transparent or not interactable, neither press nor block. Typing (and Left / Right for its caret, Backspace and both
-/// repeating while held) goes to the focused input field.
+/// are transparent or not interactable, neither press nor block. Typing and the editing keys (Backspace, Delete and the
+/// arrows repeating while held, Home, End, Shift to select, Ctrl or Cmd with A, C, X, V) go to the focused input field.
 /// </summary>
 public sealed class UISystem : EngineSystem
 {
@@ -13,7 +13,7 @@ public sealed class UISystem : EngineSystem
 
     Selectable? pressed;
     Selectable? hovered;
-    KeyRepeat backspaceKey = new(Key.Backspace), leftKey = new(Key.Left), rightKey = new(Key.Right);
+    KeyRepeat backspaceKey = new(Key.Backspace), deleteKey = new(Key.Delete), leftKey = new(Key.Left), rightKey = new(Key.Right);
 
     /// <summary>The input field taking the keyboard, if any.</summary>
     public InputField? focused { get; internal set; }
@@ -62,14 +62,33 @@ public sealed class UISystem : EngineSystem
             if (!EngineObject.IsAlive(focused) || !focused.isActiveAndEnabled) focused = null;
             else
             {
-                // Held, Backspace and the arrows repeat as in any text box.
-                var frame = Time.unscaledDeltaTime;
-                var erase = backspaceKey.Presses(frame);
-                var move = rightKey.Presses(frame) - leftKey.Presses(frame);
-                try { focused.Type(Input.inputString, erase, Input.GetKeyDown(Key.Enter), move); }
+                var edit = ReadEdit();
+                try { focused.Edit(edit); }
                 catch (Exception e) { Runtime.LogException(focused, "typing", e); }
             }
         }
+    }
+
+    /// <summary>This frame's editing keys; held, Backspace, Delete and the arrows repeat as in any text box.</summary>
+    TextEdit ReadEdit()
+    {
+        var frame = Time.unscaledDeltaTime;
+        var command = Input.GetKey(Key.LeftControl) || Input.GetKey(Key.RightControl) || Input.GetKey(Key.LeftSuper) || Input.GetKey(Key.RightSuper);
+        return new TextEdit
+        {
+            typed = Input.inputString,
+            backspaces = backspaceKey.Presses(frame),
+            deletes = deleteKey.Presses(frame),
+            move = rightKey.Presses(frame) - leftKey.Presses(frame),
+            home = Input.GetKeyDown(Key.Home),
+            end = Input.GetKeyDown(Key.End),
+            extend = Input.GetKey(Key.LeftShift) || Input.GetKey(Key.RightShift),
+            selectAll = command && Input.GetKeyDown(Key.A),
+            copy = command && Input.GetKeyDown(Key.C),
+            cut = command && Input.GetKeyDown(Key.X),
+            paste = command && Input.GetKeyDown(Key.V),
+            enter = Input.GetKeyDown(Key.Enter),
+        };
     }
 
     // Apart from the frame's method, so a frame without a press or release makes no closure.

@@ -8,6 +8,9 @@ public static partial class FigureMeshes
     /// <summary>How finely each level cuts the round solids (a property: read while the pieces are made).</summary>
     static float[] Details => [1f, 0.6f, 0.35f];
 
+    /// <summary>Round solids up to this radius (eyes, pupils, nose, ears, thumbs) may be cut further on the cheaper levels.</summary>
+    const float SmallPiece = 0.035f;
+
     /// <summary>The least share of the view's height a figure fills for each richer level.</summary>
     public static readonly float[] DetailShares = [0.4f, 0.14f];
 

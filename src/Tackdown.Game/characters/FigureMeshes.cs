@@ -128,7 +128,7 @@ public static partial class FigureMeshes
         var meshes = new Mesh[details.Length];
         for (var i = 0; i < details.Length; i++)
         {
-            var b = new MeshBuilder { detail = details[i] };
+            var b = new MeshBuilder { detail = details[i], smallSize = SmallPiece };
             build(b);
             meshes[i] = b.ToMesh(i == 0 ? name : $"{name} (detail {i})");
         }

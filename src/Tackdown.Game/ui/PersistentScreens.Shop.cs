@@ -1,4 +1,4 @@
-/// <summary>The weapon shop's layout: the equipped weapon large under its shine, a row of tiles (wrapping after four), and the way back.</summary>
+/// <summary>The weapon shop's layout: the equipped weapon large under its shine, a row of tiles (wrapping after four), and the way back, popping in over its tint with the kit's entrance.</summary>
 public static partial class PersistentScreens
 {
     static readonly Vector2 ShopTileSize = new(230f, 150f);
@@ -9,13 +9,16 @@ public static partial class PersistentScreens
         var root = UIKit.Layer("Shop", canvas);
         var shop = root.AddComponent<ShopController>();
         shop.data = data;
-        UIKit.Tint(root.transform, new Color(0.03f, 0.04f, 0.1f, 0.94f));
-        UIKit.Label(root.transform, "WEAPONS", new LabelOptions { name = "Caption", anchor = Anchors.Top, at = new Vector2(0f, -90f), size = new Vector2(900f, 0f), fontSize = 84, colour = Palette.Gold, outline = 5f });
-        UIKit.CoinTotal(root.transform, Anchors.TopRight, new Vector2(-150f, -76f));
+        var tint = UIKit.Tint(root.transform, new Color(0.03f, 0.04f, 0.1f, 0.94f));
+        // Everything over the tint pops in together, as the kit's cards do.
+        var content = UIKit.Layer("Content", root.transform).transform;
+        Entrance.Add(root, tint, content);
+        UIKit.Label(content, "WEAPONS", new LabelOptions { name = "Caption", anchor = Anchors.Top, at = new Vector2(0f, -90f), size = new Vector2(900f, 0f), fontSize = 84, colour = Palette.Gold, outline = 5f });
+        UIKit.CoinTotal(content, Anchors.TopRight, new Vector2(-150f, -76f));
 
-        var shine = UIKit.Picture(root.transform, new PictureOptions { name = "Shine", at = new Vector2(0f, 170f), size = new Vector2(560f, 560f), sprite = UISprites.Shine(), colour = new Color(1f, 0.9f, 0.5f, 0.45f) });
+        var shine = UIKit.Picture(content, new PictureOptions { name = "Shine", at = new Vector2(0f, 170f), size = new Vector2(560f, 560f), sprite = UISprites.Shine(), colour = new Color(1f, 0.9f, 0.5f, 0.45f) });
         shop.shineTransform = shine.rectTransform;
-        shop.gun = UIKit.Picture(root.transform, new PictureOptions { name = "Equipped", at = new Vector2(0f, 170f), size = new Vector2(520f, 260f) });
+        shop.gun = UIKit.Picture(content, new PictureOptions { name = "Equipped", at = new Vector2(0f, 170f), size = new Vector2(520f, 260f) });
 
         var selected = UISprites.Tile(ShopTileSize, 28f, TileFill, Palette.Gold, 8f);
         var inactive = UISprites.Tile(ShopTileSize, 28f, TileFill, new Color(0.3f, 0.34f, 0.5f), 3f);
@@ -26,10 +29,10 @@ public static partial class PersistentScreens
             int column = i % columns, line = i / columns;
             var inRow = Math.Min(columns, count - line * columns);
             var at = new Vector2((column - (inRow - 1) / 2f) * (ShopTileSize.X + 24f), -140f - line * (ShopTileSize.Y + 24f));
-            BuildShopTile(root.transform, at, data, i, selected, inactive);
+            BuildShopTile(content, at, data, i, selected, inactive);
         }
 
-        UIKit.Button(root.transform, shop.Close, new ButtonOptions { name = "Back", anchor = Anchors.Bottom, at = new Vector2(0f, 110f), size = new Vector2(420f, 130f), colour = Palette.Orange, caption = "BACK", fontSize = 70 });
+        UIKit.Button(content, shop.Close, new ButtonOptions { name = "Back", anchor = Anchors.Bottom, at = new Vector2(0f, 110f), size = new Vector2(420f, 130f), colour = Palette.Orange, caption = "BACK", fontSize = 70 });
         root.SetActive(false);
         return shop;
     }

@@ -39,6 +39,14 @@ public sealed class FigureMeshTests
             var at = detail == 1f ? "" : $" at detail {detail}";
             all["Ellipsoid" + at] = Solid(b => b.AddEllipsoid(new(1f, 2f, 3f), new(0.5f, 1f, 0.25f), turn), detail);
             all["Small ellipsoid" + at] = Solid(b => b.AddEllipsoid(Vector3.Zero, new(0.5f, 1f, 0.25f), turn, 4, 8), detail);
+            all["Tiny solids" + at] = Solid(b =>
+            {
+                b.smallSize = 0.1f;
+                b.AddEllipsoid(Vector3.Zero, new(0.05f, 0.1f, 0.03f), turn);
+                b.AddDome(Vector3.One, new(0.1f, 0.05f, 0.08f), turn);
+                b.AddCapsule(new(2f, 0f, 0f), new(2.3f, 0.1f, 0f), 0.02f, 4, 8);
+                b.AddTube(new(3f, 0f, 0f), 0.05f, 0.02f, 0.3f, turn);
+            }, detail);
             all["Dome" + at] = Solid(b => b.AddDome(new(0f, 1f, 0f), new(1f, 0.5f, 2f), turn), detail);
             all["Capsule" + at] = Solid(b => b.AddCapsule(new(-1f, 0f, 2f), new(2f, 1f, -1f), 0.3f), detail);
             all["Upright capsule" + at] = Solid(b => b.AddCapsule(Vector3.Zero, Vector3.UnitY, 0.3f), detail);

@@ -1,6 +1,6 @@
 namespace Tackdown.Game.Tests;
 
-/// <summary>The screens over the menu (settings, the access-code box, the cheat panel) come and go with the kit's one entrance.</summary>
+/// <summary>The screens over the menu (settings, the access-code box, the cheat panel, the weapon shop) come and go with the kit's one entrance.</summary>
 public sealed class EntranceTests : IDisposable
 {
     readonly ScreensWorld world = new();
@@ -17,6 +17,7 @@ public sealed class EntranceTests : IDisposable
     (GameObject screen, Action open, Action close) Screen(string name) => name switch
     {
         "settings" => (world.game.settingsMenu!.gameObject, world.game.OpenSettings, world.game.CloseSettings),
+        "shop" => (world.game.shopMenu!.gameObject, world.game.OpenShop, world.game.CloseShop),
         "code box" => (cheats.inputMenu!, () => { cheats.pressButton(0); cheats.pressButton(1); cheats.pressButton(0); }, cheats.closeCheats),
         _ => (cheats.cheatMenu!, () => { cheats.cheatState = 4; cheats.pressButton(1); }, cheats.closeCheats),
     };
@@ -26,6 +27,7 @@ public sealed class EntranceTests : IDisposable
     [InlineData("settings", 0f)] // opened from the pause menu: the game's time stands still
     [InlineData("code box", 1f)]
     [InlineData("cheat panel", 1f)]
+    [InlineData("shop", 1f)]
     public void OpensWithTheEntrance_ClosesWithTheExit(string name, float timeScale)
     {
         var (screen, open, close) = Screen(name);

@@ -102,8 +102,10 @@ public sealed class ShopTests : IDisposable
         Open();
         var back = shop.GetComponentsInChildren<Button>().Single(b => b.gameObject.name == "Back");
         s.Click(back);
-        Assert.False(shop.gameObject.activeSelf);
+        Assert.False(Entrance.IsOpen(shop.gameObject));
         Assert.True(s.ui.shopButton.activeSelf);
+        s.Seconds(Entrance.ExitTime + 0.05f); // its exit plays, then it hides
+        Assert.False(shop.gameObject.activeSelf);
 
         s.game.LoadLevel(2);
         s.Frame();
@@ -117,6 +119,7 @@ public sealed class ShopTests : IDisposable
         Open();
         Assert.True(Tile(3).isLocked);
         s.game.CloseShop();
+        s.Seconds(Entrance.ExitTime + 0.05f);
         GameData.weaponsUnlocked.Add(3);
         Open();
         Assert.False(Tile(3).isLocked);

@@ -15,7 +15,8 @@ public static partial class UIKit
 
     /// <summary>
     /// A one-line text box on a light panel: a click focuses it (a blue frame round it), the keyboard
-    /// types at its blinking caret, a click or Left and Right move the caret.
+    /// types at its blinking caret, a click, the arrows, Home and End move the caret, Shift or a drag
+    /// selects (shown under a light blue highlight), and the usual shortcuts copy, cut and paste.
     /// </summary>
     public static InputField Field(Transform parent, FieldOptions o)
     {
@@ -26,7 +27,13 @@ public static partial class UIKit
         var inner = new Vector2(o.size.X - 40f, o.size.Y);
         var text = Label(box.transform, "", new LabelOptions { name = "Text", size = inner, fontSize = o.fontSize, colour = FieldInk, outline = 0f, alignment = TextAnchor.MiddleLeft });
         field.placeholder = Label(box.transform, o.placeholder, new LabelOptions { name = "Placeholder", size = inner, fontSize = o.fontSize, colour = Palette.Grey, outline = 0f, alignment = TextAnchor.MiddleLeft });
-        // The caret starts on the text's left edge; the field moves it along the line.
+        // The selection's highlight and the caret start on the text's left edge; the field moves them along the line.
+        var highlight = Element<Image>(text.transform, new Placement { name = "Selection", anchor = Anchors.Left, size = new Vector2(0f, o.fontSize * 1.2f) });
+        highlight.rectTransform.pivot = new Vector2(0f, 0.5f);
+        highlight.color = new Color(Palette.Blue.r, Palette.Blue.g, Palette.Blue.b, 0.38f);
+        highlight.raycastTarget = false;
+        highlight.enabled = false;
+
         var caret = Element<Image>(text.transform, new Placement { name = "Caret", anchor = Anchors.Left, size = new Vector2(4f, o.fontSize * 1.1f) });
         caret.color = FieldInk;
         caret.raycastTarget = false;
@@ -37,6 +44,7 @@ public static partial class UIKit
         frame.enabled = false;
         field.textComponent = text;
         field.caret = caret;
+        field.selectionHighlight = highlight;
         field.focusFrame = frame;
         return field;
     }
