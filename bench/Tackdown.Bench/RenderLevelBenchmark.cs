@@ -35,13 +35,7 @@ internal static class RenderLevelBenchmark
             return;
         }
         using var game = new BenchGame(Level);
-        game.StartLevel();
-        var played = 0;
-        for (var i = 0; i < 60 * 60 && played < PlayFrames; i++)
-        {
-            game.Step();
-            if (BenchGame.playing) played++;
-        }
+        var played = game.PlayFor(PlayFrames);
         Application.targetFrameRate = -1;
         using var host = new WindowHost(game.host.runtime, new WindowOptions { vsync = false, width = 1280, height = 720 });
         if (!host.Open()) throw new InvalidOperationException("no window");
