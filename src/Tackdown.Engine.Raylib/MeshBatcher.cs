@@ -41,8 +41,7 @@ internal sealed unsafe class MeshBatcher : IDisposable
     public void DrawKept<TKey>(StillBatches<TKey>.Batch batch, Key key, LitShader lit, RTexture white)
         where TKey : IEquatable<TKey>
     {
-        Use(lit, key, white);
-        drawCalls += KeptBatchMeshes.Draw(batch, lit.material);
+        drawCalls += KeptBatchMeshes.Draw(batch, Use(lit, key, white));
     }
 
     /// <summary>Draws every batch filled since the last flush with <paramref name="lit"/>, and empties them.</summary>
@@ -54,8 +53,7 @@ internal sealed unsafe class MeshBatcher : IDisposable
             if (chunk.indices == 0) continue;
             if (c == meshes.Count) meshes.Add(new BatchMesh());
             meshes[c].Fill(chunk);
-            Use(lit, chunk.key, white);
-            Raylib.DrawMesh(meshes[c].drawn, lit.material, Matrix4x4.Identity);
+            Raylib.DrawMesh(meshes[c].drawn, Use(lit, chunk.key, white), Matrix4x4.Identity);
             drawCalls++;
         }
         batches.Clear();
@@ -64,11 +62,11 @@ internal sealed unsafe class MeshBatcher : IDisposable
     /// <summary>Starts counting draw calls again.</summary>
     public void ResetCount() => drawCalls = 0;
 
-    void Use(LitShader lit, Key key, RTexture white)
+    RMaterial Use(LitShader lit, Key key, RTexture white)
     {
         var (texture, s) = key;
-        lit.material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture != null ? cache.Texture(texture) : white;
         lit.SetSurface(Vector4.One, s.emission, s.fresnel, s.fresnelStrength, s.greyout);
+        return lit.Use(texture != null ? cache.Texture(texture) : white);
     }
 
     public void Dispose()

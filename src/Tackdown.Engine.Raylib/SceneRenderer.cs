@@ -16,6 +16,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     readonly MeshBatcher batcher;
     readonly SceneWalk walk = new();
     readonly EffectDrawer effects = new();
+    readonly SkyDrawer skyDrawer = new();
     readonly List<Camera> cameras = new();
     // Per camera: what it draws of the walk (by index) or of the kept batches, with the distance to its middle.
     readonly List<(int index, float depth)> opaque = new(), transparent = new(), kept = new();
@@ -166,7 +167,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             if (!items[i].small) DrawSingle(items[i]);
         Rlgl.EnableColorBlend();
         if (clears && RenderSettings.skyColor is { } sky)
-            SkyDrawer.DrawBehind(Space.ToRaylib(sky), Space.ToRaylib(camera.backgroundColor));
+            skyDrawer.DrawBehind(Space.ToRaylib(sky), Space.ToRaylib(camera.backgroundColor));
         if (transparent.Count > 0)
         {
             transparent.Sort(farToNear);
@@ -188,12 +189,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var s = item.surface;
         lit.SetSurface(Space.ToVector(item.colour), s.emission, s.fresnel, s.fresnelStrength, s.greyout);
         var texture = item.material?.mainTexture;
-        lit.material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture != null ? cache.Texture(texture) : defaultTexture;
+        var material = lit.Use(texture != null ? cache.Texture(texture) : defaultTexture);
         // A mirrored object (negative scale on an odd number of axes, as in mirrored levels) turns its
         // triangles inside out: cull the other side for it. DrawMesh draws at once, so the switch is immediate.
         var mirrored = item.model.GetDeterminant() < 0f;
         if (mirrored) Rlgl.SetCullFace(CullFront);
-        Raylib.DrawMesh(uploaded.Value, lit.material, Space.Model(item.model));
+        Raylib.DrawMesh(uploaded.Value, material, Space.Model(item.model));
         if (mirrored) Rlgl.SetCullFace(CullBack);
         drawnObjects++;
         drawCalls++;
@@ -205,6 +206,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         walk.Dispose();
         batcher.Dispose();
         effects.Dispose();
+        skyDrawer.Dispose();
         shadows.Dispose();
         plain.Dispose();
         shadowed.Dispose();
