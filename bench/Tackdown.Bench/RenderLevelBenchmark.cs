@@ -175,7 +175,8 @@ internal static class RenderLevelBenchmark
         ("as_built", _ => { }),
         ("white_texture_sampled", on => LitShader.skipsWhiteTexture = !on),
         ("sky_as_before", on => SkyDrawer.plain = !on),
-        ("both_as_before", on => LitShader.skipsWhiteTexture = SkyDrawer.plain = !on),
+        ("scale_0.5", on => RenderSettings.renderScale = on ? 0.5f : 1f),
+        ("scale_0.5_blended_stretch", on => (RenderSettings.renderScale, ScaledView.replaces) = on ? (0.5f, false) : (1f, true)),
     ];
 
     /// <summary>One timing: wall milliseconds per frame, and the CPU milliseconds per frame of the drawing thread and of the whole process.</summary>

@@ -21,7 +21,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     // Per camera: what it draws of the walk (by index) or of the kept batches, with the distance to its middle.
     readonly List<(int index, float depth)> opaque = new(), transparent = new(), kept = new();
     static readonly Comparison<(int index, float depth)> farToNear = (a, b) => b.depth.CompareTo(a.depth), nearToFar = (a, b) => a.depth.CompareTo(b.depth);
-    RenderTexture2D target;
+    readonly ScaledView scaled = new();
 
     readonly RTexture defaultTexture = new() { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
 
@@ -70,19 +70,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
             for (var c = 0; c < cameras.Count; c++) DrawCamera(runtime, cameras[c], c);
             return;
         }
-        var w = Math.Max(1, (int)(width * scale));
-        var h = Math.Max(1, (int)(height * scale));
-        if (target.Texture.Width != w || target.Texture.Height != h)
-        {
-            if (target.Id != 0) Raylib.UnloadRenderTexture(target);
-            target = Raylib.LoadRenderTexture(w, h);
-            Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
-        }
-        Raylib.BeginTextureMode(target);
+        scaled.Begin(Math.Max(1, (int)(width * scale)), Math.Max(1, (int)(height * scale)));
         for (var c = 0; c < cameras.Count; c++) DrawCamera(runtime, cameras[c], c);
-        Raylib.EndTextureMode();
-        // Render textures are stored upside down: a negative source height flips them back.
-        Raylib.DrawTexturePro(target.Texture, new Rectangle(0, 0, w, -h), new Rectangle(0, 0, width, height), Vector2.Zero, 0f, RColor.White);
+        scaled.End(width, height);
     }
 
     /// <summary>The sun's shadow map for the first camera's view, when shadows are on and the shaders compiled; picks the shader of the frame.</summary>
@@ -202,7 +192,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     public void Dispose()
     {
-        if (target.Id != 0) Raylib.UnloadRenderTexture(target);
+        scaled.Dispose();
         walk.Dispose();
         batcher.Dispose();
         effects.Dispose();
