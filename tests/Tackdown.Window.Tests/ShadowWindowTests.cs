@@ -33,6 +33,27 @@ public sealed class ShadowWindowTests
         Assert.True(Pixels.Near(under, beside, 0.03f), $"without shadows the floor under the slab {under} differs from beside it {beside}");
     }
 
+    /// <summary>A frame at a lower render scale, then full scale again: the shadowed view fills the window as before, not the corner the smaller view took.</summary>
+    [WindowFact]
+    public void BackToFullRenderScale_TheShadowedViewFillsTheWindowAgain()
+    {
+        var runtime = new Runtime();
+        SceneManager.Register(0, "Init", Build);
+        runtime.LoadSceneNow(0);
+        using var host = new WindowHost(runtime, new WindowOptions { vsync = false });
+        Assert.True(host.Open());
+        RenderSettings.shadowResolution = 1024;
+
+        var full = FloorPixels(host, "full");
+        RenderSettings.renderScale = 0.5f;
+        FloorPixels(host, "half");
+        RenderSettings.renderScale = 1f;
+        var again = FloorPixels(host, "again");
+
+        Assert.True(Pixels.Near(full.under, again.under, 0.05f) && Pixels.Near(full.beside, again.beside, 0.05f),
+            $"back at full scale the floor reads {again.under} / {again.beside}, was {full.under} / {full.beside}");
+    }
+
     static (Color under, Color beside) FloorPixels(WindowHost host, string name)
     {
         for (var i = 0; i < 3; i++) host.Frame();
