@@ -15,11 +15,7 @@ public sealed class ShadowWindowTests
     public void TheSunsShadowDarkensTheFloorUnderACaster_AndNoShadowsDrawsNoShadowPass()
     {
         using var log = new LogRecorder();
-        var runtime = new Runtime();
-        SceneManager.Register(0, "Init", Build);
-        runtime.LoadSceneNow(0);
-        using var host = new WindowHost(runtime, new WindowOptions { vsync = false });
-        Assert.True(host.Open());
+        using var host = Open();
 
         RenderSettings.shadowResolution = 1024;
         var (under, beside) = FloorPixels(host, "on");
@@ -37,11 +33,7 @@ public sealed class ShadowWindowTests
     [WindowFact]
     public void BackToFullRenderScale_TheShadowedViewFillsTheWindowAgain()
     {
-        var runtime = new Runtime();
-        SceneManager.Register(0, "Init", Build);
-        runtime.LoadSceneNow(0);
-        using var host = new WindowHost(runtime, new WindowOptions { vsync = false });
-        Assert.True(host.Open());
+        using var host = Open();
         RenderSettings.shadowResolution = 1024;
 
         var full = FloorPixels(host, "full");
@@ -52,6 +44,17 @@ public sealed class ShadowWindowTests
 
         Assert.True(Pixels.Near(full.under, again.under, 0.05f) && Pixels.Near(full.beside, again.beside, 0.05f),
             $"back at full scale the floor reads {again.under} / {again.beside}, was {full.under} / {full.beside}");
+    }
+
+    /// <summary>A window on the slab over the floor.</summary>
+    static WindowHost Open()
+    {
+        var runtime = new Runtime();
+        SceneManager.Register(0, "Init", Build);
+        runtime.LoadSceneNow(0);
+        var host = new WindowHost(runtime, new WindowOptions { vsync = false });
+        Assert.True(host.Open());
+        return host;
     }
 
     static (Color under, Color beside) FloorPixels(WindowHost host, string name)
