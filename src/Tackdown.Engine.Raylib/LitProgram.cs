@@ -12,7 +12,6 @@ internal sealed unsafe class LitProgram : IDisposable
     /// <summary>The material map that carries the shadow map (texture unit 1).</summary>
     const MaterialMapIndex ShadowSlot = MaterialMapIndex.Metalness;
 
-    readonly Shader shader;
     readonly int baseColor, emission, fresnelColor, fresnelStrength, greyout, lightDir, lightColor, ambient, ambientGround, viewPos, fogColor, fogRange,
         lightViewProjection, shadowTexels, shadowFade;
     SurfaceValues? sent;
@@ -43,6 +42,8 @@ internal sealed unsafe class LitProgram : IDisposable
         material = Raylib.LoadMaterialDefault();
         material.Shader = shader;
     }
+
+    public Shader shader { get; }
 
     /// <summary>Whether the program compiled (otherwise Raylib's default shader stands in).</summary>
     public bool compiled { get; }

@@ -23,9 +23,9 @@ internal sealed class LitShader : IDisposable
     {
     }
 
-    LitShader(bool shadowed, string name)
-        : this(new LitProgram(LitShaderSource.Vertex(shadowed, true), LitShaderSource.Fragment(shadowed, true), name),
-            new LitProgram(LitShaderSource.Vertex(shadowed, false), LitShaderSource.Fragment(shadowed, false), "untextured " + name))
+    LitShader(bool shadowed, string name, bool parts = false)
+        : this(new LitProgram(LitShaderSource.Vertex(shadowed, true, parts), LitShaderSource.Fragment(shadowed, true), name),
+            new LitProgram(LitShaderSource.Vertex(shadowed, false, parts), LitShaderSource.Fragment(shadowed, false), "untextured " + name))
     {
     }
 
@@ -38,6 +38,9 @@ internal sealed class LitShader : IDisposable
     /// <summary>The lit shader whose sunlight is shadowed by a shadow map (<see cref="SetShadow"/>).</summary>
     public static LitShader Shadowed() => new(true, "shadowed lit");
 
+    /// <summary>The lit shader for meshes baked of parts that move, each by its own matrices (<see cref="PartBatches"/>).</summary>
+    public static LitShader Parts(bool shadowed) => new(shadowed, shadowed ? "shadowed parts" : "parts", parts: true);
+
     /// <summary>A shader that only writes depth, for the shadow map (one program, whatever the texture).</summary>
     public static LitShader DepthOnly()
     {
@@ -47,6 +50,9 @@ internal sealed class LitShader : IDisposable
 
     /// <summary>Whether the shader compiled (otherwise Raylib's default shader stands in).</summary>
     public bool compiled => textured.compiled && untextured.compiled;
+
+    /// <summary>The two programs' shaders, for uniforms of a variant's own (<see cref="PartsShader"/>).</summary>
+    public (Shader textured, Shader untextured) shaders => (textured.shader, untextured.shader);
 
     /// <summary>Light and eye for the whole view, in Raylib space, with the current world's ambient light and fog.</summary>
     public void SetFrame(Vector3 lightDirection, Vector3 light, Vector3 eye)

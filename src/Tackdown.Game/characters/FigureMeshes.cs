@@ -1,7 +1,9 @@
 /// <summary>
 /// The low-poly pieces the characters are dressed in, each one mesh per limb and colour, in the
 /// ragdoll table's units around the limb's centre (the limb's renderer scales them up). Round ends
-/// overlap at every joint, so a bent ragdoll shows no gap. Built once and shared by every figure.
+/// overlap at every joint, so a bent ragdoll shows no gap. Built once and shared by every figure. No
+/// texture wraps around them (the face is laid on the head by position), so their solids share their
+/// seams and poles.
 /// </summary>
 public static partial class FigureMeshes
 {
@@ -124,11 +126,11 @@ public static partial class FigureMeshes
     /// <summary>Makes the piece at every level of detail (<see cref="Levels"/>) and answers the richest.</summary>
     internal static Mesh Make(string name, Action<MeshBuilder> build)
     {
-        var details = Details;
-        var meshes = new Mesh[details.Length];
-        for (var i = 0; i < details.Length; i++)
+        var cuts = Cuts;
+        var meshes = new Mesh[cuts.Length];
+        for (var i = 0; i < cuts.Length; i++)
         {
-            var b = new MeshBuilder { detail = details[i], smallSize = SmallPiece };
+            var b = new MeshBuilder { detail = cuts[i].detail, smallSize = cuts[i].small, wrapsTexture = false };
             build(b);
             meshes[i] = b.ToMesh(i == 0 ? name : $"{name} (detail {i})");
         }
