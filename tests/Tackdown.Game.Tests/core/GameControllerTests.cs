@@ -308,4 +308,30 @@ public sealed class GameControllerTests : IDisposable
         world.host.Step();
         Assert.Equal(1f, controller.levelClock.localTimeScale);
     }
+
+    const float Frame = 1f / 60f;
+
+    [Fact]
+    public void AHitSlowsTheLevelClockForAMoment_AndASecondHitStartsTheMomentAgain()
+    {
+        var clocks = new GameObject("Clocks");
+        EngineObject.DontDestroyOnLoad(clocks);
+        controller.levelClock = clocks.AddComponent<GlobalClock>();
+        controller.levelClock.key = "Level";
+        Load(0);
+        world.host.Step();
+        var slow = controller.hitEffectTimeScale;
+
+        controller.ActivateHitEffect();
+        world.host.Step(Frame); // 1/60 s
+        world.host.Step(Frame);
+        Assert.Equal(slow, controller.levelClock.localTimeScale);
+        controller.ActivateHitEffect(); // 2/60 s in: a new moment of 0.05 s from here
+        world.host.Step(Frame);
+        world.host.Step(Frame); // 4/60 s: past the first moment's end, inside the second's
+        Assert.Equal(slow, controller.levelClock.localTimeScale);
+        for (var i = 0; i < 3; i++) world.host.Step(Frame); // 7/60 s: past the second's end
+        Assert.Equal(1f, controller.levelClock.localTimeScale);
+        Assert.DoesNotContain(world.log.Lines, l => l.Level == LogLevel.Error);
+    }
 }
