@@ -13,6 +13,7 @@ public sealed class WindowHost : IDisposable
     SceneRenderer? scene;
     UIRenderer? ui;
     FontSet? fonts;
+    CaptureScratch? captures;
     AudioOutput? audio;
     string? screenshotRequest;
     bool paused;
@@ -85,10 +86,11 @@ public sealed class WindowHost : IDisposable
         if (options.vsync) flags |= ConfigFlags.VSyncHint;
         if (options.hidden) flags |= ConfigFlags.HiddenWindow;
         Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(options.width, options.height, options.title);
+        captures = CaptureScratch.Around(() => Raylib.InitWindow(options.width, options.height, options.title));
         if (!Raylib.IsWindowReady())
         {
             Log.Error("The window could not be opened");
+            captures.Dispose();
             NativeLogs.Uninstall();
             return false;
         }
@@ -256,6 +258,7 @@ public sealed class WindowHost : IDisposable
         fonts?.Dispose();
         cache.Dispose();
         Raylib.CloseWindow();
+        captures?.Dispose();
         NativeLogs.Uninstall();
         isOpen = false;
     }
