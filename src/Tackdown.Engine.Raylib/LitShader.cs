@@ -24,6 +24,10 @@ internal sealed unsafe class LitShader : IDisposable
     /// <summary>The lit shader whose sunlight is shadowed by a shadow map (<see cref="SetShadow"/>).</summary>
     public static LitShader Shadowed() => new(LitShaderSource.Vertex(true), LitShaderSource.Fragment(true), "shadowed lit");
 
+    /// <summary>The lit shader for meshes baked of parts that move, each by its own matrices (<see cref="PartBatches"/>).</summary>
+    public static LitShader Parts(bool shadowed) =>
+        new(LitShaderSource.Vertex(shadowed, parts: true), LitShaderSource.Fragment(shadowed), shadowed ? "shadowed parts" : "parts");
+
     /// <summary>A shader that only writes depth, for the shadow map.</summary>
     public static LitShader DepthOnly() => new(LitShaderSource.DepthVertex, LitShaderSource.DepthFragment, "shadow depth");
 

@@ -13,7 +13,13 @@ internal static class LitShaderSource
     const string Version = "#version 330\n";
     const string ShadowedDefine = "#define SHADOWED\n";
 
-    public static string Vertex(bool shadowed) => Version + (shadowed ? ShadowedDefine : "") + VertexBody;
+    /// <param name="parts">
+    /// The variant for meshes baked of several parts, each moved by its own matrices (<see cref="PartBatches"/>):
+    /// the part's number is the vertex's second texture coordinate's x, <c>partRows</c> holds three rows of
+    /// each part's model matrix and <c>partNormals</c> three of its normal matrix, the model matrix is the identity.
+    /// </param>
+    public static string Vertex(bool shadowed, bool parts = false) =>
+        Version + (shadowed ? ShadowedDefine : "") + (parts ? $"#define PARTS {PartBatches.MaxParts}\n" : "") + VertexBody;
 
     public static string Fragment(bool shadowed) => Version + (shadowed ? ShadowedDefine : "") + FragmentBody;
 
@@ -50,10 +56,24 @@ internal static class LitShaderSource
         uniform vec2 shadowFade;
         out vec4 fragShadow;
         #endif
+        #ifdef PARTS
+        in vec2 vertexTexCoord2;
+        uniform vec4 partRows[PARTS * 3];
+        uniform vec4 partNormals[PARTS * 3];
+        #endif
         void main()
         {
+            #ifdef PARTS
+            int k = int(vertexTexCoord2.x + 0.5) * 3;
+            vec4 local = vec4(vertexPosition, 1.0);
+            vec3 position = vec3(dot(partRows[k], local), dot(partRows[k + 1], local), dot(partRows[k + 2], local));
+            vec3 n = normalize(vec3(dot(partNormals[k].xyz, vertexNormal), dot(partNormals[k + 1].xyz, vertexNormal), dot(partNormals[k + 2].xyz, vertexNormal)));
+            gl_Position = mvp * vec4(position, 1.0);
+            #else
             vec3 position = vec3(matModel * vec4(vertexPosition, 1.0));
             vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+            #endif
             vec4 base = baseColor * vertexColor;
             vec3 lit = base.rgb * mix(ambientGround, ambient, n.y * 0.5 + 0.5);
             float facing = dot(n, -lightDir);
@@ -81,7 +101,6 @@ internal static class LitShaderSource
             float bias = 0.00015 + 0.0004 * (1.0 - clamp(facing, 0.0, 1.0));
             fragShadow = vec4(inMap.xy, inMap.z - bias, clamp((distance - shadowFade.x) / max(shadowFade.y - shadowFade.x, 0.001), 0.0, 1.0));
             #endif
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
 

@@ -5,8 +5,9 @@ namespace Tackdown.RaylibBackend;
 /// the same but for the base colour (walls, crates, limbs, nails, props) are put, in world space,
 /// into shared meshes, the base colour going into each vertex, and each shared mesh is drawn at once
 /// with its texture. On a software rasteriser every draw call costs far more than the vertices it
-/// carries. What moves is merged again every frame (<see cref="Add"/>, <see cref="Flush"/>); what
-/// stays put is kept merged and uploaded between frames (<see cref="DrawKept{TKey}"/>).
+/// carries. What stays put is kept merged and uploaded between frames (<see cref="DrawKept{TKey}"/>); what
+/// moves is kept baked by root object and moved by the parts' matrices (<see cref="DrawParts"/>), or, where
+/// the shader for that did not compile, merged again every frame (<see cref="Add"/>, <see cref="Flush"/>).
 /// </summary>
 internal sealed unsafe class MeshBatcher : IDisposable
 {
@@ -31,7 +32,8 @@ internal sealed unsafe class MeshBatcher : IDisposable
     /// <summary>Draw calls since the last <see cref="Flush"/> (kept batches drawn, then the flush's own).</summary>
     public int drawCalls { get; private set; }
 
-    public static bool Takes(Mesh mesh) => mesh.vertexCount <= MaxMeshVertices && mesh.triangles.Length >= 3;
+    /// <summary>Whether a mesh is batched: small, with something to draw and every index naming one of its vertices.</summary>
+    public static bool Takes(Mesh mesh) => mesh.vertexCount <= MaxMeshVertices && !mesh.isEmpty;
 
     /// <summary>Adds a mesh drawn with the engine's local-to-world <paramref name="model"/> matrix.</summary>
     public void Add(Mesh mesh, Matrix4x4 model, Color baseColour, Texture2D? texture, Surface surface) =>
@@ -43,6 +45,14 @@ internal sealed unsafe class MeshBatcher : IDisposable
     {
         Use(lit, key, white);
         drawCalls += KeptBatchMeshes.Draw(batch, lit.material);
+    }
+
+    /// <summary>Draws a batch of moving parts with the parts variant of the lit shader.</summary>
+    public void DrawParts(PartBatches.Batch batch, PartsShader parts, RTexture white)
+    {
+        Use(parts.lit, batch.key, white);
+        parts.SetParts(batch);
+        drawCalls += KeptBatchMeshes.Draw(batch, parts.lit.material);
     }
 
     /// <summary>Draws every batch filled since the last flush with <paramref name="lit"/>, and empties them.</summary>

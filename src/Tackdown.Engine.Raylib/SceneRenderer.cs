@@ -2,8 +2,8 @@ namespace Tackdown.RaylibBackend;
 
 /// <summary>
 /// Draws a world's 3D view: one walk over the renderers (<see cref="SceneWalk"/>), the sun's shadow map,
-/// then for each camera (by depth) its clear, the batched small opaque meshes (kept batches, then those
-/// merged this frame), the other opaque renderers near to far, the sky gradient where they left the
+/// then for each camera (by depth) its clear, the batched small opaque meshes (kept batches, then the
+/// moving parts' batches, near to far), the other opaque renderers near to far, the sky gradient where they left the
 /// background, then the transparent ones far to near, then particles and trails. With a render scale
 /// below 1 the view is drawn into a smaller render texture and stretched over the window.
 /// </summary>
@@ -11,14 +11,16 @@ internal sealed unsafe class SceneRenderer : IDisposable
 {
     readonly GpuCache cache;
     readonly LitShader plain = new(), shadowed = LitShader.Shadowed();
+    readonly PartsShader plainParts = new(false), shadowedParts = new(true);
     readonly ShadowMap shadows;
     LitShader lit;
+    PartsShader litParts;
     readonly MeshBatcher batcher;
     readonly SceneWalk walk = new();
     readonly EffectDrawer effects = new();
     readonly List<Camera> cameras = new();
     // Per camera: what it draws of the walk (by index) or of the kept batches, with the distance to its middle.
-    readonly List<(int index, float depth)> opaque = new(), transparent = new(), kept = new();
+    readonly List<(int index, float depth)> opaque = new(), transparent = new(), kept = new(), moving = new();
     static readonly Comparison<(int index, float depth)> farToNear = (a, b) => b.depth.CompareTo(a.depth), nearToFar = (a, b) => a.depth.CompareTo(b.depth);
     RenderTexture2D target;
 
@@ -33,6 +35,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         batcher = new MeshBatcher(cache);
         shadows = new ShadowMap(cache);
         lit = plain;
+        litParts = plainParts;
     }
 
     /// <summary>Objects drawn in the last frame (for the benchmark and tests).</summary>
@@ -61,7 +64,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
         var sun = Light.main;
         var drawsShadows = RenderSettings.shadowResolution > 0 && sun != null && shadowed.compiled;
-        walk.Walk(runtime.Service<RenderWorld>(), cameras, drawsShadows);
+        walk.Walk(runtime.Service<RenderWorld>(), cameras, drawsShadows, plainParts.usable && shadowedParts.usable);
         DrawShadows(drawsShadows ? sun : null);
         var scale = RenderSettings.renderScale;
         if (scale >= 0.999f)
@@ -89,13 +92,16 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         shadowDrawCalls = 0;
         lit = plain;
+        litParts = plainParts;
         if (sun == null) return;
         shadows.Draw(walk, cameras[0], sun.direction);
         if (shadows.texture.Id == 0) return;
         shadowDrawCalls = shadows.drawCalls;
         var reach = RenderSettings.shadowDistance;
         shadowed.SetShadow(shadows.texture, shadows.lightViewProjection, new Vector2(reach * 0.8f, reach));
+        shadowedParts.lit.SetShadow(shadows.texture, shadows.lightViewProjection, new Vector2(reach * 0.8f, reach));
         lit = shadowed;
+        litParts = shadowedParts;
     }
 
     void DrawCamera(Runtime runtime, Camera camera, int index)
@@ -112,16 +118,18 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var lightDirection = Space.ToRaylib(light?.direction ?? Vector3.UnitY);
         var lightColour = light == null ? Vector3.Zero : new Vector3(light.color.r, light.color.g, light.color.b) * light.intensity;
         lit.SetFrame(lightDirection, lightColour, eye);
+        litParts.lit.SetFrame(lightDirection, lightColour, eye);
 
         opaque.Clear();
         transparent.Clear();
         kept.Clear();
+        moving.Clear();
         var frustum = new ViewFrustum(camera, camera.aspect);
         var items = walk.Items;
         for (var i = 0; i < items.Length; i++)
         {
             ref readonly var item = ref items[i];
-            if (item.keptInView || !(index < 64 ? Sees(item.cameras, index) : camera.DrawsLayer(item.layer))) continue;
+            if (item.keptInView || item.inParts || !(index < 64 ? Sees(item.cameras, index) : camera.DrawsLayer(item.layer))) continue;
             if (!frustum.MaySee(item.centre, item.radius))
             {
                 culledObjects++;
@@ -138,9 +146,18 @@ internal sealed unsafe class SceneRenderer : IDisposable
             if (frustum.MaySee(batch.centre, batch.radius)) kept.Add((b, Vector3.DistanceSquared(batch.centre, t.position)));
             else culledObjects += batch.memberCount;
         }
+        var parts = walk.parts;
+        for (var b = 0; b < parts.count; b++)
+        {
+            var batch = parts[b];
+            if (index >= 64 || !Sees(batch.cameras, index)) continue;
+            if (frustum.MaySee(batch.centre, batch.radius)) moving.Add((b, Vector3.DistanceSquared(batch.centre, t.position)));
+            else culledObjects += batch.count;
+        }
         // Near to far, so that the depth test rejects hidden pixels before they are shaded.
         opaque.Sort(nearToFar);
         kept.Sort(nearToFar);
+        moving.Sort(nearToFar);
         // Opaque pixels replace what is behind them: without blending the rasteriser need not read the frame buffer.
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();
@@ -152,6 +169,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
             var batch = still[b];
             batcher.DrawKept(batch, batch.key.key, lit, defaultTexture);
             drawnObjects += batch.memberCount;
+        }
+        foreach (var (b, _) in moving)
+        {
+            var batch = parts[b];
+            batcher.DrawParts(batch, litParts, defaultTexture);
+            drawnObjects += batch.count;
         }
         foreach (var (i, _) in opaque)
         {
@@ -208,5 +231,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         shadows.Dispose();
         plain.Dispose();
         shadowed.Dispose();
+        plainParts.Dispose();
+        shadowedParts.Dispose();
     }
 }

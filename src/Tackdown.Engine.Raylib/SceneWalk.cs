@@ -7,7 +7,8 @@ namespace Tackdown.RaylibBackend;
 /// each renderer's mesh, world matrix and sphere, colour and shader values are worked out once. Small
 /// opaque meshes are offered to the kept batches of the view, and of the shadow map when it is drawn
 /// (<see cref="StillBatches{TKey}"/>); the passes leave those drawn from a kept batch out of their own
-/// per-frame batching.
+/// per-frame batching. The view's small opaque meshes that are not kept go to the batches of moving parts
+/// (<see cref="PartBatches"/>) when the frame draws those.
 /// </summary>
 internal sealed class SceneWalk : IDisposable
 {
@@ -35,6 +36,9 @@ internal sealed class SceneWalk : IDisposable
 
         /// <summary>Drawn from a kept batch of the view, or of the shadow map.</summary>
         public bool keptInView, keptInShadow;
+
+        /// <summary>Drawn by the view from a batch of moving parts.</summary>
+        public bool inParts;
     }
 
     readonly List<Item> items = new();
@@ -44,6 +48,12 @@ internal sealed class SceneWalk : IDisposable
 
     /// <summary>The view's kept batches, by texture, shader values and the cameras that draw them.</summary>
     public readonly StillBatches<(MeshBatcher.Key key, ulong cameras)> view = new(MeshBatcher.ToSpace, true, KeptBatchMeshes.Drop);
+
+    /// <summary>Whether moving parts are drawn from batches kept in their own space (off: merged on the CPU each frame, for comparisons).</summary>
+    public static bool partsOnGpu = true;
+
+    /// <summary>The view's moving small meshes by root object, texture, shader values and cameras.</summary>
+    public readonly PartBatches parts = new(KeptBatchMeshes.Drop);
 
     /// <summary>The shadow map's kept batches (depth only) of what the first camera draws; one key.</summary>
     public readonly StillBatches<int> shadow = new(MeshBatcher.ToSpace, true, KeptBatchMeshes.Drop);
@@ -55,13 +65,15 @@ internal sealed class SceneWalk : IDisposable
 
     /// <summary>
     /// Walks the world's renderers for <paramref name="cameras"/> (in drawing order; the first one's view
-    /// is the shadow map's); <paramref name="shadows"/>: the shadow map is drawn this frame.
+    /// is the shadow map's); <paramref name="shadows"/>: the shadow map is drawn this frame; <paramref name="movingParts"/>:
+    /// the view draws batches of moving parts (its shader compiled).
     /// </summary>
-    public void Walk(RenderWorld world, List<Camera> cameras, bool shadows)
+    public void Walk(RenderWorld world, List<Camera> cameras, bool shadows, bool movingParts = false)
     {
         items.Clear();
         view.BeginFrame();
         shadow.BeginFrame();
+        parts.BeginFrame();
         for (var layer = 0; layer < camerasOfLayer.Length; layer++)
         {
             camerasOfLayer[layer] = 0;
@@ -70,6 +82,7 @@ internal sealed class SceneWalk : IDisposable
         }
         // Past 64 cameras the bits run out: nothing is kept then.
         var keeps = keepStill && cameras.Count <= 64;
+        var inParts = movingParts && partsOnGpu && cameras.Count <= 64;
         var renderers = world.Renderers;
         for (var i = 0; i < renderers.Count; i++)
         {
@@ -95,15 +108,25 @@ internal sealed class SceneWalk : IDisposable
                 transparent = material?.renderMode == RenderMode.Transparent || colour.a < 0.999f,
             };
             item.small = !item.transparent && MeshBatcher.Takes(mesh);
-            if (item.small && keeps)
+            if (item.small)
             {
-                item.keptInView = view.Offer(r, mesh, model, colour, (new MeshBatcher.Key(material?.mainTexture, item.surface), seenBy), centre, radius);
-                if (shadows && (seenBy & 1) != 0) item.keptInShadow = shadow.Offer(r, mesh, model, Color.white, 0, centre, radius);
+                var key = new MeshBatcher.Key(material?.mainTexture, item.surface);
+                if (keeps)
+                {
+                    item.keptInView = view.Offer(r, mesh, model, colour, (key, seenBy), centre, radius);
+                    if (shadows && (seenBy & 1) != 0) item.keptInShadow = shadow.Offer(r, mesh, model, Color.white, 0, centre, radius);
+                }
+                if (inParts && !item.keptInView)
+                {
+                    parts.Offer(r, r.transform.root, mesh, model, colour, key, seenBy, centre, radius);
+                    item.inParts = true;
+                }
             }
             items.Add(item);
         }
         view.EndFrame();
         shadow.EndFrame();
+        parts.EndFrame();
     }
 
     /// <summary>The mesh a renderer draws with the lit shader (none for trails, or a renderer without one).</summary>
@@ -132,5 +155,6 @@ internal sealed class SceneWalk : IDisposable
         shadow.BeginFrame();
         view.EndFrame();
         shadow.EndFrame();
+        parts.Dispose();
     }
 }

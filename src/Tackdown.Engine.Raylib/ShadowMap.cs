@@ -68,7 +68,9 @@ internal sealed unsafe class ShadowMap : IDisposable
         Rlgl.EnableColorBlend();
         Rlgl.DisableDepthTest();
         Rlgl.DisableFramebuffer();
-        Rlgl.Viewport(0, 0, Rlgl.GetFramebufferWidth(), Rlgl.GetFramebufferHeight());
+        // The screen's own size: rlgl's frame buffer size is still the last render texture's (a lower render scale's
+        // view) after EndTextureMode, and the whole next frame would be drawn into that corner of the window.
+        Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         Rlgl.SetMatrixProjection(screenProjection);
         Rlgl.SetMatrixModelView(screenView);
     }

@@ -23,15 +23,12 @@ public sealed class KeptBatchesWindowTests
         try
         {
             SceneWalk.keepStill = false;
-            var merged = Shot(host, "merged");
+            var merged = Shot(host, "kept-merged");
             SceneWalk.keepStill = true;
             var kept = Shot(host, "kept");
             Assert.True(host.drawnObjects > 0, string.Join("\n", log.Messages));
             Assert.True(host.shadowDrawCalls > 0, "no shadow pass was drawn");
-            var differing = 0;
-            for (var y = 0; y < merged.height; y++)
-                for (var x = 0; x < merged.width; x++)
-                    if (merged.At(new Vector2(x, y)) != kept.At(new Vector2(x, y))) differing++;
+            var differing = BatchScene.Differing(merged, kept);
             Assert.True(differing == 0, $"{differing} pixels differ between the kept and the merged frame");
         }
         finally
@@ -42,23 +39,7 @@ public sealed class KeptBatchesWindowTests
     }
 
     // The spinner is set to the same angle before each picture, after the still crates had time to be kept.
-    static Pixels Shot(WindowHost host, string name)
-    {
-        for (var i = 0; i < StillBatches<int>.SettleFrames + 10; i++)
-        {
-            Spinner.angle += 7f;
-            host.Frame();
-        }
-        Spinner.angle = 30f;
-        host.Frame();
-        var shot = Path.Combine(Path.GetTempPath(), $"tackdown-kept-{name}-{Environment.ProcessId}.png");
-        host.RequestScreenshot(shot);
-        host.Frame();
-        Assert.True(File.Exists(shot));
-        var pixels = Pixels.Load(shot);
-        File.Delete(shot);
-        return pixels;
-    }
+    static Pixels Shot(WindowHost host, string name) => BatchScene.Shot(host, name, () => Spinner.angle += 7f, () => Spinner.angle = 30f);
 
     sealed class Spinner : Component
     {
@@ -69,29 +50,9 @@ public sealed class KeptBatchesWindowTests
 
     static void Build()
     {
-        RenderSettings.renderScale = 1f;
-        var cameraObject = new GameObject("Main Camera") { tag = Tags.MainCamera };
-        cameraObject.transform.position = new Vector3(0f, 30f, -45f);
-        cameraObject.transform.LookAt(new Vector3(0f, 0f, 10f));
-        var main = cameraObject.AddComponent<Camera>();
-        main.backgroundColor = new Color(0.1f, 0.1f, 0.2f);
-        main.cullingMask = ~(1 << InsetLayer);
         // A second camera over the first that draws the far row and the inset layer only.
-        var inset = new GameObject("Inset Camera");
-        inset.transform.position = new Vector3(30f, 12f, 40f);
-        inset.transform.LookAt(new Vector3(0f, 0f, 12f));
-        var second = inset.AddComponent<Camera>();
-        second.depth = 1f;
-        second.clearFlags = CameraClearFlags.Nothing;
-        second.cullingMask = 1 << InsetLayer;
-        var sun = new GameObject("Sun");
-        sun.transform.eulerAngles = new Vector3(60f, 30f, 0f);
-        sun.AddComponent<Light>().intensity = 1f;
-
-        var texture = new Texture2D(8, 8, "Checks") { mipmaps = true };
-        for (var y = 0; y < 8; y++)
-            for (var x = 0; x < 8; x++) texture.SetPixel(x, y, (x + y) % 2 == 0 ? Color.white : new Color(0.5f, 0.4f, 0.3f));
-        texture.Apply();
+        BatchScene.Cameras(new Vector3(0f, 30f, -45f), new Vector3(0f, 0f, 10f), new Vector3(30f, 12f, 40f), new Vector3(0f, 0f, 12f), InsetLayer);
+        var texture = BatchScene.Checks();
         Crate("Floor", new Vector3(0f, -0.5f, 10f), new Vector3(90f, 1f, 60f), new Color(0.6f, 0.6f, 0.6f), null);
         for (var x = -4; x <= 4; x++)
             for (var z = 0; z < 3; z++)

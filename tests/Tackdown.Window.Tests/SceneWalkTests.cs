@@ -6,7 +6,8 @@ namespace Tackdown.Window.Tests;
 /// The frame's walk over a world's renderers, headless (it draws nothing): still crates end up in kept
 /// batches, and a kept batch is baked again when one of its crates moves, changes colour, is switched
 /// off or destroyed, and not while nothing changes; the one that changed is batched with the moving
-/// things that frame.
+/// things that frame. Moving meshes are batched by their root object and baked again only when a part
+/// changes, and a mesh with an index past its vertices is never batched.
 /// </summary>
 public sealed class SceneWalkTests
 {
@@ -60,6 +61,75 @@ public sealed class SceneWalkTests
         // The moved and recoloured crates settled again and joined, a frame apart.
         Assert.Equal(bakes + 2, walk.view.bakes);
         Assert.Equal(3, walk.view[0].memberCount);
+    }
+
+    [Fact]
+    public void AMovingFiguresPartsAreBakedOnceAndAgainOnlyWhenAPartChangesItsMeshOrColourOrLeaves()
+    {
+        var host = new HeadlessHost();
+        var cameras = new List<Camera> { new GameObject("Camera").AddComponent<Camera>() };
+        var figure = new GameObject("Figure");
+        var limbs = Enumerable.Range(0, 3).Select(i => Crate(i)).ToArray();
+        foreach (var limb in limbs) limb.transform.SetParent(figure.transform, worldPositionStays: true);
+        using var walk = new SceneWalk();
+        var world = host.runtime.Service<RenderWorld>();
+        var moving = true;
+        void Frames(int n)
+        {
+            for (var i = 0; i < n; i++)
+            {
+                if (moving) figure.transform.position += new Vector3(0.1f, 0f, 0f);
+                host.Step();
+                walk.Walk(world, cameras, shadows: false, movingParts: true);
+            }
+        }
+
+        Frames(StillBatches<int>.SettleFrames + 20);
+        Assert.Equal((1, 1, 3), (walk.parts.count, walk.parts.bakes, walk.parts[0].count));
+        Assert.All(walk.Items.ToArray(), item => Assert.True(item.inParts && !item.keptInView));
+        var changes = new Action[]
+        {
+            () => limbs[0].GetComponent<MeshFilter>()!.sharedMesh = Primitives.Sphere(),
+            () => limbs[1].GetComponent<MeshRenderer>()!.sharedMaterial!.color = Color.blue,
+            () => limbs[2].SetActive(false),
+        };
+        var bakes = walk.parts.bakes;
+        foreach (var change in changes)
+        {
+            change();
+            Frames(1);
+            Assert.Equal(++bakes, walk.parts.bakes);
+            Frames(10);
+            Assert.Equal(bakes, walk.parts.bakes);
+        }
+        Assert.Equal(2, walk.parts[0].count);
+
+        // Come to rest, the parts join a kept batch and leave the moving ones.
+        moving = false;
+        Frames(StillBatches<int>.SettleFrames + 1);
+        Assert.Equal(0, walk.parts.count);
+        Assert.All(walk.Items.ToArray(), item => Assert.True(item.keptInView && !item.inParts));
+    }
+
+    [Fact]
+    public void AMeshWithAnIndexPastItsVerticesIsNeverBatched()
+    {
+        var host = new HeadlessHost();
+        var cameras = new List<Camera> { new GameObject("Camera").AddComponent<Camera>() };
+        var crate = Crate(0);
+        var cube = Primitives.Cube();
+        var triangles = cube.triangles.ToArray();
+        triangles[^1] = cube.vertexCount;
+        crate.GetComponent<MeshFilter>()!.sharedMesh = new Mesh("Broken") { vertices = cube.vertices, normals = cube.normals, triangles = triangles };
+        using var walk = new SceneWalk();
+        for (var i = 0; i < StillBatches<int>.SettleFrames + 1; i++)
+        {
+            host.Step();
+            walk.Walk(host.runtime.Service<RenderWorld>(), cameras, shadows: false, movingParts: true);
+        }
+        var item = Assert.Single(walk.Items.ToArray());
+        Assert.False(item.small || item.keptInView || item.inParts);
+        Assert.Equal((0, 0), (walk.view.count, walk.parts.count));
     }
 
     static GameObject Crate(int i)

@@ -15,11 +15,7 @@ public sealed class ShadowWindowTests
     public void TheSunsShadowDarkensTheFloorUnderACaster_AndNoShadowsDrawsNoShadowPass()
     {
         using var log = new LogRecorder();
-        var runtime = new Runtime();
-        SceneManager.Register(0, "Init", Build);
-        runtime.LoadSceneNow(0);
-        using var host = new WindowHost(runtime, new WindowOptions { vsync = false });
-        Assert.True(host.Open());
+        using var host = Open();
 
         RenderSettings.shadowResolution = 1024;
         var (under, beside) = FloorPixels(host, "on");
@@ -31,6 +27,34 @@ public sealed class ShadowWindowTests
         (under, beside) = FloorPixels(host, "off");
         Assert.Equal(0, host.shadowDrawCalls);
         Assert.True(Pixels.Near(under, beside, 0.03f), $"without shadows the floor under the slab {under} differs from beside it {beside}");
+    }
+
+    /// <summary>A frame at a lower render scale, then full scale again: the shadowed view fills the window as before, not the corner the smaller view took.</summary>
+    [WindowFact]
+    public void BackToFullRenderScale_TheShadowedViewFillsTheWindowAgain()
+    {
+        using var host = Open();
+        RenderSettings.shadowResolution = 1024;
+
+        var full = FloorPixels(host, "full");
+        RenderSettings.renderScale = 0.5f;
+        FloorPixels(host, "half");
+        RenderSettings.renderScale = 1f;
+        var again = FloorPixels(host, "again");
+
+        Assert.True(Pixels.Near(full.under, again.under, 0.05f) && Pixels.Near(full.beside, again.beside, 0.05f),
+            $"back at full scale the floor reads {again.under} / {again.beside}, was {full.under} / {full.beside}");
+    }
+
+    /// <summary>A window on the slab over the floor.</summary>
+    static WindowHost Open()
+    {
+        var runtime = new Runtime();
+        SceneManager.Register(0, "Init", Build);
+        runtime.LoadSceneNow(0);
+        var host = new WindowHost(runtime, new WindowOptions { vsync = false });
+        Assert.True(host.Open());
+        return host;
     }
 
     static (Color under, Color beside) FloorPixels(WindowHost host, string name)

@@ -46,6 +46,9 @@ public static class Input
         set => State.clipboard = value;
     }
 
+    /// <summary>The clipboard's text for a paste, as a recording hears it (see <see cref="InputState.ReadClipboard"/>).</summary>
+    public static string ReadClipboard() => State.ReadClipboard();
+
     /// <summary>Hears every change the backend calls below make to the current world's input (a run's recording); null when nobody listens.</summary>
     public static Action<InputEvent>? listener
     {

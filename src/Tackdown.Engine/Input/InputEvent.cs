@@ -8,6 +8,9 @@ public enum InputEventKind
     Key,
     Scroll,
     Text,
+
+    /// <summary>The clipboard's text as a paste read it (a replay pastes the recorded text, whatever the clipboard then holds).</summary>
+    Clipboard,
 }
 
 /// <summary>
@@ -27,6 +30,8 @@ public readonly record struct InputEvent(InputEventKind kind, int code = 0, bool
             case InputEventKind.Key: Input.SetKey((Key)code, held); break;
             case InputEventKind.Scroll: Input.SetScroll(value); break;
             case InputEventKind.Text: Input.AddText(text ?? ""); break;
+            // Pasted text is no change to make before a frame: the replay's clipboard hands it to the paste, in order.
+            case InputEventKind.Clipboard: break;
         }
     }
 }

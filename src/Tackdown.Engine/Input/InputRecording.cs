@@ -105,6 +105,7 @@ public sealed class InputRecording
             "key" => new InputEvent(InputEventKind.Key, Int(p[2]), p[3] == "down"),
             "scroll" => new InputEvent(InputEventKind.Scroll, value: new Vector2(Float(p[2]), Float(p[3]))),
             "text" => new InputEvent(InputEventKind.Text, text: Encoding.UTF8.GetString(Convert.FromBase64String(p[2]))),
+            "clipboard" => new InputEvent(InputEventKind.Clipboard, text: Encoding.UTF8.GetString(Convert.FromBase64String(p[2]))),
             _ => throw new FormatException(),
         }));
         return false;
@@ -116,6 +117,7 @@ public sealed class InputRecording
         InputEventKind.MouseButton => $"button {Number(e.code)} {(e.held ? "down" : "up")}",
         InputEventKind.Key => $"key {Number(e.code)} {(e.held ? "down" : "up")}",
         InputEventKind.Scroll => $"scroll {Number(e.value.X)} {Number(e.value.Y)}",
+        InputEventKind.Clipboard => "clipboard " + Convert.ToBase64String(Encoding.UTF8.GetBytes(e.text ?? "")),
         _ => "text " + Convert.ToBase64String(Encoding.UTF8.GetBytes(e.text ?? "")),
     };
 

@@ -10,6 +10,7 @@ public sealed class InputReplay : IDisposable
     readonly Runtime runtime;
     readonly InputRecording recording;
     readonly bool playing;
+    readonly IClipboard? ownClipboard;
     int frame, nextLength, nextChange;
     float length;
 
@@ -19,7 +20,12 @@ public sealed class InputReplay : IDisposable
         this.recording = recording;
         this.playing = playing;
         Rand.InitState(recording.seed);
-        if (playing) runtime.beforeFrame = Play;
+        if (playing)
+        {
+            runtime.beforeFrame = Play;
+            ownClipboard = runtime.input.clipboard;
+            runtime.input.clipboard = new ReplayClipboard(recording.inputChanges);
+        }
         else
         {
             runtime.beforeFrame = Record;
@@ -60,5 +66,6 @@ public sealed class InputReplay : IDisposable
     {
         runtime.beforeFrame = null;
         if (!playing) runtime.input.listener = null;
+        else if (runtime.input.clipboard is ReplayClipboard) runtime.input.clipboard = ownClipboard!;
     }
 }

@@ -50,7 +50,18 @@ public sealed class InputState
     /// <summary>The clipboard text boxes copy to and paste from: the system's in the window, else one of this world's own.</summary>
     public IClipboard clipboard { get; set; } = new MemoryClipboard();
 
-    /// <summary>Hears every change the backend calls below make (a run's recording); null when nobody listens.</summary>
+    /// <summary>
+    /// The clipboard's text for a paste. A recording hears it, so that the replay pastes the same text
+    /// whatever the clipboard holds then.
+    /// </summary>
+    public string ReadClipboard()
+    {
+        var text = clipboard.GetText() ?? "";
+        listener?.Invoke(new InputEvent(InputEventKind.Clipboard, text: text));
+        return text;
+    }
+
+    /// <summary>Hears every change the backend calls below make, and every paste's text (a run's recording); null when nobody listens.</summary>
     public Action<InputEvent>? listener { get; set; }
 
     /// <summary>Backend: pointer moved to <paramref name="pixels"/> (bottom-left origin, y up).</summary>

@@ -71,13 +71,13 @@ public sealed class Mesh
     public Bounds bounds { get; private set; }
 
     /// <summary>True when there is nothing to draw: no vertices, no triangles, or an index out of range.</summary>
-    public bool isEmpty => verticesValue.Length == 0 || trianglesValue.Length < 3 || !IndicesValid();
+    public bool isEmpty => verticesValue.Length == 0 || trianglesValue.Length < 3 || !indicesValid;
 
     /// <summary>Area-weighted vertex normals from the triangles (front faces clockwise).</summary>
     public void RecalculateNormals()
     {
         var result = new Vector3[verticesValue.Length];
-        if (IndicesValid())
+        if (indicesValid)
         {
             for (var i = 0; i + 2 < trianglesValue.Length; i += 3)
             {
@@ -119,13 +119,18 @@ public sealed class Mesh
         uvValue = (Vector2[])uvValue.Clone(),
         trianglesValue = (int[])trianglesValue.Clone(),
         bounds = bounds,
+        indicesValid = indicesValid,
     };
 
     void Changed()
     {
         version++;
         RecalculateBounds();
+        indicesValid = IndicesValid();
     }
+
+    // Whether every index names a vertex: worked out at each change, as drawing asks every frame.
+    bool indicesValid = true;
 
     bool IndicesValid()
     {

@@ -25,6 +25,9 @@ public sealed class MeshBatches<TKey> where TKey : IEquatable<TKey>
         public byte[] colours = new byte[FirstVertices * 4];
         public ushort[] triangles = new ushort[FirstVertices * 3];
 
+        /// <summary>Each vertex's part (<see cref="AddPart"/>); null in a chunk of meshes baked in world space.</summary>
+        public float[]? parts;
+
         /// <summary>Makes room for <paramref name="moreVertices"/> and <paramref name="moreIndices"/> past what is in use, keeping it.</summary>
         internal void Reserve(int moreVertices, int moreIndices)
         {
@@ -37,6 +40,7 @@ public sealed class MeshBatches<TKey> where TKey : IEquatable<TKey>
                 Array.Resize(ref uvs, size * 2);
                 Array.Resize(ref colours, size * 4);
             }
+            if (parts != null && parts.Length < positions.Length / 3) Array.Resize(ref parts, positions.Length / 3);
             var neededIndices = indices + moreIndices;
             if (neededIndices > triangles.Length) Array.Resize(ref triangles, Math.Min(IndexCapacity, Math.Max(neededIndices, triangles.Length * 2)));
         }
@@ -66,7 +70,15 @@ public sealed class MeshBatches<TKey> where TKey : IEquatable<TKey>
     public Chunk this[int index] => (uint)index < (uint)count ? chunks[index] : throw new ArgumentOutOfRangeException(nameof(index));
 
     /// <summary>Adds <paramref name="mesh"/> drawn with its local-to-world <paramref name="model"/> matrix and <paramref name="colour"/> under <paramref name="key"/>.</summary>
-    public void Add(Mesh mesh, Matrix4x4 model, Color colour, TKey key)
+    public void Add(Mesh mesh, Matrix4x4 model, Color colour, TKey key) => Append(mesh, model, model.GetDeterminant() < 0f, colour, key, -1);
+
+    /// <summary>
+    /// Adds <paramref name="mesh"/> in its own space (this batch's change of axes aside) as part <paramref name="part"/>,
+    /// moved when drawn by that part's matrix; <paramref name="mirrored"/>: that matrix turns triangles inside out.
+    /// </summary>
+    public void AddPart(Mesh mesh, bool mirrored, Color colour, TKey key, int part) => Append(mesh, Matrix4x4.Identity, mirrored, colour, key, part);
+
+    void Append(Mesh mesh, Matrix4x4 model, bool mirrored, Color colour, TKey key, int part)
     {
         var vertices = mesh.vertices;
         var tris = mesh.triangles;
@@ -76,6 +88,7 @@ public sealed class MeshBatches<TKey> where TKey : IEquatable<TKey>
             chunk = Next(key);
             open[key] = chunk;
         }
+        if (part >= 0) chunk.parts ??= new float[chunk.positions.Length / 3];
         chunk.Reserve(vertices.Length, tris.Length);
         var normals = mesh.normals.Length == vertices.Length ? mesh.normals : null;
         var uv = mesh.uv.Length == vertices.Length ? mesh.uv : null;
@@ -102,9 +115,9 @@ public sealed class MeshBatches<TKey> where TKey : IEquatable<TKey>
             chunk.colours[v * 4 + 1] = g;
             chunk.colours[v * 4 + 2] = b;
             chunk.colours[v * 4 + 3] = a;
+            if (part >= 0) chunk.parts![v] = part;
         }
         // A mirroring model matrix turns the triangles inside out: their corners are put back in order.
-        var mirrored = model.GetDeterminant() < 0f;
         var at = chunk.indices;
         for (var k = 0; k + 2 < tris.Length; k += 3)
         {

@@ -4,7 +4,8 @@ namespace Tackdown.Engine;
 /// Closed round solids for figures and props, each with outward normals and wrapped texture
 /// coordinates (u around, v along). Each is placed by a centre and a turn about it, so many can be
 /// joined into one mesh that is drawn once. <see cref="detail"/> scales their rings and segments, so
-/// one build can make the same shapes cheaper for far views.
+/// one build can make the same shapes cheaper for far views; without <see cref="wrapsTexture"/> they
+/// share the vertices a wrapped texture would need twice.
 /// </summary>
 public sealed partial class MeshBuilder
 {
@@ -26,6 +27,15 @@ public sealed partial class MeshBuilder
 
     int Rings(int rings, int least, float size) =>
         Math.Max(Math.Min(rings, size <= smallSize ? Math.Max(1, least - 1) : least), (int)MathF.Round(rings * detail));
+
+    /// <summary>
+    /// Whether the round solids added next carry a texture wrapped around them (the default). Then the seam
+    /// where u goes from 1 back to 0 has a column of vertices on each side, and each pole a vertex per
+    /// segment. Off, for solids drawn without a texture (or whose texture is laid on afterwards, by
+    /// position): the seam's vertices and each pole's are one each, as their positions and normals are
+    /// the same; the triangles and what they show do not change.
+    /// </summary>
+    public bool wrapsTexture { get; set; } = true;
 
     static float Largest(Vector3 radii) => MathF.Max(radii.X, MathF.Max(radii.Y, radii.Z));
 
@@ -101,7 +111,8 @@ public sealed partial class MeshBuilder
         var slope = (bottomRadius - topRadius) / height;
         var ring0 = new int[segments + 1];
         var ring1 = new int[segments + 1];
-        for (var j = 0; j <= segments; j++)
+        var columns = wrapsTexture ? segments + 1 : segments;
+        for (var j = 0; j < columns; j++)
         {
             var a = 2f * MathF.PI * j / segments;
             var d = new Vector3(MathF.Cos(a), 0f, MathF.Sin(a));
@@ -110,6 +121,8 @@ public sealed partial class MeshBuilder
             ring0[j] = AddVertex(center + Vector3.Transform(d * bottomRadius - Vector3.UnitY * h, turn), n, new Vector2(u, 0f));
             ring1[j] = AddVertex(center + Vector3.Transform(d * topRadius + Vector3.UnitY * h, turn), n, new Vector2(u, 1f));
         }
+        // Without a wrapped texture the seam's last column is its first.
+        if (!wrapsTexture) (ring0[segments], ring1[segments]) = (ring0[0], ring1[0]);
         for (var j = 0; j < segments; j++)
         {
             AddTriangle(ring0[j], ring0[j + 1], ring1[j + 1]);
@@ -133,20 +146,23 @@ public sealed partial class MeshBuilder
         return Quaternion.CreateFromAxisAngle(Vector3.Normalize(Vector3.Cross(Vector3.UnitY, d)), MathF.Acos(dot));
     }
 
-    /// <summary>A flat elliptic disc in the turned xz plane facing <paramref name="facing"/> (±y).</summary>
-    void AddDisc(Vector3 center, Vector2 radii, Quaternion turn, Vector3 facing, int segments)
+    /// <summary>
+    /// A flat elliptic disc in the turned xz plane facing <paramref name="facing"/> (±y): a fan from one
+    /// point of its rim (the face is flat, with one normal, and its texture laid on by position, so a centre
+    /// vertex would add nothing but two triangles).
+    /// </summary>
+    public void AddDisc(Vector3 center, Vector2 radii, Quaternion turn, Vector3 facing, int segments)
     {
         if (radii.X <= 0f || radii.Y <= 0f) return;
         var n = Vector3.Transform(facing, turn);
-        var mid = AddVertex(center, n, new Vector2(0.5f, 0.5f));
-        var ring = new int[segments + 1];
-        for (var j = 0; j <= segments; j++)
+        var first = positions.Count;
+        for (var j = 0; j < segments; j++)
         {
             var a = 2f * MathF.PI * j / segments;
             var d = new Vector3(MathF.Cos(a), 0f, MathF.Sin(a));
-            ring[j] = AddVertex(center + Vector3.Transform(new Vector3(d.X * radii.X, 0f, d.Z * radii.Y), turn), n, new Vector2(0.5f + d.X / 2f, 0.5f + d.Z / 2f));
+            AddVertex(center + Vector3.Transform(new Vector3(d.X * radii.X, 0f, d.Z * radii.Y), turn), n, new Vector2(0.5f + d.X / 2f, 0.5f + d.Z / 2f));
         }
-        for (var j = 0; j < segments; j++) AddTriangle(mid, ring[j], ring[j + 1]);
+        for (var j = 1; j < segments - 1; j++) AddTriangle(first, first + j, first + j + 1);
     }
 
     /// <summary>
@@ -160,8 +176,15 @@ public sealed partial class MeshBuilder
         for (var i = 0; i <= rings; i++)
         {
             var (r, y) = profile((float)i / rings);
+            // One vertex where the column's would all be the same: a pole, and the seam's second column.
+            var pole = !wrapsTexture && MathF.Abs(r) < 1e-5f;
             for (var j = 0; j <= segments; j++)
             {
+                if (j > 0 && (pole || (j == segments && !wrapsTexture)))
+                {
+                    grid[i, j] = grid[i, 0];
+                    continue;
+                }
                 var a = 2f * MathF.PI * j / segments;
                 var unit = new Vector3(r * MathF.Cos(a), y, r * MathF.Sin(a));
                 var p = unit * radii;

@@ -27,7 +27,7 @@ public sealed partial class InputField
         if ((e.copy || e.cut) && s.selected) Input.clipboard.SetText(s.selection);
         if (e.cut) s = s.Erase();
         var enter = e.enter;
-        if (e.paste) s = Insert(s, Input.clipboard.GetText() ?? "", pasting: true, ref enter);
+        if (e.paste) s = Insert(s, Input.ReadClipboard(), pasting: true, ref enter);
         s = Insert(s, e.typed ?? "", pasting: false, ref enter);
         for (var i = e.backspaces; i > 0; i--) s = s.selected ? s.Erase() : s.Erase(Previous(s.text, s.at), s.at);
         for (var i = e.deletes; i > 0; i--) s = s.selected ? s.Erase() : s.Erase(s.at, Next(s.text, s.at));
@@ -86,21 +86,28 @@ public sealed partial class InputField
     /// <summary>The caret to the character boundary of the shown text nearest a screen point; the selection's anchor stays when <paramref name="extend"/>.</summary>
     void PlaceCaretAt(Vector2 screenPoint, bool extend = false)
     {
-        if (textComponent == null || textComponent.rectTransform.ScreenToLocal(screenPoint) is not { } local) return;
+        if (BoundaryAt(screenPoint) is not { } hit) return;
+        Apply(value, hit.index, extend ? anchorIndex : hit.index);
+    }
+
+    /// <summary>The character boundary of the shown text nearest a screen point, and whether the point lies after it (right of it); null when the box has no text component.</summary>
+    (int index, bool after)? BoundaryAt(Vector2 screenPoint)
+    {
+        if (textComponent == null || textComponent.rectTransform.ScreenToLocal(screenPoint) is not { } local) return null;
         var metrics = TextMetrics.Current;
         var size = textComponent.fontSize;
         var box = textComponent.rectTransform.rect;
         var s = value.AsSpan();
         var end = Math.Min(s.Length, shownFrom + textComponent.text.Length);
         var x = local.X - box.xMin - (box.width - metrics.LineWidth(s[shownFrom..end], size)) * textComponent.horizontalAlign;
-        var (best, gap) = (shownFrom, float.MaxValue);
+        var (best, gap, after) = (shownFrom, float.MaxValue, false);
         for (var i = shownFrom; ; i = Next(value, i))
         {
-            var distance = MathF.Abs(metrics.LineWidth(s[shownFrom..i], size) - x);
-            if (distance < gap) (best, gap) = (i, distance);
+            var offset = metrics.LineWidth(s[shownFrom..i], size);
+            if (MathF.Abs(offset - x) < gap) (best, gap, after) = (i, MathF.Abs(offset - x), x > offset);
             if (i >= end) break;
         }
-        Apply(value, best, extend ? anchorIndex : best);
+        return (best, after);
     }
 
     /// <summary>The index one whole character after <paramref name="at"/>.</summary>

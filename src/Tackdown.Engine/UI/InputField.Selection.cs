@@ -32,17 +32,56 @@ public sealed partial class InputField
     /// <summary>Selects the whole text, the caret at its end.</summary>
     public void SelectAll() => Apply(value, value.Length, 0);
 
-    /// <summary>A press focuses the field and puts the caret where it landed (Shift: the selection stretches there from where the caret was).</summary>
+    /// <summary>
+    /// A press focuses the field and puts the caret where it landed (Shift: the selection stretches there from where the caret was);
+    /// a second press at the same place soon after selects the word there, a third the whole text.
+    /// </summary>
     internal override void PointerDown(Vector2 screenPoint)
     {
         var wasFocused = isFocused;
         if (!wasFocused) ActivateInputField();
-        if (isFocused) PlaceCaretAt(screenPoint, extend: wasFocused && (Input.GetKey(Key.LeftShift) || Input.GetKey(Key.RightShift)));
+        if (!isFocused) return;
+        var shift = Input.GetKey(Key.LeftShift) || Input.GetKey(Key.RightShift);
+        presses = !shift && Time.unscaledTime - lastPressTime <= MultiClickSeconds && Vector2.Distance(screenPoint, lastPressPoint) <= MultiClickPixels
+            ? presses + 1 : 1;
+        (lastPressTime, lastPressPoint) = (Time.unscaledTime, screenPoint);
+        PlaceCaretAt(screenPoint, extend: wasFocused && shift);
+        if (presses == 2 && BoundaryAt(screenPoint) is { } hit) SelectWordAt(hit.after ? hit.index : hit.index - 1);
+        else if (presses >= 3) SelectAll();
     }
 
-    /// <summary>Dragging selects from where the press went down to the pointer.</summary>
+    /// <summary>Longest time between the presses of a double or triple click, in seconds (the usual desktop setting).</summary>
+    const float MultiClickSeconds = 0.5f;
+
+    /// <summary>How far apart, in pixels, the presses of a double or triple click may land.</summary>
+    const float MultiClickPixels = 6f;
+
+    float lastPressTime = float.NegativeInfinity;
+    Vector2 lastPressPoint;
+    int presses;
+
+    /// <summary>
+    /// Selects the run of characters of one kind (letters and digits, white space, or other marks) round the character at
+    /// <paramref name="index"/> (kept inside the text), the caret at the run's end.
+    /// </summary>
+    void SelectWordAt(int index)
+    {
+        if (value.Length == 0) return;
+        var probe = Math.Clamp(index, 0, value.Length - 1);
+        var kind = KindOf(value[probe]);
+        int from = probe, to = probe + 1;
+        while (from > 0 && KindOf(value[from - 1]) == kind) from--;
+        while (to < value.Length && KindOf(value[to]) == kind) to++;
+        Apply(value, to, from);
+    }
+
+    /// <summary>0: part of a word (a letter, a digit, '_', either half of a character outside the basic plane); 1: white space; 2: anything else.</summary>
+    static int KindOf(char c) => char.IsLetterOrDigit(c) || c == '_' || char.IsSurrogate(c) ? 0 : char.IsWhiteSpace(c) ? 1 : 2;
+
+    /// <summary>Dragging selects from where the press went down to the pointer (a held double or triple click keeps its selection until the pointer moves off).</summary>
     internal override void PointerDrag(Vector2 screenPoint)
     {
+        if (presses >= 2 && Vector2.Distance(screenPoint, lastPressPoint) <= MultiClickPixels) return;
         if (isFocused) PlaceCaretAt(screenPoint, extend: true);
     }
 

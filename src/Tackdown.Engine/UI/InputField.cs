@@ -14,7 +14,7 @@ public enum InputContentType
 /// A one-line text box. A press focuses it; while focused it takes the typed text of each frame
 /// (<see cref="Input.inputString"/>) at its caret, Backspace and Delete remove the character before and
 /// after the caret, Left, Right, Home and End move it (a press puts it where it lands), Shift with
-/// those or a drag selects, Ctrl (or Cmd) with A, C, X and V selects all, copies, cuts and pastes through
+/// those or a drag selects (a double click the word, a triple click all), Ctrl (or Cmd) with A, C, X and V selects all, copies, cuts and pastes through
 /// <see cref="Input.clipboard"/>, and Enter or a press elsewhere ends editing with <see cref="onEndEdit"/>
 /// (Enter also fires <see cref="onSubmit"/>). Its <see cref="textComponent"/> shows the text (the part
 /// round the caret when it is longer than the box); <see cref="placeholder"/> shows while it is empty,

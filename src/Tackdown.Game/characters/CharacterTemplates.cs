@@ -66,6 +66,6 @@ public static class CharacterTemplates
     {
         var material = CharacterMaterials.Make("Shadow", new Color(0f, 0f, 0f, 0.35f), 0f);
         material.renderMode = RenderMode.Transparent;
-        return Shapes.Add(root, "Shadow", Shapes.Cylinder, material, new(0f, 0.01f, 0f), new(0.5f, 0.002f, 0.5f)).gameObject;
+        return Shapes.Add(root, "Shadow", Shapes.Disc, material, new(0f, 0.012f, 0f), new(0.5f, 1f, 0.5f)).gameObject;
     }
 }

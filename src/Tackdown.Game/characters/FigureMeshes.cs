@@ -1,7 +1,9 @@
 /// <summary>
 /// The low-poly pieces the characters are dressed in, each one mesh per limb and colour, in the
 /// ragdoll table's units around the limb's centre (the limb's renderer scales them up). Round ends
-/// overlap at every joint, so a bent ragdoll shows no gap. Built once and shared by every figure.
+/// overlap at every joint, so a bent ragdoll shows no gap. Built once and shared by every figure. No
+/// texture wraps around them (the face is laid on the head by position), so their solids share their
+/// seams and poles.
 /// </summary>
 public static partial class FigureMeshes
 {
@@ -128,7 +130,7 @@ public static partial class FigureMeshes
         var meshes = new Mesh[details.Length];
         for (var i = 0; i < details.Length; i++)
         {
-            var b = new MeshBuilder { detail = details[i], smallSize = SmallPiece };
+            var b = new MeshBuilder { detail = details[i], smallSize = SmallPiece, wrapsTexture = false };
             build(b);
             meshes[i] = b.ToMesh(i == 0 ? name : $"{name} (detail {i})");
         }

@@ -2,9 +2,11 @@
 public static class Shapes
 {
     public static readonly Mesh Cube = Primitives.Cube();
-    public static readonly Mesh Sphere = Primitives.Sphere(12, 18);
-    public static readonly Mesh Capsule = Primitives.Capsule(10, 16);
-    public static readonly Mesh Cylinder = Primitives.Cylinder(18);
+    public static readonly Mesh Sphere = Primitives.Sphere(12, 18, wrapsTexture: false);
+    public static readonly Mesh Capsule = Primitives.Capsule(10, 16, wrapsTexture: false);
+
+    /// <summary>A flat disc of diameter 1 looking up, at height 0 (a blob shadow: nothing of a flat solid but its top is seen).</summary>
+    public static readonly Mesh Disc = MakeDisc(18);
     public static readonly Mesh Quad = Primitives.Quad();
 
     /// <summary>
@@ -25,6 +27,13 @@ public static class Shapes
         var renderer = go.AddComponent<MeshRenderer>();
         renderer.sharedMaterial = material;
         return renderer;
+    }
+
+    static Mesh MakeDisc(int segments)
+    {
+        var b = new MeshBuilder();
+        b.AddDisc(Vector3.Zero, new Vector2(0.5f), Quaternion.Identity, Vector3.UnitY, segments);
+        return b.ToMesh("Disc");
     }
 
     /// <summary>A capsule of <paramref name="radius"/> and full <paramref name="length"/> lying along x.</summary>

@@ -43,7 +43,9 @@ public sealed partial class LevelBuilder
         var look = new GameObject("Shape");
         look.transform.SetParent(hazard.transform, false);
         look.transform.localScale = size;
-        Shape(look, h.kind == "ball" ? Ball : Surfaces.TiledCube(size), Themes.Material(Themes.Accent, theme));
+        if (h.kind == "ball") HazardMeshes.AddBall(look, size.Y);
+        else look.AddComponent<MeshFilter>().sharedMesh = Surfaces.TiledCube(size);
+        look.AddComponent<MeshRenderer>().sharedMaterial = Themes.Material(Themes.Accent, theme);
         Themed(look, Themes.Accent);
         if (h.kind == "ball") hazard.AddComponent<SphereCollider>().radius = size.X / 2f;
         else hazard.AddComponent<BoxCollider>().size = size;

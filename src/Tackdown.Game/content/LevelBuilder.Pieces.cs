@@ -1,6 +1,6 @@
 public sealed partial class LevelBuilder
 {
-    static readonly Mesh Cube = Primitives.Cube(), Ball = Primitives.Sphere();
+    static readonly Mesh Cube = Primitives.Cube();
     static readonly Material Chalk = new("Finish white") { color = new Color(0.97f, 0.97f, 0.95f) }, Ink = new("Finish black") { color = new Color(0.08f, 0.08f, 0.1f) };
     static readonly MinMaxGradient ConfettiColours = new(new Color(1f, 0.85f, 0.15f), new Color(1f, 0.3f, 0.8f));
 

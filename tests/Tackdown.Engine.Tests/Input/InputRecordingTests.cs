@@ -14,6 +14,7 @@ public class InputRecordingTests
         recording.AddChange(1, new InputEvent(InputEventKind.MouseButton, 0, held: true));
         recording.AddChange(3, new InputEvent(InputEventKind.Key, (int)Key.R, held: false));
         recording.AddChange(3, new InputEvent(InputEventKind.Text, text: "é z"));
+        recording.AddChange(3, new InputEvent(InputEventKind.Clipboard, text: "pasted\nline"));
 
         var back = InputRecording.Parse(recording.ToText());
 

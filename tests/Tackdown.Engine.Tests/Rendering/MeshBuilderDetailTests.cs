@@ -14,12 +14,12 @@ public sealed class MeshBuilderDetailTests
     [InlineData("capsule", 1f, 0f, 192)] // 4 rings an end and the middle band, 12 segments
     [InlineData("capsule", 0.35f, 0f, 24)] // 1 ring an end, 6 segments
     [InlineData("capsule", 0.35f, 1f, 16)] // 1 ring an end, 4 segments
-    [InlineData("dome", 1f, 0f, 140)] // 5 × 14 and the base disc
-    [InlineData("dome", 0.35f, 0f, 24)] // 2 × 6
-    [InlineData("dome", 0.05f, 1f, 8)] // 1 × 4
-    [InlineData("tube", 1f, 0f, 48)] // 12 segments
-    [InlineData("tube", 0.35f, 0f, 24)] // 6
-    [InlineData("tube", 0.35f, 1f, 16)] // 4
+    [InlineData("dome", 1f, 0f, 138)] // 5 × 14 and the base disc (a fan from its rim)
+    [InlineData("dome", 0.35f, 0f, 22)] // 2 × 6
+    [InlineData("dome", 0.05f, 1f, 6)] // 1 × 4
+    [InlineData("tube", 1f, 0f, 44)] // 12 segments, two discs of 10
+    [InlineData("tube", 0.35f, 0f, 20)] // 6
+    [InlineData("tube", 0.35f, 1f, 12)] // 4
     public void RoundSolidsAreCutByTheDetail(string solid, float detail, float smallSize, int triangles)
     {
         var b = new MeshBuilder { detail = detail, smallSize = smallSize };

@@ -129,4 +129,65 @@ public sealed class TextBoxKeysTests : IDisposable
         Assert.False(field.hasSelection);
         Assert.False(highlight.enabled);
     }
+
+    /// <summary>
+    /// Two presses at <paramref name="x"/> (each held a few frames, as a hand does) select <paramref name="from"/>..<paramref name="to"/>
+    /// of "ab_1 cd, ef"; a third selects it all. The text starts at 340 and each character is 24 units wide.
+    /// </summary>
+    [Theory]
+    [InlineData(369f, 0, 4)] // on "b": the word with its underscore and digit
+    [InlineData(431f, 0, 4)] // on the right half of "1"
+    [InlineData(441f, 4, 5)] // on the space
+    [InlineData(510f, 7, 8)] // on the comma
+    [InlineData(580f, 9, 11)] // on "f", the last character
+    [InlineData(700f, 9, 11)] // past the end: the last word
+    public void DoubleClickSelectsTheWord_TripleClickAll(float x, int from, int to)
+    {
+        field.text = "ab_1 cd, ef";
+        var at = new Vector2(x, 960f);
+        HoldClick(at);
+        HoldClick(at);
+        Assert.Equal((from, to, to), (field.selectionStart, field.selectionEnd, field.caretPosition));
+        HoldClick(at);
+        Assert.Equal((0, 11), (field.selectionStart, field.selectionEnd));
+    }
+
+    [Fact]
+    public void ClicksApartInTimeOrPlace_OnlyPlaceTheCaret()
+    {
+        field.text = "abc def";
+        HoldClick(new Vector2(369f, 960f));
+        HoldClick(new Vector2(393f, 960f)); // another place
+        Assert.False(field.hasSelection);
+        for (var i = 0; i < 40; i++) ui.host.Step(); // two thirds of a second
+        HoldClick(new Vector2(393f, 960f));
+        Assert.False(field.hasSelection);
+    }
+
+    [Fact]
+    public void APasteInARecordedRun_ReplaysTheRecordedText_AndTheReplayLeavesTheClipboardAlone()
+    {
+        field.ActivateInputField();
+        clipboard.SetText("code 42");
+        var recording = new InputRecording();
+        using (InputReplay.Record(ui.host.runtime, recording)) Play("ctrl+v");
+        var text = recording.ToText();
+
+        field.text = "";
+        clipboard.SetText("something else");
+        using (InputReplay.Play(ui.host.runtime, InputRecording.Parse(text))) Play("ctrl+v ctrl+a ctrl+x");
+
+        Assert.Equal(("", "something else"), (field.text, clipboard.GetText())); // cut in the replay: nothing reached the clipboard
+        Assert.Same(clipboard, Input.clipboard);
+        using (InputReplay.Play(ui.host.runtime, InputRecording.Parse(text))) Play("ctrl+v");
+        Assert.Equal("code 42", field.text);
+    }
+
+    void HoldClick(Vector2 at)
+    {
+        ui.Press(at);
+        ui.host.Step();
+        ui.host.Step();
+        ui.Release(at);
+    }
 }

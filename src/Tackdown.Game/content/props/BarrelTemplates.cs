@@ -1,14 +1,23 @@
 /// <summary>
 /// The explosive barrel (feet at the origin) and what its blast leaves: the smoke puff and the
 /// scorch mark. The barrel reads as explosive at a glance: red, two pale bands, and a yellow
-/// warning diamond with a black flame on four sides. Meshes and materials are shared.
+/// warning diamond with a black flame on four sides. Meshes and materials are shared. A barrel that
+/// looks small draws rounder parts cut into fewer segments (<see cref="LodGroup"/>); its collider is a box.
 /// </summary>
 public static class BarrelTemplates
 {
     /// <summary>Height and diameter of the barrel.</summary>
     public const float Height = 2.4f, Diameter = 1.6f;
 
-    static readonly Mesh CylinderMesh = Primitives.Cylinder(), CubeMesh = Primitives.Cube(), ConeMesh = Primitives.Cone(8), PuffMesh = Primitives.Sphere(14, 20);
+    /// <summary>The least share of the view's height a barrel fills for each richer level of its round parts.</summary>
+    public static readonly float[] DetailShares = [0.12f, 0.04f];
+
+    // Richest first: 24 segments round where a barrel is over 86 pixels tall at 720, 12 down to 29 pixels, then 8
+    // (a segment's chord then strays from the circle by under a pixel).
+    static readonly Mesh[] Cylinders = [.. new[] { 24, 12, 8 }.Select(s => Primitives.Cylinder(s, wrapsTexture: false))],
+        Cones = [.. new[] { 8, 6, 4 }.Select(s => Primitives.Cone(s, wrapsTexture: false))];
+
+    static readonly Mesh CubeMesh = Primitives.Cube(), PuffMesh = Primitives.Sphere(14, 20, wrapsTexture: false);
 
     static readonly Material Red = Paint("Barrel", 0.82f, 0.14f, 0.1f), Band = Paint("Barrel band", 0.95f, 0.92f, 0.85f),
         Warning = Paint("Barrel warning", 1f, 0.82f, 0.1f), Flame = Paint("Barrel flame", 0.08f, 0.06f, 0.05f),
@@ -29,7 +38,7 @@ public static class BarrelTemplates
     {
         var go = new GameObject("Scorch mark") { layer = PlayerController.IgnoreRaycastLayer };
         go.transform.localScale = new Vector3(4.5f, 0.01f, 4.5f);
-        go.AddComponent<MeshFilter>().sharedMesh = CylinderMesh;
+        go.AddComponent<MeshFilter>().sharedMesh = Cylinders[0];
         go.AddComponent<MeshRenderer>().sharedMaterial = Scorch;
         go.AddComponent<BurnParticle>();
         return go;
@@ -47,11 +56,14 @@ public static class BarrelTemplates
         barrel.nailAction = root.AddComponent<NailAction>();
         barrel.SmokeTemplate = Smoke;
         barrel.ScorchTemplate = ScorchMark;
+        var detail = root.AddComponent<LodGroup>();
+        detail.size = Height;
+        detail.shares = DetailShares;
 
-        Part(root, "Body", CylinderMesh, Red, new(0f, Height / 2f, 0f), new(Diameter, Height / 2f, Diameter));
-        Part(root, "Lid", CylinderMesh, Lid, new(0f, Height + 0.02f, 0f), new(Diameter * 0.96f, 0.03f, Diameter * 0.96f));
+        Part(root, "Body", Cylinders, Red, new(0f, Height / 2f, 0f), new(Diameter, Height / 2f, Diameter));
+        Part(root, "Lid", Cylinders, Lid, new(0f, Height + 0.02f, 0f), new(Diameter * 0.96f, 0.03f, Diameter * 0.96f));
         foreach (var y in new[] { 0.55f, 1.85f })
-            Part(root, "Band", CylinderMesh, Band, new(0f, y, 0f), new(Diameter + 0.05f, 0.09f, Diameter + 0.05f));
+            Part(root, "Band", Cylinders, Band, new(0f, y, 0f), new(Diameter + 0.05f, 0.09f, Diameter + 0.05f));
         for (var side = 0; side < 4; side++) WarningSign(root, side * 90f);
         return root;
     }
@@ -62,18 +74,20 @@ public static class BarrelTemplates
         var sign = new GameObject("Warning");
         sign.transform.SetParent(root.transform, false);
         sign.transform.localRotation = Quat.Euler(0f, yaw, 0f);
-        var plate = Part(sign, "Diamond", CubeMesh, Warning, new(0f, 1.2f, -Diameter / 2f - 0.02f), new(0.62f, 0.62f, 0.04f));
+        var plate = Part(sign, "Diamond", [CubeMesh], Warning, new(0f, 1.2f, -Diameter / 2f - 0.02f), new(0.62f, 0.62f, 0.04f));
         plate.transform.localRotation = Quat.Euler(0f, 0f, 45f);
-        Part(sign, "Flame", ConeMesh, Flame, new(0f, 1.2f, -Diameter / 2f - 0.05f), new(0.26f, 0.4f, 0.03f));
+        Part(sign, "Flame", Cones, Flame, new(0f, 1.2f, -Diameter / 2f - 0.05f), new(0.26f, 0.4f, 0.03f));
     }
 
-    static GameObject Part(GameObject parent, string name, Mesh mesh, Material material, Vector3 position, Vector3 scale)
+    /// <summary>A part of the barrel drawing <paramref name="meshes"/> (richest first) by the barrel's level of detail.</summary>
+    static GameObject Part(GameObject parent, string name, Mesh[] meshes, Material material, Vector3 position, Vector3 scale)
     {
         var go = new GameObject(name);
         go.transform.SetParent(parent.transform, false);
         go.transform.localPosition = position;
         go.transform.localScale = scale;
-        go.AddComponent<MeshFilter>().sharedMesh = mesh;
+        var filter = go.AddComponent<MeshFilter>();
+        parent.GetComponentInParent<LodGroup>()!.Add(filter, meshes);
         go.AddComponent<MeshRenderer>().sharedMaterial = material;
         return go;
     }

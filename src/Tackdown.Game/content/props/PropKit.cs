@@ -69,6 +69,7 @@ public sealed class PropKit
     {
         if (builders.TryGetValue(paint, out var b)) return b;
         order.Add(paint);
-        return builders[paint] = new MeshBuilder();
+        // The paints are plain colours: no texture wraps around a prop's solids.
+        return builders[paint] = new MeshBuilder { wrapsTexture = false };
     }
 }

@@ -16,7 +16,7 @@ public static partial class UIKit
         var face = Panel(parent, new PanelOptions { name = o.name.Length > 0 ? o.name : "Button", anchor = o.anchor, at = o.at, size = o.size, colour = o.colour, radius = o.radius >= 0f ? o.radius : MathF.Min(h * 0.35f, 60f), blocks = true });
         var button = face.gameObject.AddComponent<Button>();
         var fontSize = o.fontSize > 0 ? o.fontSize : (int)(h * 0.5f);
-        var caption = Label(face.transform, o.face == ButtonFace.Icon ? "" : o.caption, new LabelOptions { name = "Caption", size = new Vector2(o.size.X, fontSize * 1.3f), fontSize = fontSize, colour = o.captionColour, outline = fontSize >= 40 ? 4f : 2f });
+        var caption = Label(face.transform, o.face == ButtonFace.Icon ? "" : o.caption, new LabelOptions { name = "Caption", size = new Vector2(o.size.X, fontSize * 1.3f), fontSize = fontSize, colour = o.captionColour, outline = Edged(o.captionColour, fontSize) });
         Image? icon = null;
         var mark = o.face switch
         {
@@ -37,6 +37,10 @@ public static partial class UIKit
         var group = o.dimmable ? face.gameObject.AddComponent<CanvasGroup>() : null;
         return new KitButton(button, face, caption, icon, group);
     }
+
+    /// <summary>The dark edge that keeps a light caption readable on any face; a dark caption (on a light face) has none, as an edge in its own colour only smears it.</summary>
+    static float Edged(Color caption, int fontSize) =>
+        0.2126f * caption.r + 0.7152f * caption.g + 0.0722f * caption.b < 0.5f ? 0f : fontSize >= 40 ? 4f : 2f;
 
     /// <summary>A plain "No, thanks" line in the middle column (every offer keeps a decline that needs no video); takes clicks over its whole box.</summary>
     public static KitButton Decline(Transform parent, Action onClick, string name, Vector2 at)
