@@ -29,11 +29,11 @@ public sealed partial class MeshBuilder
         Math.Max(Math.Min(rings, size <= smallSize ? Math.Max(1, least - 1) : least), (int)MathF.Round(rings * detail));
 
     /// <summary>
-    /// Whether the round solids added next carry a texture wrapped around them (the default). Then the seam
-    /// where u goes from 1 back to 0 has a column of vertices on each side, and each pole a vertex per
-    /// segment. Off, for solids drawn without a texture (or whose texture is laid on afterwards, by
-    /// position): the seam's vertices and each pole's are one each, as their positions and normals are
-    /// the same; the triangles and what they show do not change.
+    /// Whether the mesh carries a texture wrapped around its solids (the default). Then the seam where u goes
+    /// from 1 back to 0 has a column of vertices on each side, and each pole a vertex per segment. Off, for a
+    /// mesh drawn without a texture (or whose texture is laid on afterwards, by position): the round solids'
+    /// seam and poles are a vertex each, as their positions and normals are the same, and <see cref="ToMesh"/>
+    /// makes any other such vertices one; the triangles and what they show do not change.
     /// </summary>
     public bool wrapsTexture { get; set; } = true;
 

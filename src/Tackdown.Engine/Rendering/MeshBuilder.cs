@@ -75,14 +75,34 @@ public sealed partial class MeshBuilder
         }
     }
 
-    /// <summary>The mesh built so far.</summary>
-    public Mesh ToMesh(string name) => new(name)
+    /// <summary>
+    /// The mesh built so far. Without <see cref="wrapsTexture"/> the vertices that are the same in position and
+    /// normal are made one (where flat faces meet side by side, as a ground's patches do): texture coordinates then
+    /// carry nothing that could tell them apart.
+    /// </summary>
+    public Mesh ToMesh(string name)
     {
-        vertices = positions.ToArray(),
-        normals = normals.ToArray(),
-        uv = uvs.ToArray(),
-        triangles = indices.ToArray(),
-    };
+        if (wrapsTexture) return new(name) { vertices = positions.ToArray(), normals = normals.ToArray(), uv = uvs.ToArray(), triangles = indices.ToArray() };
+        var first = new Dictionary<(Vector3, Vector3), int>();
+        var kept = new List<int>();
+        var map = new int[positions.Count];
+        for (var i = 0; i < positions.Count; i++)
+        {
+            if (!first.TryGetValue((positions[i], normals[i]), out var at))
+            {
+                first[(positions[i], normals[i])] = at = kept.Count;
+                kept.Add(i);
+            }
+            map[i] = at;
+        }
+        return new(name)
+        {
+            vertices = [.. kept.Select(i => positions[i])],
+            normals = [.. kept.Select(i => normals[i])],
+            uv = [.. kept.Select(i => uvs[i])],
+            triangles = [.. indices.Select(i => map[i])],
+        };
+    }
 
     static float Dot(Vector3 h, Vector3 axis) => MathF.Abs(Vector3.Dot(h, axis));
 

@@ -5,14 +5,22 @@
 /// </summary>
 public static partial class FigureMeshes
 {
-    /// <summary>How finely each level cuts the round solids (a property: read while the pieces are made).</summary>
-    static float[] Details => [1f, 0.6f, 0.35f];
+    /// <summary>
+    /// How finely each level cuts the round solids, and up to what radius a solid counts as a small detail
+    /// there, to be cut further (a property: read while the pieces are made). On the last level, for a figure
+    /// under about 50 pixels tall, limbs, hands, neck and jaw are a few pixels across and go to 4 or 5 segments;
+    /// skull, hair and helmet stay as on the level before.
+    /// </summary>
+    static (float detail, float small)[] Cuts => [(1f, SmallPiece), (0.6f, SmallPiece), (0.35f, SmallPiece), (0.35f, ThinPiece)];
 
     /// <summary>Round solids up to this radius (eyes, pupils, nose, ears, thumbs) may be cut further on the cheaper levels.</summary>
     const float SmallPiece = 0.035f;
 
+    /// <summary>On the cheapest level: every round solid up to the thighs' radius.</summary>
+    const float ThinPiece = 0.09f;
+
     /// <summary>The least share of the view's height a figure fills for each richer level.</summary>
-    public static readonly float[] DetailShares = [0.4f, 0.14f];
+    public static readonly float[] DetailShares = [0.4f, 0.14f, 0.07f];
 
     static Dictionary<Mesh, Mesh[]>? levels;
 

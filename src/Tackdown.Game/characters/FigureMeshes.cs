@@ -126,11 +126,11 @@ public static partial class FigureMeshes
     /// <summary>Makes the piece at every level of detail (<see cref="Levels"/>) and answers the richest.</summary>
     internal static Mesh Make(string name, Action<MeshBuilder> build)
     {
-        var details = Details;
-        var meshes = new Mesh[details.Length];
-        for (var i = 0; i < details.Length; i++)
+        var cuts = Cuts;
+        var meshes = new Mesh[cuts.Length];
+        for (var i = 0; i < cuts.Length; i++)
         {
-            var b = new MeshBuilder { detail = details[i], smallSize = SmallPiece, wrapsTexture = false };
+            var b = new MeshBuilder { detail = cuts[i].detail, smallSize = cuts[i].small, wrapsTexture = false };
             build(b);
             meshes[i] = b.ToMesh(i == 0 ? name : $"{name} (detail {i})");
         }

@@ -1,8 +1,8 @@
 namespace Tackdown.Engine.Tests.Rendering;
 
 /// <summary>
-/// Round solids without a wrapped texture share their seams and poles: fewer vertices, and the same
-/// triangles with the same corners and normals as the wrapped build.
+/// Meshes without a wrapped texture share their round solids' seams and poles and any corners that meet
+/// with one normal: fewer vertices, and the same triangles with the same corners and normals.
 /// </summary>
 public sealed class MeshBuilderSharingTests
 {
@@ -25,6 +25,26 @@ public sealed class MeshBuilderSharingTests
             var (a, b) = (full.triangles[i], plain.triangles[i]);
             Assert.True(Vector3.Distance(full.vertices[a], plain.vertices[b]) < 1e-5f, $"{solid}: corner {i} moved");
             Assert.True(Vector3.Distance(full.normals[a], plain.normals[b]) < 1e-5f, $"{solid}: normal {i} turned");
+        }
+    }
+
+    [Theory]
+    [InlineData(true, 12)]
+    [InlineData(false, 10)] // the two corners the patches share; the face looking down keeps its own
+    public void PlainMeshesMakeVerticesAtOnePlaceWithOneNormalOne(bool wrapsTexture, int vertices)
+    {
+        var b = new MeshBuilder { wrapsTexture = wrapsTexture };
+        for (var x = 0; x < 2; x++)
+            b.AddQuad(new(x, 0f, 0f), new(x + 1, 0f, 0f), new(x + 1, 0f, 1f), new(x, 0f, 1f), Vector3.UnitY);
+        // The same corners facing down are other vertices: a face's normal is its own.
+        b.AddQuad(new(0f, 0f, 0f), new(1f, 0f, 0f), new(1f, 0f, 1f), new(0f, 0f, 1f), -Vector3.UnitY);
+        var mesh = b.ToMesh("patches");
+        Assert.Equal(vertices, mesh.vertexCount);
+        Assert.Equal(18, mesh.triangles.Length);
+        for (var t = 0; t < mesh.triangles.Length; t += 3)
+        {
+            var n = mesh.normals[mesh.triangles[t]];
+            Assert.All(mesh.triangles.Skip(t).Take(3), i => Assert.Equal(n, mesh.normals[i]));
         }
     }
 

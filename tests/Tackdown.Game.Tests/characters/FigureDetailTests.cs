@@ -20,7 +20,7 @@ public sealed class FigureDetailTests : IDisposable
         var full = pieces.Select(f => f.sharedMesh!).ToArray();
         var colliders = Colliders(enemy);
 
-        foreach (var (distance, level) in new[] { (120f, 2), (8f, 0) })
+        foreach (var (distance, level) in new[] { (120f, 3), (40f, 2), (8f, 0) })
         {
             camera.transform.position = group.transform.position - new Vector3(0f, 0f, distance);
             world.Step();

@@ -126,7 +126,7 @@ public sealed class FigureMeshTests
         foreach (var (name, mesh) in meshes)
         {
             if (FigureMeshes.Levels(mesh) is not { } levels || levels[0] != mesh) continue;
-            Assert.Equal(3, levels.Length);
+            Assert.Equal(FigureMeshes.DetailShares.Length + 1, levels.Length);
             for (var i = 1; i < levels.Length; i++)
             {
                 Assert.True(levels[i].triangles.Length <= levels[i - 1].triangles.Length, $"{name}: level {i} is dearer than level {i - 1}");
@@ -138,7 +138,7 @@ public sealed class FigureMeshTests
                 Assert.True(cheap.size.Z <= full.size.Z * 1.05f && cheap.size.Z >= full.size.Z * 0.7f, $"{name}: level {i} is {cheap.size}, not about {full.size}");
             }
         }
-        var far = meshes.Values.Select(m => FigureMeshes.Levels(m)).OfType<Mesh[]>().Distinct().Sum(l => l[2].triangles.Length);
+        var far = meshes.Values.Select(m => FigureMeshes.Levels(m)).OfType<Mesh[]>().Distinct().Sum(l => l[^1].triangles.Length);
         var near = meshes.Values.Select(m => FigureMeshes.Levels(m)).OfType<Mesh[]>().Distinct().Sum(l => l[0].triangles.Length);
         Assert.True(far * 3 < near, $"the far pieces have {far / 3} triangles, the near ones {near / 3}");
     }
