@@ -136,6 +136,10 @@ public sealed class GameObject : EngineObject
         return list;
     }
 
+    /// <summary>Adds every match on this object and its descendants, depth first, to <paramref name="results"/> (not cleared).</summary>
+    public void GetComponentsInChildren<T>(List<T> results, bool includeInactive = false) where T : class =>
+        CollectInChildren(results, includeInactive);
+
     void CollectInChildren<T>(List<T> list, bool includeInactive) where T : class
     {
         if (!includeInactive && !activeInHierarchy) return;

@@ -158,6 +158,7 @@ public sealed partial class PhysicsWorld
         body.Tag = new BodyTag();
         body.MotionType = MotionType.Static;
         body.BeginCollide += beginCollide;
+        newBodies.Add(body);
         c.jbody = body;
         PoseStatic(c);
         AttachShape(c, body, Vector3.Zero, Quaternion.Identity);

@@ -22,4 +22,15 @@ public sealed partial class PhysicsWorld
             world.GetOrCreateArbiter(ulong.MaxValue - (ulong)i, ulong.MaxValue - (ulong)contacts - (ulong)i, world.NullBody, world.NullBody, out made[i]);
         foreach (var arbiter in made) world.Remove(arbiter);
     }
+
+    // Jitter bodies made since the last step: their stores get room at their first step, once their joints are in.
+    readonly List<RigidBody> newBodies = new();
+
+    void MakeRoomForNewBodies()
+    {
+        if (newBodies.Count == 0) return;
+        foreach (var body in newBodies)
+            if (body.IsValid) JitterRoom.Prepare(body);
+        newBodies.Clear();
+    }
 }

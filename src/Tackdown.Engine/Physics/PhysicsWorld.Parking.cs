@@ -23,6 +23,7 @@ public sealed partial class PhysicsWorld
             body = jitter.CreateRigidBody();
             body.Tag = fresh;
             body.BeginCollide += beginCollide;
+            newBodies.Add(body);
             return body;
         }
         rb.parkedBody = null;

@@ -6,7 +6,7 @@ namespace Tackdown.Engine;
 /// The physics of one engine world: a Jitter2 world stepped at the engine's fixed step, with the
 /// bodies, colliders and joints of the scene mirrored into it. One step, in order: colliders whose
 /// transforms' scale changed are made again, bodies take their transforms' moves (kinematic targets, code teleports, forces, time scales), static
-/// colliders follow their transforms, new joints are made, Jitter steps, dynamic bodies write their
+/// colliders follow their transforms, new joints are made, bodies new to the world get room in Jitter's stores, Jitter steps, dynamic bodies write their
 /// transforms, over-stressed joints break, triggers are compared, and the collision and trigger
 /// callbacks run. Main-thread only; Jitter steps on one thread with the deterministic solver.
 /// </summary>
@@ -56,7 +56,8 @@ public sealed partial class PhysicsWorld : EngineSystem
     /// <summary>
     /// The settings every world of the game runs with (also used by the benchmark's bare Jitter
     /// world): deterministic solver, 6 solver and 4 relaxation iterations, one substep, sleeping on,
-    /// room for <see cref="ReservedContacts"/> contacts made at once.
+    /// room for <see cref="ReservedContacts"/> contacts made at once and room in the step's other
+    /// stores (<see cref="JitterRoom"/>).
     /// </summary>
     public static void ApplyDefaults(World world)
     {
@@ -66,6 +67,7 @@ public sealed partial class PhysicsWorld : EngineSystem
         world.AllowDeactivation = true;
         world.Gravity = new Jitter2.LinearMath.JVector(0f, -9.81f, 0f);
         ReserveContacts(world, ReservedContacts);
+        JitterRoom.Prepare(world);
     }
 
     public override void FixedStep(float dt)
@@ -90,6 +92,7 @@ public sealed partial class PhysicsWorld : EngineSystem
         SyncBodiesIn(dt);
         SyncStatics();
         BuildPendingJoints();
+        MakeRoomForNewBodies();
         collisionBegins.Clear();
         jitter.Step(dt, false);
         SyncBodiesOut();

@@ -91,7 +91,6 @@ public partial class GameController
         loseReason = LoseReason.None;
         CancelInvoke();
         StopAllCoroutines();
-        hitEffect = null;
         if (levelClock != null) levelClock.localTimeScale = 1f;
     }
 

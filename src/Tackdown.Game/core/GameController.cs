@@ -1,4 +1,3 @@
-using System.Collections;
 using Tidewell;
 
 /// <summary>
@@ -77,8 +76,6 @@ public partial class GameController : Component
 
     /// <summary>Level clock scale while a hit lands (a short hit-stop).</summary>
     public float hitEffectTimeScale = 0.25f;
-
-    Coroutine? hitEffect;
 
     public const string VersionKey = "gameVersion";
 
@@ -170,17 +167,22 @@ public partial class GameController : Component
 
     public void Headshot() => ingameMenu?.DoHeadShot();
 
-    /// <summary>Restarts the hit-effect routine: the level clock slows for a moment, then runs at 1 again.</summary>
+    /// <summary>How long a hit slows the level clock, in seconds of game time.</summary>
+    public const float HitEffectSeconds = 0.05f;
+
+    /// <summary>
+    /// Restarts the hit effect: the level clock slows for <see cref="HitEffectSeconds"/>, then runs at
+    /// 1 again (a delayed call from the scheduler's stock, so a kill makes no routine).
+    /// </summary>
     public void ActivateHitEffect()
     {
-        StopCoroutine(hitEffect);
-        hitEffect = StartCoroutine(HitEffect());
+        CancelInvoke(nameof(EndHitEffect));
+        if (levelClock != null) levelClock.localTimeScale = hitEffectTimeScale;
+        Invoke(nameof(EndHitEffect), HitEffectSeconds);
     }
 
-    IEnumerator HitEffect()
+    void EndHitEffect()
     {
-        if (levelClock != null) levelClock.localTimeScale = hitEffectTimeScale;
-        yield return new WaitForSeconds(0.05f);
         if (levelClock != null) levelClock.localTimeScale = 1f;
     }
 

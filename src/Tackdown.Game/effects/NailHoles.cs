@@ -3,7 +3,8 @@
 /// flat on the surface a hair in front of it. A hole stays for the rest of the level, also when
 /// the nail that made it goes (it belongs to the level's object of holes, not to the nail); a hole
 /// in something that moves moves with it. The level keeps the latest <see cref="Max"/> holes, the
-/// oldest taken for the next one, so a long fight never piles up objects.
+/// oldest taken for the next one, so a long fight never piles up objects. All of them are made,
+/// switched off, when the level's nails are (<see cref="Ready"/>), so a strike only places one.
 /// </summary>
 public sealed class NailHoles : Component
 {
@@ -19,26 +20,40 @@ public sealed class NailHoles : Component
     /// <summary>How far back from the nail's tip, and then ahead of it, the surface is looked for.</summary>
     const float Back = 0.5f, Reach = 2f;
 
-    /// <summary>The holes of the level being played (made with its first hole).</summary>
+    /// <summary>The holes of the level being played (made with its nails, or with its first hole).</summary>
     public static NailHoles? instance;
 
     static readonly Mesh DiscMesh = Primitives.Cylinder(12);
     static readonly Material Ring = Paint("Nail hole ring", 0.22f, 0.2f, 0.18f), Hole = Paint("Nail hole pit", 0.03f, 0.03f, 0.03f);
 
     readonly GameObject?[] holes = new GameObject?[Max];
-    readonly List<RaycastHit> hits = new();
+    readonly List<RaycastHit> hits = new(16);
     int next;
 
-    /// <summary>How many of the holes made so far still exist.</summary>
+    /// <summary>How many of the holes struck so far are still there.</summary>
     public int count
     {
         get
         {
             var n = 0;
             foreach (var hole in holes)
-                if (hole != null && IsAlive(hole)) n++;
+                if (hole != null && IsAlive(hole) && hole.activeSelf) n++;
             return n;
         }
+    }
+
+    /// <summary>The level's holes, all made now and switched off until struck (once a level; while it starts).</summary>
+    public static NailHoles Ready()
+    {
+        if (instance != null && IsAlive(instance)) return instance;
+        instance = new GameObject("Nail holes").AddComponent<NailHoles>();
+        for (var i = 0; i < Max; i++)
+        {
+            var hole = instance.holes[i] = Make();
+            hole.transform.SetParent(instance.transform, false);
+            hole.SetActive(false);
+        }
+        return instance;
     }
 
     /// <summary>
@@ -49,13 +64,13 @@ public sealed class NailHoles : Component
     {
         if (direction.LengthSquared() < 1e-8f) return;
         var along = Vector3.Normalize(direction);
-        if (instance == null || !IsAlive(instance)) instance = new GameObject("Nail holes").AddComponent<NailHoles>();
-        var hits = instance.hits;
+        var holes = Ready();
+        var hits = holes.hits;
         Physics.RaycastAll(tip - along * Back, along, hits, Back + Reach);
         RaycastHit? surface = null;
         foreach (var hit in hits)
             if (IsWall(hit.collider) && (surface == null || hit.distance < surface.Value.distance)) surface = hit;
-        if (surface is { } at) instance.Place(at.point, at.normal, at.collider);
+        if (surface is { } at) holes.Place(at.point, at.normal, at.collider);
     }
 
     /// <summary>What a nail stops in: scenery and other immovable bodies, not characters, triggers or nails.</summary>
@@ -75,6 +90,7 @@ public sealed class NailHoles : Component
         hole.transform.SetParent(transform, false);
         hole.transform.SetPositionAndRotation(point + normal * Lift, Quat.FromToRotation(Vector3.UnitY, normal));
         if (wall.attachedRigidbody != null) hole.transform.SetParent(wall.transform, true);
+        hole.SetActive(true);
     }
 
     /// <summary>A hole: the ring of crushed surface and, a hair above it, the dark hole, both thin discs on the surface.</summary>

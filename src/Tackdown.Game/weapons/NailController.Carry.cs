@@ -6,10 +6,13 @@
 /// </summary>
 public partial class NailController
 {
-    readonly List<Rigidbody> carried = new();
+    readonly List<Rigidbody> carried = new(24);
 
     // Where each taken character's (or loose object's) bodies begin in carried, in the order taken.
-    readonly List<int> carriedGroups = new();
+    readonly List<int> carriedGroups = new(4);
+
+    // The bodies of what is being taken, looked up into this (one nail takes at a time).
+    static readonly List<Rigidbody> taking = new(24);
 
     /// <summary><paramref name="taken"/> (the body welded to the nail) and every body of <paramref name="owner"/> are carried from here.</summary>
     void Carry(Rigidbody taken, GameObject owner)
@@ -22,13 +25,16 @@ public partial class NailController
     /// <summary>Every body of a taken character (or the taken loose object) looks for contacts continuously.</summary>
     void CarryContinuous(GameObject taken)
     {
-        foreach (var body in taken.GetComponentsInChildren<Rigidbody>())
+        taking.Clear();
+        taken.GetComponentsInChildren(taking);
+        foreach (var body in taking)
         {
             // A switched-off body (a gangster's accessory waiting to be flung) is not in the world.
             if (!body.enabled || carried.Contains(body)) continue;
             carried.Add(body);
             body.collisionDetectionMode = CollisionDetectionMode.Continuous;
         }
+        taking.Clear();
     }
 
     /// <summary>The nail stopped (or is reset): what it carried goes back to discrete detection.</summary>

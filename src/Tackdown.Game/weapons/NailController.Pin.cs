@@ -39,7 +39,7 @@ public partial class NailController
     RaycastHit? carriedWall;
     float advanced;
 
-    readonly List<RaycastHit> sweep = new();
+    readonly List<RaycastHit> sweep = new(16);
 
     /// <summary>The wall being hit is where the nail pins, if it is the nearest of this step.</summary>
     void NoteWall()

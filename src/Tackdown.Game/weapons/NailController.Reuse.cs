@@ -9,6 +9,8 @@ public partial class NailController
 
     protected override void Awake()
     {
+        // The holes this level's nails will leave are made with them.
+        NailHoles.Ready();
         if (meshTransform != null) madeMeshScale = meshTransform.localScale;
         if (rbComp != null) madeMass = rbComp.mass;
     }

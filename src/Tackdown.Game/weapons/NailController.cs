@@ -37,7 +37,7 @@ public partial class NailController : Component
     public bool active;
 
     /// <summary>Each character (root) and loose object taken, in order.</summary>
-    public readonly List<GameObject?> skewered = new();
+    public readonly List<GameObject?> skewered = new(4);
 
     /// <summary>Distance from the pivot to the tip along the forward axis; grows by what is skewered.</summary>
     public float headPosition;
@@ -46,7 +46,7 @@ public partial class NailController : Component
     public GameObject? trail;
 
     /// <summary>Every fixed joint this nail made, in order.</summary>
-    public readonly List<Joint> jointList = new();
+    public readonly List<Joint> jointList = new(4);
 
     /// <summary>Headshots so far; each raises the pitch of the next headshot sound.</summary>
     public int headshots;
@@ -54,9 +54,9 @@ public partial class NailController : Component
     bool prepared;
     int steppedFrame = -1;
 
-    // The casts of every flight step fill these, so flying allocates nothing.
-    readonly List<RaycastHit> ahead = new();
-    readonly List<RaycastHit> behind = new();
+    // The casts of every flight step fill these, so flying allocates nothing (room made with the nail).
+    readonly List<RaycastHit> ahead = new(16);
+    readonly List<RaycastHit> behind = new(16);
 
     /// <summary>At the start point after the nail is made (unless <see cref="ActivateBullet"/> prepared it already).</summary>
     protected override void Start() => Prepare();

@@ -293,19 +293,50 @@ public sealed class GameControllerTests : IDisposable
         Input.Reset();
     }
 
-    [Fact]
-    public void SceneLoad_PutsTheLevelClockBackAtOne_AfterAHitEffect()
+    /// <summary>The level clock the start-up scene keeps alive, given to the controller.</summary>
+    GlobalClock GiveLevelClock()
     {
         var clocks = new GameObject("Clocks");
         EngineObject.DontDestroyOnLoad(clocks);
-        controller.levelClock = clocks.AddComponent<GlobalClock>();
-        controller.levelClock.key = "Level";
+        var clock = clocks.AddComponent<GlobalClock>();
+        clock.key = "Level";
+        controller.levelClock = clock;
+        return clock;
+    }
+
+    [Fact]
+    public void SceneLoad_PutsTheLevelClockBackAtOne_AfterAHitEffect()
+    {
+        var clock = GiveLevelClock();
         Load(0);
 
         controller.ActivateHitEffect();
-        Assert.Equal(controller.hitEffectTimeScale, controller.levelClock.localTimeScale);
+        Assert.Equal(controller.hitEffectTimeScale, clock.localTimeScale);
         controller.RestartGame();
         world.host.Step();
-        Assert.Equal(1f, controller.levelClock.localTimeScale);
+        Assert.Equal(1f, clock.localTimeScale);
+    }
+
+    const float Frame = 1f / 60f;
+
+    [Fact]
+    public void AHitSlowsTheLevelClockForAMoment_AndASecondHitStartsTheMomentAgain()
+    {
+        var clock = GiveLevelClock();
+        Load(0);
+        world.host.Step();
+        var slow = controller.hitEffectTimeScale;
+
+        controller.ActivateHitEffect();
+        world.host.Step(Frame); // 1/60 s
+        world.host.Step(Frame);
+        Assert.Equal(slow, clock.localTimeScale);
+        controller.ActivateHitEffect(); // 2/60 s in: a new moment of 0.05 s from here
+        world.host.Step(Frame);
+        world.host.Step(Frame); // 4/60 s: past the first moment's end, inside the second's
+        Assert.Equal(slow, clock.localTimeScale);
+        for (var i = 0; i < 3; i++) world.host.Step(Frame); // 7/60 s: past the second's end
+        Assert.Equal(1f, clock.localTimeScale);
+        Assert.DoesNotContain(world.log.Lines, l => l.Level == LogLevel.Error);
     }
 }
