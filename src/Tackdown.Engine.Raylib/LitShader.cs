@@ -41,11 +41,17 @@ internal sealed class LitShader : IDisposable
     /// <summary>The lit shader for meshes baked of parts that move, each by its own matrices (<see cref="PartBatches"/>).</summary>
     public static LitShader Parts(bool shadowed) => new(shadowed, shadowed ? "shadowed parts" : "parts", parts: true);
 
-    /// <summary>A shader that only writes depth, for the shadow map (one program, whatever the texture).</summary>
-    public static LitShader DepthOnly()
+    /// <summary>The depth-only shader for meshes of moving parts, for the shadow map.</summary>
+    public static LitShader DepthParts() => Single(LitShaderSource.DepthPartsVertex, LitShaderSource.DepthFragment, "shadow depth of parts");
+
+    /// <summary>A shader that only writes depth, for the shadow map.</summary>
+    public static LitShader DepthOnly() => Single(LitShaderSource.DepthVertex, LitShaderSource.DepthFragment, "shadow depth");
+
+    /// <summary>One program, whatever the texture (the depth-only shaders sample nothing).</summary>
+    static LitShader Single(string vertex, string fragment, string name)
     {
-        var depth = new LitProgram(LitShaderSource.DepthVertex, LitShaderSource.DepthFragment, "shadow depth");
-        return new LitShader(depth, depth);
+        var program = new LitProgram(vertex, fragment, name);
+        return new LitShader(program, program);
     }
 
     /// <summary>Whether the shader compiled (otherwise Raylib's default shader stands in).</summary>
