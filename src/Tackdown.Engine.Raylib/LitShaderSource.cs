@@ -57,7 +57,9 @@ internal static class LitShaderSource
         #else
         out vec3 fragLight;
         #endif
+        #ifdef TEXTURED
         out vec3 fragAdded;
+        #endif
         out float fragFog;
         out float fragAlpha;
         #ifdef SHADOWED
@@ -89,6 +91,18 @@ internal static class LitShaderSource
             vec3 lit = base.rgb * mix(ambientGround, ambient, n.y * 0.5 + 0.5);
             float facing = dot(n, -lightDir);
             vec3 direct = base.rgb * lightColor * max(facing, 0.0);
+            vec3 toEye = viewPos - position;
+            float distance = length(toEye);
+            // Cubed by hand: a software rasteriser's pow is an exp and a log per vertex.
+            float away = 1.0 - max(dot(n, toEye / max(distance, 0.0001)), 0.0);
+            float rim = away * away * away;
+            vec3 added = emissionColor.rgb + fresnelColor.rgb * rimStrength * rim;
+            #ifdef TEXTURED
+            fragAdded = added;
+            #else
+            // Untextured, the emission and rim are only ever added to the light: carried in it, three values fewer a pixel.
+            lit += added;
+            #endif
             #ifdef SHADOWED
             fragAmbient = lit;
             fragDirect = direct;
@@ -96,12 +110,6 @@ internal static class LitShaderSource
             // Without shadows the two lights are only ever added: one value fewer to carry to every pixel.
             fragLight = lit + direct;
             #endif
-            vec3 toEye = viewPos - position;
-            float distance = length(toEye);
-            // Cubed by hand: a software rasteriser's pow is an exp and a log per vertex.
-            float away = 1.0 - max(dot(n, toEye / max(distance, 0.0001)), 0.0);
-            float rim = away * away * away;
-            fragAdded = emissionColor.rgb + fresnelColor.rgb * rimStrength * rim;
             fragFog = (distance - fogRange.x) / max(fogRange.y - fogRange.x, 0.001);
             fragAlpha = base.a;
             #ifdef TEXTURED
@@ -118,10 +126,10 @@ internal static class LitShaderSource
         """;
 
     const string FragmentBody = """
-        in vec3 fragAdded;
         in float fragFog;
         in float fragAlpha;
         #ifdef TEXTURED
+        in vec3 fragAdded;
         in vec2 fragTexCoord;
         uniform sampler2D texture0;
         #endif
@@ -153,16 +161,18 @@ internal static class LitShaderSource
         #endif
         void main()
         {
+            #ifdef SHADOWED
+            vec3 light = fragAmbient + fragDirect * Sunlit();
+            #else
+            vec3 light = fragLight;
+            #endif
             #ifdef TEXTURED
             vec4 tex = texture(texture0, fragTexCoord);
+            vec3 colour = tex.rgb * light + fragAdded;
             #else
-            // The plain white texture: every texel is exactly one.
+            // The plain white texture: every texel is exactly one, and the emission and rim are in the light.
             const vec4 tex = vec4(1.0);
-            #endif
-            #ifdef SHADOWED
-            vec3 colour = tex.rgb * (fragAmbient + fragDirect * Sunlit()) + fragAdded;
-            #else
-            vec3 colour = tex.rgb * fragLight + fragAdded;
+            vec3 colour = light;
             #endif
             colour = mix(colour, fogColor.rgb, clamp(fragFog, 0.0, 1.0) * fogRange.z);
             // The same for the whole draw: nearly every surface is in full colour, and skipping the mix changes no pixel.
