@@ -52,6 +52,9 @@ internal static class PhysicsMessages
         foreach (var c in go.components) Of(c.GetType());
     }
 
+    /// <summary>Looks up which callbacks a component type takes ahead (the code warm-up does it for every type; thread-safe).</summary>
+    public static void Learn(Type componentType) => Of(componentType);
+
     /// <summary>Whether any component of the object takes OnCollisionEnter (so a contact needs its record made).</summary>
     public static bool TakesCollisions(GameObject go)
     {
