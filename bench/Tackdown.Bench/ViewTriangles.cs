@@ -64,6 +64,10 @@ internal static class ViewTriangles
         Console.WriteLine(FormattableString.Invariant($"result view_triangles.all {total}"));
         foreach (var key in new[] { "gangsters", "hostages" })
             Console.WriteLine(FormattableString.Invariant($"result view_triangles.{key} {rows.Where(r => r.Key.StartsWith(key, StringComparison.Ordinal)).Sum(r => r.Value.triangles)}"));
+        // Vertices as well: llvmpipe shades each one on the drawing thread.
+        Console.WriteLine(FormattableString.Invariant($"result view_triangles.vertices_all {rows.Values.Sum(r => r.vertices)}"));
+        foreach (var key in new[] { "gangsters", "hostages" })
+            Console.WriteLine(FormattableString.Invariant($"result view_triangles.vertices_{key} {rows.Where(r => r.Key.StartsWith(key, StringComparison.Ordinal)).Sum(r => r.Value.vertices)}"));
     }
 
     static HashSet<string> FigureMeshNames(Type type) =>
