@@ -220,6 +220,9 @@ internal sealed class Scheduler(Runtime runtime)
         routine.stack.Clear();
     }
 
+    /// <summary>Looks up (and keeps) the method a delayed call by this name on this type will call.</summary>
+    public static void Prepare(Type type, string name) => FindMethod(type, name);
+
     static Action<Component>? FindMethod(Type type, string name)
     {
         lock (methodCache)
