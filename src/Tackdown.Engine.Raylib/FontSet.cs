@@ -18,6 +18,12 @@ internal sealed class FontSet : IDisposable
             var codepoints = Enumerable.Range(32, 95).Concat(Enumerable.Range(160, 384 - 160)).Concat([0x20AC, 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2026]).ToArray();
             font = Raylib.LoadFontEx(path, BaseSize, codepoints, codepoints.Length);
             loaded = font.Texture.Id != 0 && font.Texture.Id != Raylib.GetFontDefault().Texture.Id;
+            if (loaded && !Draws(font))
+            {
+                // A damaged file can load as a font whose letters are empty: every text of the game would vanish.
+                Raylib.UnloadFont(font);
+                loaded = false;
+            }
         }
         if (loaded) Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
         else
@@ -28,6 +34,15 @@ internal sealed class FontSet : IDisposable
     }
 
     public Font font { get; }
+
+    /// <summary>Whether the font has letters to draw: its "A" takes room in the atlas (read from the font's own tables: Raylib's look-up would follow a missing one).</summary>
+    static unsafe bool Draws(Font font)
+    {
+        if (font.GlyphCount <= 0 || font.Glyphs == null || font.Recs == null) return false;
+        for (var i = 0; i < font.GlyphCount; i++)
+            if (font.Glyphs[i].Value == 'A') return font.Recs[i].Width > 0f && font.Recs[i].Height > 0f;
+        return false;
+    }
 
     public void Dispose()
     {

@@ -13,6 +13,7 @@ public sealed class WindowHost : IDisposable
     SceneRenderer? scene;
     UIRenderer? ui;
     FontSet? fonts;
+    CaptureScratch? captures;
     AudioOutput? audio;
     string? screenshotRequest;
     bool paused;
@@ -86,10 +87,11 @@ public sealed class WindowHost : IDisposable
         if (options.hidden) flags |= ConfigFlags.HiddenWindow;
         Raylib.SetConfigFlags(flags);
         DriverThread.Ask();
-        Raylib.InitWindow(options.width, options.height, options.title);
+        captures = CaptureScratch.Around(() => Raylib.InitWindow(options.width, options.height, options.title));
         if (!Raylib.IsWindowReady())
         {
             Log.Error("The window could not be opened");
+            captures.Dispose();
             NativeLogs.Uninstall();
             return false;
         }
@@ -257,6 +259,7 @@ public sealed class WindowHost : IDisposable
         fonts?.Dispose();
         cache.Dispose();
         Raylib.CloseWindow();
+        captures?.Dispose();
         NativeLogs.Uninstall();
         isOpen = false;
     }

@@ -32,7 +32,8 @@ public static partial class PersistentScreens
             BuildShopTile(content, at, data, i, selected, inactive);
         }
 
-        UIKit.Button(content, shop.Close, new ButtonOptions { name = "Back", anchor = Anchors.Bottom, at = new Vector2(0f, 110f), size = new Vector2(420f, 130f), colour = Palette.Orange, caption = "BACK", fontSize = 70 });
+        // Clear of the ad banner along the bottom edge, as the upgrade row is.
+        UIKit.Button(content, shop.Close, new ButtonOptions { name = "Back", anchor = Anchors.Bottom, at = new Vector2(0f, 150f), size = new Vector2(420f, 130f), colour = Palette.Orange, caption = "BACK", fontSize = 70 });
         root.SetActive(false);
         return shop;
     }

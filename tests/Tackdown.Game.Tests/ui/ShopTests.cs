@@ -97,6 +97,17 @@ public sealed class ShopTests : IDisposable
     }
 
     [Fact]
+    public void Back_LiesClearOfTheAdBanner()
+    {
+        Open();
+        s.Seconds(1f); // the entrance has played
+        var back = shop.GetComponentsInChildren<Button>().Single(b => b.gameObject.name == "Back");
+        var bottom = back.GetComponent<RectTransform>()!.GetScreenCorners()[0].Y;
+        var banner = AdOverlay.BannerHeight * Screen.height / 1080f; // the overlay's units: a 1080-unit square in the 720-pixel window
+        Assert.True(bottom >= banner + 4f, $"Back's bottom edge at {bottom} px lies under the banner's top at {banner} px");
+    }
+
+    [Fact]
     public void BackClosesTheShop_AndTheShopButtonComesBack_AlsoOnTheNextMenu()
     {
         Open();
