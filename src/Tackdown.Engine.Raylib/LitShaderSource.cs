@@ -16,7 +16,8 @@ internal static class LitShaderSource
     /// <param name="parts">
     /// The variant for meshes baked of several parts, each moved by its own matrices (<see cref="PartBatches"/>):
     /// the part's number is the vertex's second texture coordinate's x, <c>partRows</c> holds three rows of
-    /// each part's model matrix and <c>partNormals</c> three of its normal matrix, the model matrix is the identity.
+    /// each part's model matrix and <c>partNormals</c> three of its normal matrix (the first one's w: the part's
+    /// fresnel strength, as the pieces of one figure differ in it), the model matrix is the identity.
     /// </param>
     public static string Vertex(bool shadowed, bool parts = false) =>
         Version + (shadowed ? ShadowedDefine : "") + (parts ? $"#define PARTS {PartBatches.MaxParts}\n" : "") + VertexBody;
@@ -69,10 +70,12 @@ internal static class LitShaderSource
             vec3 position = vec3(dot(partRows[k], local), dot(partRows[k + 1], local), dot(partRows[k + 2], local));
             vec3 n = normalize(vec3(dot(partNormals[k].xyz, vertexNormal), dot(partNormals[k + 1].xyz, vertexNormal), dot(partNormals[k + 2].xyz, vertexNormal)));
             gl_Position = mvp * vec4(position, 1.0);
+            float rimStrength = partNormals[k].w;
             #else
             vec3 position = vec3(matModel * vec4(vertexPosition, 1.0));
             vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
             gl_Position = mvp * vec4(vertexPosition, 1.0);
+            float rimStrength = fresnelStrength;
             #endif
             vec4 base = baseColor * vertexColor;
             vec3 lit = base.rgb * mix(ambientGround, ambient, n.y * 0.5 + 0.5);
@@ -90,7 +93,7 @@ internal static class LitShaderSource
             // Cubed by hand: a software rasteriser's pow is an exp and a log per vertex.
             float away = 1.0 - max(dot(n, toEye / max(distance, 0.0001)), 0.0);
             float rim = away * away * away;
-            fragAdded = emissionColor.rgb + fresnelColor.rgb * fresnelStrength * rim;
+            fragAdded = emissionColor.rgb + fresnelColor.rgb * rimStrength * rim;
             fragFog = (distance - fogRange.x) / max(fogRange.y - fogRange.x, 0.001);
             fragAlpha = base.a;
             fragTexCoord = vertexTexCoord;

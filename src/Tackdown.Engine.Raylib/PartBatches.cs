@@ -1,13 +1,13 @@
 namespace Tackdown.RaylibBackend;
 
 /// <summary>
-/// The small opaque meshes that move (walking figures, flying nails, falling limbs), kept baked from
-/// one frame to the next in their own space: the meshes of one root object that share a texture,
+/// The small opaque meshes that an animated object moves (a figure's pieces, walking or falling), kept
+/// baked from one frame to the next in their own space: the meshes of one such object that share a texture,
 /// shader values and cameras are baked into one mesh, each vertex carrying the number of its part,
 /// and each frame only the parts' matrices are handed over (the lit shader's parts variant moves every
 /// vertex by its part's matrix): one draw call a batch, no vertex merged or uploaded again. A batch is
 /// baked again only when its parts change: a part joining or leaving (a limb come to rest in a kept
-/// batch), another mesh (a level of detail), colour, or a part's matrix turning mirrored. A root with
+/// batch), another mesh (a level of detail), colour, or a part's matrix turning mirrored. An object with
 /// more than <see cref="MaxParts"/> parts of one kind gets more batches.
 /// </summary>
 internal sealed class PartBatches : IDisposable
@@ -15,14 +15,14 @@ internal sealed class PartBatches : IDisposable
     /// <summary>Parts a batch holds: three rows of each part's model and normal matrices fit the least uniform room GL 3.3 promises a vertex shader.</summary>
     public const int MaxParts = 32;
 
-    /// <summary>One root's parts of one texture, shader values and set of cameras.</summary>
+    /// <summary>One object's parts of one texture, shader values (but for the fresnel strength, which goes with each part) and set of cameras.</summary>
     public sealed class Batch
     {
         readonly List<Part> bakedParts = new(), offered = new();
         readonly MeshBatches<int> mesh = new(Matrix4x4.Identity, flipV: true);
         Vector3 min, max;
 
-        /// <summary>Each part's model matrix (into Raylib's space) and normal matrix, three rows each, as the shader reads them.</summary>
+        /// <summary>Each part's model matrix (into Raylib's space) and normal matrix, three rows each, as the shader reads them; the w of a normal matrix's first row is the part's fresnel strength.</summary>
         public readonly Vector4[] rows = new Vector4[MaxParts * 3], normals = new Vector4[MaxParts * 3];
 
         public MeshBatcher.Key key { get; internal set; }
@@ -57,7 +57,7 @@ internal sealed class PartBatches : IDisposable
             max = new Vector3(float.MinValue);
         }
 
-        internal void Add(object owner, Mesh part, in Matrix4x4 model, Color colour, Vector3 centre, float radius)
+        internal void Add(object owner, Mesh part, in Matrix4x4 model, Color colour, float fresnelStrength, Vector3 centre, float radius)
         {
             var i = offered.Count;
             offered.Add(new Part(owner, part, part.version, colour, model.GetDeterminant() < 0f));
@@ -68,7 +68,7 @@ internal sealed class PartBatches : IDisposable
             rows[i * 3 + 2] = new Vector4(m.M13, m.M23, m.M33, m.M43);
             // Normals go by the inverse transposed: its rows are the inverse's rows.
             Matrix4x4.Invert(m, out var inverse);
-            normals[i * 3] = new Vector4(inverse.M11, inverse.M12, inverse.M13, 0f);
+            normals[i * 3] = new Vector4(inverse.M11, inverse.M12, inverse.M13, fresnelStrength);
             normals[i * 3 + 1] = new Vector4(inverse.M21, inverse.M22, inverse.M23, 0f);
             normals[i * 3 + 2] = new Vector4(inverse.M31, inverse.M32, inverse.M33, 0f);
             min = Vector3.Min(min, centre - new Vector3(radius));
@@ -106,8 +106,10 @@ internal sealed class PartBatches : IDisposable
         public override int GetHashCode() => HashCode.Combine(owner, mesh, meshVersion);
     }
 
-    readonly Dictionary<(Transform root, MeshBatcher.Key key, ulong cameras, int overflow), Batch> byId = new();
-    readonly List<(Transform root, MeshBatcher.Key key, ulong cameras, int overflow)> ids = new();
+    // By object, texture, cameras and slot: the shader values are left out, as they may change every frame for
+    // the whole object (a rim that pulses, a grey-out fading in) without changing which parts go together.
+    readonly Dictionary<(Transform root, Texture2D? texture, ulong cameras, int slot), Batch> byId = new();
+    readonly List<(Transform root, Texture2D? texture, ulong cameras, int slot)> ids = new();
     readonly List<Batch> batches = new();
     readonly Stack<Batch> spare = new();
     readonly Action<Batch> freed;
@@ -128,27 +130,33 @@ internal sealed class PartBatches : IDisposable
     public void BeginFrame() => frame++;
 
     /// <summary>
-    /// Offers, once a frame, a small opaque mesh that <paramref name="owner"/> draws under <paramref name="root"/>'s
-    /// tree: <paramref name="part"/> with its local-to-world <paramref name="model"/> matrix and <paramref name="colour"/>,
+    /// Offers, once a frame, a small opaque mesh that <paramref name="owner"/> draws, moved by the object <paramref name="root"/>: <paramref name="part"/> with its local-to-world <paramref name="model"/> matrix and <paramref name="colour"/>,
     /// drawn with <paramref name="key"/> by <paramref name="cameras"/>, inside the world-space sphere <paramref name="centre"/>, <paramref name="radius"/>.
     /// </summary>
     public void Offer(object owner, Transform root, Mesh part, in Matrix4x4 model, Color colour, MeshBatcher.Key key, ulong cameras, Vector3 centre, float radius)
     {
-        for (var overflow = 0; ; overflow++)
+        // The first part of the frame to reach a slot gives it its shader values; parts with others, or past a
+        // full batch, go on to the next slot. The walk's order is the same from frame to frame, so are the slots.
+        var strength = key.surface.fresnelStrength;
+        key = key with { surface = key.surface with { fresnelStrength = 0f } };
+        for (var slot = 0; ; slot++)
         {
-            var id = (root, key, cameras, overflow);
+            var id = (root, key.texture, cameras, slot);
             if (!byId.TryGetValue(id, out var batch))
             {
                 batch = spare.Count > 0 ? spare.Pop() : new Batch();
-                batch.key = key;
                 batch.cameras = cameras;
                 byId.Add(id, batch);
                 ids.Add(id);
                 batches.Add(batch);
             }
-            if (batch.seen != frame) batch.Start(frame);
-            if (batch.count == MaxParts) continue;
-            batch.Add(owner, part, model, colour, centre, radius);
+            if (batch.seen != frame)
+            {
+                batch.Start(frame);
+                batch.key = key;
+            }
+            else if (batch.count == MaxParts || !batch.key.Equals(key)) continue;
+            batch.Add(owner, part, model, colour, strength, centre, radius);
             return;
         }
     }

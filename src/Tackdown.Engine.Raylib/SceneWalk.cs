@@ -7,8 +7,9 @@ namespace Tackdown.RaylibBackend;
 /// each renderer's mesh, world matrix and sphere, colour and shader values are worked out once. Small
 /// opaque meshes are offered to the kept batches of the view, and of the shadow map when it is drawn
 /// (<see cref="StillBatches{TKey}"/>); the passes leave those drawn from a kept batch out of their own
-/// per-frame batching. The view's small opaque meshes that are not kept go to the batches of moving parts
-/// (<see cref="PartBatches"/>) when the frame draws those.
+/// per-frame batching. The view's small opaque meshes that are not kept and that an animated object moves
+/// (a figure's pieces) go to that object's batches of moving parts (<see cref="PartBatches"/>) when the frame
+/// draws those; the rest of what moves is merged each frame.
 /// </summary>
 internal sealed class SceneWalk : IDisposable
 {
@@ -42,6 +43,7 @@ internal sealed class SceneWalk : IDisposable
     }
 
     readonly List<Item> items = new();
+    readonly AnimatedRoots animatedRoots = new();
 
     /// <summary>Whether unchanged batches are kept between frames (off: every batch is merged again each frame, for comparisons).</summary>
     public static bool keepStill = true;
@@ -116,9 +118,9 @@ internal sealed class SceneWalk : IDisposable
                     item.keptInView = view.Offer(r, mesh, model, colour, (key, seenBy), centre, radius);
                     if (shadows && (seenBy & 1) != 0) item.keptInShadow = shadow.Offer(r, mesh, model, Color.white, 0, centre, radius);
                 }
-                if (inParts && !item.keptInView)
+                if (inParts && !item.keptInView && animatedRoots.Of(r.transform) is { } figure)
                 {
-                    parts.Offer(r, r.transform.root, mesh, model, colour, key, seenBy, centre, radius);
+                    parts.Offer(r, figure, mesh, model, colour, key, seenBy, centre, radius);
                     item.inParts = true;
                 }
             }

@@ -4,7 +4,7 @@ namespace Tackdown.Window.Tests;
 
 /// <summary>
 /// Moving parts in a real window: two figures of many small limbs (more than a batch holds), of
-/// several colours, one limb textured, one mirrored, one stretched and turned (its normals need the
+/// several colours and rim strengths, one limb textured, one mirrored, one stretched and turned (its normals need the
 /// inverse transposed), one with a mesh whose indices run past its vertices, one figure on a layer only
 /// a second camera draws, all swaying every frame, under the sun's shadows. Drawn from batches kept in
 /// their own space and moved by the parts' matrices, the picture is the one drawn by merging every
@@ -32,7 +32,8 @@ public sealed class PartBatchesWindowTests
             SceneWalk.partsOnGpu = true;
             var parts = Shot(host, "parts");
             Assert.True(host.drawnObjects > 0, string.Join("\n", log.Messages));
-            Assert.True(host.drawCalls > mergedCalls, $"the parts' batches made {host.drawCalls} draw calls, merging {mergedCalls}: were they drawn?");
+            // Merging keeps pieces of another rim strength apart; a figure's batch carries each part's strength.
+            Assert.True(host.drawCalls < mergedCalls, $"the parts' batches made {host.drawCalls} draw calls, merging {mergedCalls}");
             var differing = BatchScene.Differing(merged, parts);
             // The same sums in another order (on the GPU instead of the CPU) round a little differently: where two
             // limbs cut into each other a few pixels of the line between them go to the other one (about 20 here),
@@ -75,6 +76,7 @@ public sealed class PartBatchesWindowTests
     static void Figure(string name, Vector3 position, int limbs, Texture2D? texture, int layer)
     {
         var root = new GameObject(name) { layer = layer };
+        root.AddComponent<Animator>();
         root.transform.position = position;
         var parent = root.transform;
         for (var i = 0; i < limbs; i++)
@@ -96,7 +98,11 @@ public sealed class PartBatchesWindowTests
             if (i == 7) mesh = Broken();
             limb.AddComponent<MeshFilter>().sharedMesh = mesh;
             var colour = new Color(0.3f + 0.6f * (i % 5) / 4f, 0.8f - 0.5f * (i % 3) / 2f, 0.3f + 0.05f * (i % 7));
-            limb.AddComponent<MeshRenderer>().sharedMaterial = new Material($"{name} {i}") { color = colour, mainTexture = i == 2 ? texture : null };
+            var material = new Material($"{name} {i}") { color = colour, mainTexture = i == 2 ? texture : null };
+            // Pieces of one figure differ in their rim's strength.
+            material.SetColor(ShaderProperties.FresnelColor, Color.white);
+            material.SetFloat(ShaderProperties.FresnelStrength, 0.1f * (i % 4));
+            limb.AddComponent<MeshRenderer>().sharedMaterial = material;
             parent = joint.transform;
         }
     }

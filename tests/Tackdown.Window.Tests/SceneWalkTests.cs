@@ -6,8 +6,8 @@ namespace Tackdown.Window.Tests;
 /// The frame's walk over a world's renderers, headless (it draws nothing): still crates end up in kept
 /// batches, and a kept batch is baked again when one of its crates moves, changes colour, is switched
 /// off or destroyed, and not while nothing changes; the one that changed is batched with the moving
-/// things that frame. Moving meshes are batched by their root object and baked again only when a part
-/// changes, and a mesh with an index past its vertices is never batched.
+/// things that frame. Moving meshes are batched by the animated object that moves them and baked again
+/// only when a part changes, and a mesh with an index past its vertices is never batched.
 /// </summary>
 public sealed class SceneWalkTests
 {
@@ -69,8 +69,11 @@ public sealed class SceneWalkTests
         var host = new HeadlessHost();
         var cameras = new List<Camera> { new GameObject("Camera").AddComponent<Camera>() };
         var figure = new GameObject("Figure");
+        figure.AddComponent<Animator>();
         var limbs = Enumerable.Range(0, 3).Select(i => Crate(i)).ToArray();
         foreach (var limb in limbs) limb.transform.SetParent(figure.transform, worldPositionStays: true);
+        // Moving too, but moved by no animator: merged each frame.
+        var loose = Crate(3);
         using var walk = new SceneWalk();
         var world = host.runtime.Service<RenderWorld>();
         var moving = true;
@@ -78,7 +81,11 @@ public sealed class SceneWalkTests
         {
             for (var i = 0; i < n; i++)
             {
-                if (moving) figure.transform.position += new Vector3(0.1f, 0f, 0f);
+                if (moving)
+                {
+                    figure.transform.position += new Vector3(0.1f, 0f, 0f);
+                    loose.transform.position += new Vector3(0f, 0.1f, 0f);
+                }
                 host.Step();
                 walk.Walk(world, cameras, shadows: false, movingParts: true);
             }
@@ -86,7 +93,7 @@ public sealed class SceneWalkTests
 
         Frames(StillBatches<int>.SettleFrames + 20);
         Assert.Equal((1, 1, 3), (walk.parts.count, walk.parts.bakes, walk.parts[0].count));
-        Assert.All(walk.Items.ToArray(), item => Assert.True(item.inParts && !item.keptInView));
+        Assert.All(walk.Items.ToArray(), item => Assert.True(item.inParts == (item.mesh != loose.GetComponent<MeshFilter>()!.sharedMesh) && !item.keptInView));
         var changes = new Action[]
         {
             () => limbs[0].GetComponent<MeshFilter>()!.sharedMesh = Primitives.Sphere(),
