@@ -20,19 +20,12 @@ public sealed class BotPlaysWindowTests
         var failData = data + "-fail";
         var failShots = Path.Combine(failData, "shots");
 
-        // The two runs share nothing but the display: side by side. A known open fault: in the window
-        // (not headless) the bot hits level 3's hostage in about one run in four since nails pin what
-        // they carry in front of walls, so the winner gets three tries, each on a fresh data folder.
+        // The two runs share nothing but the display: side by side.
+        using var winner = StartGame($"--autoplay --bot-levels 3 --frames 12000 --shots \"{shots}\" --data-dir \"{data}\"");
         using var loser = StartGame($"--autoplay --bot-hold-fire --bot-levels 1 --frames 3000 --shots \"{failShots}\" --data-dir \"{failData}\"");
-        var output = "";
-        for (var attempt = 0; attempt < 3 && !output.Contains("Bot: 3 level(s) won, 0 lost"); attempt++)
-        {
-            if (Directory.Exists(data)) Directory.Delete(data, true);
-            using var winner = StartGame($"--autoplay --bot-levels 3 --frames 12000 --shots \"{shots}\" --data-dir \"{data}\"");
-            winner.WaitForExit(RunLimit);
-            output = winner.standardOutput;
-        }
+        winner.WaitForExit(RunLimit);
         loser.WaitForExit(RunLimit);
+        var output = winner.standardOutput;
 
         Assert.Contains("Bot: 3 level(s) won, 0 lost", output);
         var save = SaveFile.Load(Path.Combine(data, "User", "Data", "savedata.dat"))!;

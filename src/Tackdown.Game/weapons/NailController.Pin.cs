@@ -2,8 +2,9 @@
 /// A nail keeps what it carries on the near side of the wall it pins into. A ragdoll reaches far
 /// ahead of the nail's tip (its weld is made at the next physics step, from where the bodies are
 /// then, and head, arms and legs swing round the limb struck), so each flight step the front of
-/// every carried body is cast along the flight: a step in which one would meet a wall goes only as
-/// far as that, and the nail pins there as in the wall itself. At the pin, what is carried moves on
+/// every carried body is cast along the flight: a step in which one near the limb struck would meet a
+/// wall goes only as far as that, and the nail pins there as in the wall itself (one far ahead of it
+/// only stops going into the wall). At the pin, what is carried moves on
 /// with the nail's last step, every taken character whose limbs would cross the wall's face is
 /// moved back along the nail until none does, everything carried stops going into the wall and
 /// stops turning (legs swinging on at the nail's speed would whip through a thin wall), and the
@@ -22,6 +23,14 @@ public partial class NailController
 
     /// <summary>How far behind a carried body's front its cast starts (a body resting against a wall still finds it).</summary>
     const float SweepBack = 0.1f;
+
+    /// <summary>
+    /// How far ahead of the body the nail holds (along the flight) a carried body may meet a wall and
+    /// still pin the nail short of it: a body round the limb struck. One further ahead (legs flung on
+    /// by the hit, a trunk beyond the head struck) only stops going into the wall, and the nail flies
+    /// on: pinned there, a gangster would hang in mid-air where he was struck.
+    /// </summary>
+    const float PinNear = 3f;
 
     // The forward hit being acted on; the nearest wall of the nail's own casts this step; the wall
     // a carried body meets this step; how far the nail went this step.
@@ -48,25 +57,41 @@ public partial class NailController
     {
         var f = F;
         var nearest = float.PositiveInfinity;
-        foreach (var body in carried)
+        for (var g = 0; g < carriedGroups.Count; g++)
         {
-            if (!Moves(body)) continue;
-            var collider = body.GetComponent<Collider>();
-            if (collider == null || !collider.enabled || collider.isTrigger) continue;
-            var front = collider.ClosestPoint(collider.bounds.center + f * 1000f);
-            // A limb swinging faster than the nail goes further.
-            var reach = MathF.Max(step, Vector3.Dot(body.velocity, f) * DeltaTime());
-            Physics.RaycastAll(front - f * SweepBack, f, sweep, SweepBack + reach + PinClearance, queryTriggerInteraction: QueryTriggerInteraction.Ignore);
-            foreach (var hit in sweep)
+            var (start, end) = Group(g);
+            if (start == end) continue;
+            // The body welded to the nail comes first in its group.
+            var held = Vector3.Dot(carried[start].position, f);
+            for (var i = start; i < end; i++)
             {
-                if (hit.distance >= nearest || Vector3.Dot(hit.normal, f) > -FacingWall || !PinsNail(hit.collider)) continue;
-                nearest = hit.distance;
-                carriedWall = hit;
+                var body = carried[i];
+                if (!Moves(body)) continue;
+                var collider = body.GetComponent<Collider>();
+                if (collider == null || !collider.enabled || collider.isTrigger) continue;
+                var front = collider.ClosestPoint(collider.bounds.center + f * 1000f);
+                // A limb swinging faster than the nail goes further.
+                var reach = MathF.Max(step, Vector3.Dot(body.velocity, f) * DeltaTime());
+                Physics.RaycastAll(front - f * SweepBack, f, sweep, SweepBack + reach + PinClearance, queryTriggerInteraction: QueryTriggerInteraction.Ignore);
+                var ahead = Vector3.Dot(front, f) - held > PinNear;
+                foreach (var hit in sweep)
+                {
+                    if (Vector3.Dot(hit.normal, f) > -FacingWall || !PinsNail(hit.collider)) continue;
+                    if (ahead) StopGoingInto(body, f);
+                    else if (hit.distance < nearest)
+                    {
+                        nearest = hit.distance;
+                        carriedWall = hit;
+                    }
+                }
             }
         }
         advanced = carriedWall == null ? step : MathF.Min(step, MathF.Max(0f, nearest - SweepBack - PinClearance));
         return advanced;
     }
+
+    /// <summary>Where the bodies of the <paramref name="g"/>th character (or object) taken begin and end in <see cref="carried"/>.</summary>
+    (int start, int end) Group(int g) => (carriedGroups[g], g + 1 < carriedGroups.Count ? carriedGroups[g + 1] : carried.Count);
 
     /// <summary>Whether the nail would pin into <paramref name="other"/> (scenery, an immovable body), and it is nothing it carries.</summary>
     bool PinsNail(Collider other)
@@ -89,8 +114,7 @@ public partial class NailController
         var f = F;
         for (var g = 0; g < carriedGroups.Count; g++)
         {
-            var start = carriedGroups[g];
-            var end = g + 1 < carriedGroups.Count ? carriedGroups[g + 1] : carried.Count;
+            var (start, end) = Group(g);
             // On with the nail's last step, then back clear of each wall.
             var move = f * advanced;
             if (pinWall is { } own) move -= f * Overshoot(start, end, move, own, f);
@@ -101,9 +125,7 @@ public partial class NailController
         foreach (var body in carried)
         {
             if (!Moves(body)) continue;
-            var v = body.velocity;
-            var into = Vector3.Dot(v, f);
-            if (into > 0f) body.velocity = v - f * into;
+            StopGoingInto(body, f);
             body.angularVelocity = Vector3.Zero;
         }
         foreach (var joint in jointList)
@@ -126,6 +148,14 @@ public partial class NailController
         // Moving back along the nail by s moves a body off the face by s × along.
         var along = MathF.Max(-Vector3.Dot(f, n), 0.3f);
         return depth > -PinClearance ? (depth + PinClearance) / along : 0f;
+    }
+
+    /// <summary>The body keeps its speed across the flight, none along it.</summary>
+    static void StopGoingInto(Rigidbody body, Vector3 f)
+    {
+        var v = body.velocity;
+        var into = Vector3.Dot(v, f);
+        if (into > 0f) body.velocity = v - f * into;
     }
 
     static bool Moves(Rigidbody body) => IsAlive(body) && !body.isKinematic;
