@@ -28,6 +28,9 @@ internal sealed unsafe class LitShader : IDisposable
     public static LitShader Parts(bool shadowed) =>
         new(LitShaderSource.Vertex(shadowed, parts: true), LitShaderSource.Fragment(shadowed), shadowed ? "shadowed parts" : "parts");
 
+    /// <summary>The depth-only shader for meshes of moving parts, for the shadow map.</summary>
+    public static LitShader DepthParts() => new(LitShaderSource.DepthPartsVertex, LitShaderSource.DepthFragment, "shadow depth of parts");
+
     /// <summary>A shader that only writes depth, for the shadow map.</summary>
     public static LitShader DepthOnly() => new(LitShaderSource.DepthVertex, LitShaderSource.DepthFragment, "shadow depth");
 

@@ -168,6 +168,21 @@ internal static class LitShaderSource
         }
         """;
 
+    /// <summary>The depth-only vertex shader for meshes of moving parts (<see cref="PartBatches"/>), as <see cref="Vertex"/>'s parts variant moves them.</summary>
+    public static readonly string DepthPartsVertex = $$"""
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord2;
+        uniform mat4 mvp;
+        uniform vec4 partRows[{{PartBatches.MaxParts * 3}}];
+        void main()
+        {
+            int k = int(vertexTexCoord2.x + 0.5) * 3;
+            vec4 local = vec4(vertexPosition, 1.0);
+            gl_Position = mvp * vec4(dot(partRows[k], local), dot(partRows[k + 1], local), dot(partRows[k + 2], local), 1.0);
+        }
+        """;
+
     public const string DepthFragment = """
         #version 330
         out vec4 finalColor;

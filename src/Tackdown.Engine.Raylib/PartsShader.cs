@@ -1,17 +1,25 @@
 namespace Tackdown.RaylibBackend;
 
-/// <summary>The lit shader's parts variant (<see cref="LitShader.Parts"/>) with where it reads the parts' matrices.</summary>
+/// <summary>The lit shader's parts variant (<see cref="LitShader.Parts"/>), or its depth-only one, with where it reads the parts' matrices.</summary>
 internal sealed class PartsShader : IDisposable
 {
     readonly int rows, normals;
 
     public PartsShader(bool shadowed)
+        : this(LitShader.Parts(shadowed), true)
     {
-        lit = LitShader.Parts(shadowed);
-        rows = Raylib.GetShaderLocation(lit.shader, "partRows");
-        normals = Raylib.GetShaderLocation(lit.shader, "partNormals");
-        usable = lit.compiled && rows >= 0 && normals >= 0;
     }
+
+    PartsShader(LitShader lit, bool lights)
+    {
+        this.lit = lit;
+        rows = Raylib.GetShaderLocation(lit.shader, "partRows");
+        normals = lights ? Raylib.GetShaderLocation(lit.shader, "partNormals") : -1;
+        usable = lit.compiled && rows >= 0 && (normals >= 0 || !lights);
+    }
+
+    /// <summary>The depth-only variant, for the shadow map: it reads the parts' model matrices only.</summary>
+    public static PartsShader Depth() => new(LitShader.DepthParts(), false);
 
     public LitShader lit { get; }
 
@@ -22,7 +30,7 @@ internal sealed class PartsShader : IDisposable
     public void SetParts(PartBatches.Batch batch)
     {
         Raylib.SetShaderValueV(lit.shader, rows, batch.rows, ShaderUniformDataType.Vec4, batch.count * 3);
-        Raylib.SetShaderValueV(lit.shader, normals, batch.normals, ShaderUniformDataType.Vec4, batch.count * 3);
+        if (normals >= 0) Raylib.SetShaderValueV(lit.shader, normals, batch.normals, ShaderUniformDataType.Vec4, batch.count * 3);
     }
 
     public void Dispose() => lit.Dispose();

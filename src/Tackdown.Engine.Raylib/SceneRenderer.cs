@@ -64,7 +64,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
         var sun = Light.main;
         var drawsShadows = RenderSettings.shadowResolution > 0 && sun != null && shadowed.compiled;
-        walk.Walk(runtime.Service<RenderWorld>(), cameras, drawsShadows, plainParts.usable && shadowedParts.usable);
+        walk.Walk(runtime.Service<RenderWorld>(), cameras, drawsShadows, plainParts.usable && shadowedParts.usable && shadows.drawsParts);
         DrawShadows(drawsShadows ? sun : null);
         var scale = RenderSettings.renderScale;
         if (scale >= 0.999f)

@@ -18,6 +18,7 @@ internal sealed unsafe class ShadowMap : IDisposable
 
     readonly GpuCache cache;
     readonly LitShader depth = LitShader.DepthOnly();
+    readonly PartsShader depthParts = PartsShader.Depth();
     readonly MeshBatcher batcher;
     readonly RTexture white = new() { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
     uint framebuffer;
@@ -40,6 +41,9 @@ internal sealed unsafe class ShadowMap : IDisposable
     public int casters { get; private set; }
 
     public int drawCalls { get; private set; }
+
+    /// <summary>Whether the map can draw the view's batches of moving parts (its shader for them compiled).</summary>
+    public bool drawsParts => depthParts.usable;
 
     /// <summary>
     /// Draws the map for the view of <paramref name="camera"/>, the first camera of the <paramref name="walk"/>, with the sun shining along <paramref name="sunDirection"/>
@@ -75,7 +79,7 @@ internal sealed unsafe class ShadowMap : IDisposable
         Rlgl.SetMatrixModelView(screenView);
     }
 
-    /// <summary>The opaque meshes the first camera draws (bit 0 of an item's cameras) inside the box: kept batches, the rest batched or on their own.</summary>
+    /// <summary>The opaque meshes the first camera draws (bit 0 of an item's cameras) inside the box: kept batches, the view's batches of moving parts, the rest batched or on their own.</summary>
     void DrawCasters(SceneWalk walk, LightBox box)
     {
         casters = 0;
@@ -88,12 +92,20 @@ internal sealed unsafe class ShadowMap : IDisposable
             batcher.DrawKept(batch, default, depth, white);
             casters += batch.memberCount;
         }
+        var parts = walk.parts;
+        for (var b = 0; b < parts.count; b++)
+        {
+            var batch = parts[b];
+            if ((batch.cameras & 1) == 0 || !box.MayHold(batch.centre, batch.radius)) continue;
+            batcher.DrawParts(batch, depthParts, white);
+            casters += batch.count;
+        }
         var items = walk.Items;
         var singles = 0;
         for (var i = 0; i < items.Length; i++)
         {
             ref readonly var item = ref items[i];
-            if (item.transparent || item.keptInShadow || (item.cameras & 1) == 0 || !box.MayHold(item.centre, item.radius)) continue;
+            if (item.transparent || item.keptInShadow || item.inParts || (item.cameras & 1) == 0 || !box.MayHold(item.centre, item.radius)) continue;
             casters++;
             if (item.small) batcher.Add(item.mesh, item.model, Color.white, null, default);
             else if (cache.Mesh(item.mesh) is { } uploaded)
@@ -171,6 +183,7 @@ internal sealed unsafe class ShadowMap : IDisposable
         Free();
         batcher.Dispose();
         depth.Dispose();
+        depthParts.Dispose();
     }
 
     /// <summary>The sun's box in its own view space, for leaving out meshes that cast nothing into it.</summary>
