@@ -71,7 +71,7 @@ internal static class RenderBenchmark
         Raylib.SetTargetFPS(0);
         using var lit = new LitShader();
         var mesh = Raylib.GenMeshCube(1f, 1f, 1f);
-        RMaterial material = lit.material;
+        var white = new Raylib_cs.Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         var view = new Camera3D(new Vector3(0f, 0f, 6f), new Vector3(0f, 0f, 5f), Vector3.UnitY, 60f, CameraProjection.Perspective);
         var matrices = Enumerable.Range(0, Cubes).Select(i => Matrix4x4.Transpose(Matrix4x4.CreateTranslation(Place(i) * new Vector3(1f, 1f, -1f)))).ToArray();
         var fps = Measure(frames, () =>
@@ -83,7 +83,7 @@ internal static class RenderBenchmark
             foreach (var m in matrices)
             {
                 lit.SetSurface(new Vector4(0.8f, 0.3f, 0.2f, 1f), Vector4.Zero, Vector4.One, 0f, 1f);
-                Raylib.DrawMesh(mesh, material, m);
+                Raylib.DrawMesh(mesh, lit.Use(white), m);
             }
             Raylib.EndMode3D();
             Raylib.EndDrawing();

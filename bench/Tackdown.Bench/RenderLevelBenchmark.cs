@@ -27,6 +27,11 @@ internal static class RenderLevelBenchmark
 
     public static void Run(string[] args)
     {
+        if (args.Length > 0 && args[0] == "still")
+        {
+            Still(args.Length > 1 && int.TryParse(args[1], out var s) && s > 0 ? s : 10, args.Length > 2 ? args[2] : null);
+            return;
+        }
         var frames = args.Length > 0 && int.TryParse(args[0], out var n) && n > 0 ? n : 300;
         if (WindowHost.DisplayProblem() is { } problem)
         {
@@ -115,6 +120,65 @@ internal static class RenderLevelBenchmark
         Console.WriteLine(FormattableString.Invariant($"result render_level.draw_calls_merged_each_frame {mergedCalls}"));
     }
 
+    /// <summary>
+    /// Only the engine's still frame at full scale without shadows, in rounds of 30 frames for
+    /// <paramref name="seconds"/>, each side of each A/B in <see cref="Sides"/> in turn (for a profiler, or to
+    /// weigh one change to the pixels' work against what it replaces in the same process), with a
+    /// screenshot of each side in <paramref name="shots"/> when given (the same world, so any pixel that differs is the change's).
+    /// </summary>
+    static void Still(int seconds, string? shots)
+    {
+        using var game = new BenchGame(Level);
+        game.PlayFor(PlayFrames);
+        Application.targetFrameRate = -1;
+        using var host = new WindowHost(game.host.runtime, new WindowOptions { vsync = false, width = 1280, height = 720 });
+        if (!host.Open()) throw new InvalidOperationException("no window");
+        Raylib.SetTargetFPS(0);
+        RenderSettings.shadowResolution = 0;
+        Measure(60, host.DrawStill);
+        if (shots != null)
+            foreach (var (name, set) in Sides)
+            {
+                set(true);
+                host.DrawStill();
+                host.RequestScreenshot(Path.Combine(shots, $"still-{name}.png"));
+                host.DrawStill();
+                set(false);
+            }
+        var clock = Stopwatch.StartNew();
+        var rounds = Sides.Select(_ => new List<Best>()).ToArray();
+        while (clock.Elapsed.TotalSeconds < seconds)
+            for (var s = 0; s < Sides.Length; s++)
+            {
+                Sides[s].set(true);
+                rounds[s].Add(Measure(30, host.DrawStill, 3));
+                Sides[s].set(false);
+            }
+        Console.WriteLine($"render-level still: {rounds[0].Count} rounds of 30 frames a side, {host.drawCalls} draw calls");
+        Console.WriteLine($"  {"side",-28} {"ms/frame",9} {"best",7} {"process cpu ms",15} {"best",7} {"main cpu ms",12}");
+        for (var s = 0; s < Sides.Length; s++)
+        {
+            var byWall = rounds[s].OrderBy(b => b.ms).ToArray();
+            var byCpu = rounds[s].OrderBy(b => b.processCpu).ToArray();
+            var median = byCpu[byCpu.Length / 2];
+            Console.WriteLine(FormattableString.Invariant(
+                $"  {Sides[s].name,-28} {byWall[byWall.Length / 2].ms,9:0.00} {byWall[0].ms,7:0.00} {median.processCpu,15:0.00} {byCpu[0].processCpu,7:0.00} {median.mainCpu,12:0.00}"));
+            var key = Sides[s].name.Replace(' ', '_').Replace(",", "");
+            Console.WriteLine(FormattableString.Invariant($"result render_level.still_ms_{key} {byWall[byWall.Length / 2].ms:0.000}"));
+            Console.WriteLine(FormattableString.Invariant($"result render_level.still_process_cpu_ms_{key} {median.processCpu:0.000}"));
+        }
+    }
+
+    /// <summary>The sides of <see cref="Still"/>: each is switched on for its rounds and off after them.</summary>
+    static readonly (string name, Action<bool> set)[] Sides =
+    [
+        ("as_built", _ => { }),
+        ("white_texture_sampled", on => LitShader.skipsWhiteTexture = !on),
+        ("sky_as_before", on => SkyDrawer.plain = !on),
+        ("scale_0.5", on => RenderSettings.renderScale = on ? 0.5f : 1f),
+        ("scale_0.5_blended_stretch", on => (RenderSettings.renderScale, ScaledView.replaces) = on ? (0.5f, false) : (1f, true)),
+    ];
+
     /// <summary>One timing: wall milliseconds per frame, and the CPU milliseconds per frame of the drawing thread and of the whole process.</summary>
     readonly record struct Best(double ms, double mainCpu, double processCpu)
     {
@@ -125,9 +189,9 @@ internal static class RenderLevelBenchmark
     }
 
     /// <summary>Per frame over <paramref name="frames"/> frames, after 40 to settle (kept batches join after 30 unchanged frames).</summary>
-    static Best Measure(int frames, Action frame)
+    static Best Measure(int frames, Action frame, int settle = 40)
     {
-        for (var i = 0; i < 40; i++) frame();
+        for (var i = 0; i < settle; i++) frame();
         var process = Process.GetCurrentProcess();
         var cpu = process.TotalProcessorTime;
         var main = ThreadClock.Now();
@@ -224,11 +288,10 @@ internal static class RenderLevelBenchmark
 
         void DrawAll(Draw3D[] draws)
         {
-            RMaterial material = lit.material;
             foreach (var d in draws)
             {
                 lit.SetSurface(d.colour, d.emission, d.fresnel, d.strength, d.grey);
-                material.Maps[(int)MaterialMapIndex.Albedo].Texture = d.texture;
+                var material = lit.Use(d.texture);
                 if (d.mirrored) Rlgl.SetCullFace(0);
                 Raylib.DrawMesh(d.mesh, material, d.model);
                 if (d.mirrored) Rlgl.SetCullFace(1);

@@ -2,72 +2,63 @@ namespace Tackdown.RaylibBackend;
 
 /// <summary>
 /// The one shader of the 3D view (<see cref="LitShaderSource"/>): base colour (the uniform times the vertex colour, which is white
-/// for meshes without colours and the object's colour in a batch) × (hemispheric ambient + directional light, shadowed by the
-/// sun's shadow map in the shadowed variant), plus emission, plus a fresnel rim, faded by distance fog, then desaturated towards
-/// its grey by 1 − greyout. Uniforms are set before each draw, since Raylib does not batch meshes. The depth-only variant draws
-/// the shadow map through the same calls.
+/// for meshes without colours and the object's colour in a batch) × the texture × (hemispheric ambient + directional light,
+/// shadowed by the sun's shadow map in the shadowed variant), plus emission, plus a fresnel rim, faded by distance fog, then
+/// desaturated towards its grey by 1 − greyout. It is two programs: one that samples the texture and one for draws whose texture
+/// is the plain white one, which samples nothing; <see cref="Use"/> picks one per draw. The depth-only variant draws the shadow
+/// map through the same calls.
 /// </summary>
-internal sealed unsafe class LitShader : IDisposable
+internal sealed class LitShader : IDisposable
 {
-    /// <summary>The material map that carries the shadow map (texture unit 1).</summary>
-    const MaterialMapIndex ShadowSlot = MaterialMapIndex.Metalness;
+    /// <summary>Whether untextured draws take the program that samples nothing (off: every draw samples, as before; for benchmarks).</summary>
+    internal static bool skipsWhiteTexture = true;
 
-    readonly int baseColor, emission, fresnelColor, fresnelStrength, greyout, lightDir, lightColor, ambient, ambientGround, viewPos, fogColor, fogRange,
-        lightViewProjection, shadowTexels, shadowFade;
+    readonly LitProgram textured, untextured;
+    readonly uint whiteTexture = Rlgl.GetTextureIdDefault();
+    SurfaceValues surface;
 
     /// <summary>The lit shader without shadows.</summary>
     public LitShader()
-        : this(LitShaderSource.Vertex(false), LitShaderSource.Fragment(false), "lit")
+        : this(false, "lit")
     {
+    }
+
+    LitShader(bool shadowed, string name, bool parts = false)
+        : this(new LitProgram(LitShaderSource.Vertex(shadowed, true, parts), LitShaderSource.Fragment(shadowed, true), name),
+            new LitProgram(LitShaderSource.Vertex(shadowed, false, parts), LitShaderSource.Fragment(shadowed, false), "untextured " + name))
+    {
+    }
+
+    LitShader(LitProgram textured, LitProgram untextured)
+    {
+        this.textured = textured;
+        this.untextured = untextured;
     }
 
     /// <summary>The lit shader whose sunlight is shadowed by a shadow map (<see cref="SetShadow"/>).</summary>
-    public static LitShader Shadowed() => new(LitShaderSource.Vertex(true), LitShaderSource.Fragment(true), "shadowed lit");
+    public static LitShader Shadowed() => new(true, "shadowed lit");
 
     /// <summary>The lit shader for meshes baked of parts that move, each by its own matrices (<see cref="PartBatches"/>).</summary>
-    public static LitShader Parts(bool shadowed) =>
-        new(LitShaderSource.Vertex(shadowed, parts: true), LitShaderSource.Fragment(shadowed), shadowed ? "shadowed parts" : "parts");
+    public static LitShader Parts(bool shadowed) => new(shadowed, shadowed ? "shadowed parts" : "parts", parts: true);
 
     /// <summary>The depth-only shader for meshes of moving parts, for the shadow map.</summary>
-    public static LitShader DepthParts() => new(LitShaderSource.DepthPartsVertex, LitShaderSource.DepthFragment, "shadow depth of parts");
+    public static LitShader DepthParts() => Single(LitShaderSource.DepthPartsVertex, LitShaderSource.DepthFragment, "shadow depth of parts");
 
     /// <summary>A shader that only writes depth, for the shadow map.</summary>
-    public static LitShader DepthOnly() => new(LitShaderSource.DepthVertex, LitShaderSource.DepthFragment, "shadow depth");
+    public static LitShader DepthOnly() => Single(LitShaderSource.DepthVertex, LitShaderSource.DepthFragment, "shadow depth");
 
-    LitShader(string vertex, string fragment, string name)
+    /// <summary>One program, whatever the texture (the depth-only shaders sample nothing).</summary>
+    static LitShader Single(string vertex, string fragment, string name)
     {
-        shader = Raylib.LoadShaderFromMemory(vertex, fragment);
-        // Raylib falls back to its default shader when a shader does not compile.
-        compiled = shader.Id != 0 && shader.Id != Rlgl.GetShaderIdDefault();
-        if (!compiled) Log.Error($"The {name} shader did not compile; the 3D view uses Raylib's default shader");
-        baseColor = Raylib.GetShaderLocation(shader, "baseColor");
-        emission = Raylib.GetShaderLocation(shader, "emissionColor");
-        fresnelColor = Raylib.GetShaderLocation(shader, "fresnelColor");
-        fresnelStrength = Raylib.GetShaderLocation(shader, "fresnelStrength");
-        greyout = Raylib.GetShaderLocation(shader, "greyout");
-        lightDir = Raylib.GetShaderLocation(shader, "lightDir");
-        lightColor = Raylib.GetShaderLocation(shader, "lightColor");
-        ambient = Raylib.GetShaderLocation(shader, "ambient");
-        viewPos = Raylib.GetShaderLocation(shader, "viewPos");
-        ambientGround = Raylib.GetShaderLocation(shader, "ambientGround");
-        fogColor = Raylib.GetShaderLocation(shader, "fogColor");
-        fogRange = Raylib.GetShaderLocation(shader, "fogRange");
-        lightViewProjection = Raylib.GetShaderLocation(shader, "lightViewProjection");
-        shadowTexels = Raylib.GetShaderLocation(shader, "shadowTexels");
-        shadowFade = Raylib.GetShaderLocation(shader, "shadowFade");
-        // DrawMesh binds each map's texture to its unit and sets the sampler at the shader's location for that map.
-        if (compiled) shader.Locs[(int)ShaderLocationIndex.MapAlbedo + (int)ShadowSlot] = Raylib.GetShaderLocation(shader, "shadowMap");
-        material = Raylib.LoadMaterialDefault();
-        material.Shader = shader;
+        var program = new LitProgram(vertex, fragment, name);
+        return new LitShader(program, program);
     }
 
-    public Shader shader { get; }
-
     /// <summary>Whether the shader compiled (otherwise Raylib's default shader stands in).</summary>
-    public bool compiled { get; }
+    public bool compiled => textured.compiled && untextured.compiled;
 
-    /// <summary>A material using this shader; its diffuse map is the texture sampled.</summary>
-    public RMaterial material;
+    /// <summary>The two programs' shaders, for uniforms of a variant's own (<see cref="PartsShader"/>).</summary>
+    public (Shader textured, Shader untextured) shaders => (textured.shader, untextured.shader);
 
     /// <summary>Light and eye for the whole view, in Raylib space, with the current world's ambient light and fog.</summary>
     public void SetFrame(Vector3 lightDirection, Vector3 light, Vector3 eye)
@@ -90,13 +81,8 @@ internal sealed unsafe class LitShader : IDisposable
     /// </summary>
     public void SetFrame(Vector3 lightDirection, Vector3 light, Vector3 ambientLight, Vector3 ambientBelow, Vector3 eye, Vector4 fog, Vector3 fogStartEndMost)
     {
-        Raylib.SetShaderValue(shader, ambientGround, ambientBelow, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(shader, fogColor, fog, ShaderUniformDataType.Vec4);
-        Raylib.SetShaderValue(shader, fogRange, fogStartEndMost, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(shader, lightDir, lightDirection, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(shader, lightColor, light, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(shader, ambient, ambientLight, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(shader, viewPos, eye, ShaderUniformDataType.Vec3);
+        textured.SetFrame(lightDirection, light, ambientLight, ambientBelow, eye, fog, fogStartEndMost);
+        untextured.SetFrame(lightDirection, light, ambientLight, ambientBelow, eye, fog, fogStartEndMost);
     }
 
     /// <summary>
@@ -105,28 +91,25 @@ internal sealed unsafe class LitShader : IDisposable
     /// </summary>
     public void SetShadow(RTexture map, Matrix4x4 worldToShadow, Vector2 fade)
     {
-        material.Maps[(int)ShadowSlot].Texture = map;
-        Raylib.SetShaderValueMatrix(shader, lightViewProjection, worldToShadow);
-        Raylib.SetShaderValue(shader, shadowTexels, (float)map.Width, ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(shader, shadowFade, fade, ShaderUniformDataType.Vec2);
+        textured.SetShadow(map, worldToShadow, fade);
+        untextured.SetShadow(map, worldToShadow, fade);
     }
 
-    /// <summary>One object's surface values.</summary>
-    public void SetSurface(Vector4 baseRgba, Vector4 emissionRgba, Vector4 fresnelRgba, float fresnel, float grey)
+    /// <summary>One object's surface values, for the draws that follow (given to the program <see cref="Use"/> picks).</summary>
+    public void SetSurface(Vector4 baseRgba, Vector4 emissionRgba, Vector4 fresnelRgba, float fresnel, float grey) =>
+        surface = new SurfaceValues(baseRgba, emissionRgba, fresnelRgba, fresnel, grey);
+
+    /// <summary>The material to draw with <paramref name="texture"/> and the last surface values: untextured when it is the plain white texture.</summary>
+    public RMaterial Use(RTexture texture)
     {
-        Raylib.SetShaderValue(shader, baseColor, baseRgba, ShaderUniformDataType.Vec4);
-        Raylib.SetShaderValue(shader, emission, emissionRgba, ShaderUniformDataType.Vec4);
-        Raylib.SetShaderValue(shader, fresnelColor, fresnelRgba, ShaderUniformDataType.Vec4);
-        Raylib.SetShaderValue(shader, fresnelStrength, fresnel, ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(shader, greyout, grey, ShaderUniformDataType.Float);
+        var program = skipsWhiteTexture && texture.Id == whiteTexture ? untextured : textured;
+        program.SetSurface(surface);
+        return program.With(texture);
     }
 
     public void Dispose()
     {
-        // The material frees its maps' textures and its shader (unless it is the default one); the
-        // texture last drawn belongs to the GPU cache, so the map is given back the default texture first.
-        material.Maps[(int)MaterialMapIndex.Albedo].Texture = new RTexture { Id = Rlgl.GetTextureIdDefault() };
-        material.Maps[(int)ShadowSlot].Texture = default;
-        Raylib.UnloadMaterial(material);
+        textured.Dispose();
+        if (untextured != textured) untextured.Dispose();
     }
 }

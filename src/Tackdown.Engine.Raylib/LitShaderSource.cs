@@ -6,23 +6,29 @@ namespace Tackdown.RaylibBackend;
 /// software rasteriser. Fog goes as the distance from the eye, interpolated (close to exact over a
 /// floor seen from near it) and clamped per pixel. The shadowed variant carries each vertex's
 /// place in the sun's shadow map (an orthographic projection, so interpolating it is exact) and
-/// takes four taps of the map per pixel, weighted as a bilinear filter for a soft edge.
+/// takes four taps of the map per pixel, weighted as a bilinear filter for a soft edge. The
+/// untextured variant is for draws whose texture is the plain white one: it samples nothing (on a
+/// software rasteriser a texture sample is the dearest part of a pixel) and gives the same colour.
 /// </summary>
 internal static class LitShaderSource
 {
     const string Version = "#version 330\n";
     const string ShadowedDefine = "#define SHADOWED\n";
+    const string TexturedDefine = "#define TEXTURED\n";
 
+    /// <param name="textured">Whether the draw samples its texture (false: the plain white one, nothing sampled).</param>
     /// <param name="parts">
     /// The variant for meshes baked of several parts, each moved by its own matrices (<see cref="PartBatches"/>):
     /// the part's number is the vertex's second texture coordinate's x, <c>partRows</c> holds three rows of
     /// each part's model matrix and <c>partNormals</c> three of its normal matrix (the first one's w: the part's
     /// fresnel strength, as the pieces of one figure differ in it), the model matrix is the identity.
     /// </param>
-    public static string Vertex(bool shadowed, bool parts = false) =>
-        Version + (shadowed ? ShadowedDefine : "") + (parts ? $"#define PARTS {PartBatches.MaxParts}\n" : "") + VertexBody;
+    public static string Vertex(bool shadowed, bool textured, bool parts = false) =>
+        Version + (shadowed ? ShadowedDefine : "") + (textured ? TexturedDefine : "")
+        + (parts ? $"#define PARTS {PartBatches.MaxParts}\n" : "") + VertexBody;
 
-    public static string Fragment(bool shadowed) => Version + (shadowed ? ShadowedDefine : "") + FragmentBody;
+    public static string Fragment(bool shadowed, bool textured) =>
+        Version + (shadowed ? ShadowedDefine : "") + (textured ? TexturedDefine : "") + FragmentBody;
 
     const string VertexBody = """
         in vec3 vertexPosition;
@@ -42,7 +48,9 @@ internal static class LitShaderSource
         uniform vec3 ambientGround;
         uniform vec3 viewPos;
         uniform vec3 fogRange;
+        #ifdef TEXTURED
         out vec2 fragTexCoord;
+        #endif
         #ifdef SHADOWED
         out vec3 fragAmbient;
         out vec3 fragDirect;
@@ -96,7 +104,9 @@ internal static class LitShaderSource
             fragAdded = emissionColor.rgb + fresnelColor.rgb * rimStrength * rim;
             fragFog = (distance - fogRange.x) / max(fogRange.y - fogRange.x, 0.001);
             fragAlpha = base.a;
+            #ifdef TEXTURED
             fragTexCoord = vertexTexCoord;
+            #endif
             #ifdef SHADOWED
             // The map's depth range is about 150 units: a surface at a grazing angle to the sun
             // gets a little more bias, so it does not shadow itself in stripes.
@@ -108,11 +118,13 @@ internal static class LitShaderSource
         """;
 
     const string FragmentBody = """
-        in vec2 fragTexCoord;
         in vec3 fragAdded;
         in float fragFog;
         in float fragAlpha;
+        #ifdef TEXTURED
+        in vec2 fragTexCoord;
         uniform sampler2D texture0;
+        #endif
         uniform float greyout;
         uniform vec4 fogColor;
         uniform vec3 fogRange;
@@ -141,7 +153,12 @@ internal static class LitShaderSource
         #endif
         void main()
         {
+            #ifdef TEXTURED
             vec4 tex = texture(texture0, fragTexCoord);
+            #else
+            // The plain white texture: every texel is exactly one.
+            const vec4 tex = vec4(1.0);
+            #endif
             #ifdef SHADOWED
             vec3 colour = tex.rgb * (fragAmbient + fragDirect * Sunlit()) + fragAdded;
             #else

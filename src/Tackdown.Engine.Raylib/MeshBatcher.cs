@@ -43,16 +43,15 @@ internal sealed unsafe class MeshBatcher : IDisposable
     public void DrawKept<TKey>(StillBatches<TKey>.Batch batch, Key key, LitShader lit, RTexture white)
         where TKey : IEquatable<TKey>
     {
-        Use(lit, key, white);
-        drawCalls += KeptBatchMeshes.Draw(batch, lit.material);
+        drawCalls += KeptBatchMeshes.Draw(batch, Use(lit, key, white));
     }
 
     /// <summary>Draws a batch of moving parts with the parts variant of the lit shader.</summary>
     public void DrawParts(PartBatches.Batch batch, PartsShader parts, RTexture white)
     {
-        Use(parts.lit, batch.key, white);
-        parts.SetParts(batch);
-        drawCalls += KeptBatchMeshes.Draw(batch, parts.lit.material);
+        var material = Use(parts.lit, batch.key, white);
+        parts.SetParts(batch, material.Shader);
+        drawCalls += KeptBatchMeshes.Draw(batch, material);
     }
 
     /// <summary>Draws every batch filled since the last flush with <paramref name="lit"/>, and empties them.</summary>
@@ -64,8 +63,7 @@ internal sealed unsafe class MeshBatcher : IDisposable
             if (chunk.indices == 0) continue;
             if (c == meshes.Count) meshes.Add(new BatchMesh());
             meshes[c].Fill(chunk);
-            Use(lit, chunk.key, white);
-            Raylib.DrawMesh(meshes[c].drawn, lit.material, Matrix4x4.Identity);
+            Raylib.DrawMesh(meshes[c].drawn, Use(lit, chunk.key, white), Matrix4x4.Identity);
             drawCalls++;
         }
         batches.Clear();
@@ -74,11 +72,11 @@ internal sealed unsafe class MeshBatcher : IDisposable
     /// <summary>Starts counting draw calls again.</summary>
     public void ResetCount() => drawCalls = 0;
 
-    void Use(LitShader lit, Key key, RTexture white)
+    RMaterial Use(LitShader lit, Key key, RTexture white)
     {
         var (texture, s) = key;
-        lit.material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture != null ? cache.Texture(texture) : white;
         lit.SetSurface(Vector4.One, s.emission, s.fresnel, s.fresnelStrength, s.greyout);
+        return lit.Use(texture != null ? cache.Texture(texture) : white);
     }
 
     public void Dispose()

@@ -18,11 +18,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
     readonly MeshBatcher batcher;
     readonly SceneWalk walk = new();
     readonly EffectDrawer effects = new();
+    readonly SkyDrawer skyDrawer = new();
     readonly List<Camera> cameras = new();
     // Per camera: what it draws of the walk (by index) or of the kept batches, with the distance to its middle.
     readonly List<(int index, float depth)> opaque = new(), transparent = new(), kept = new(), moving = new();
     static readonly Comparison<(int index, float depth)> farToNear = (a, b) => b.depth.CompareTo(a.depth), nearToFar = (a, b) => a.depth.CompareTo(b.depth);
-    RenderTexture2D target;
+    readonly ScaledView scaled = new();
 
     readonly RTexture defaultTexture = new() { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
 
@@ -72,19 +73,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
             for (var c = 0; c < cameras.Count; c++) DrawCamera(runtime, cameras[c], c);
             return;
         }
-        var w = Math.Max(1, (int)(width * scale));
-        var h = Math.Max(1, (int)(height * scale));
-        if (target.Texture.Width != w || target.Texture.Height != h)
-        {
-            if (target.Id != 0) Raylib.UnloadRenderTexture(target);
-            target = Raylib.LoadRenderTexture(w, h);
-            Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
-        }
-        Raylib.BeginTextureMode(target);
+        scaled.Begin(Math.Max(1, (int)(width * scale)), Math.Max(1, (int)(height * scale)));
         for (var c = 0; c < cameras.Count; c++) DrawCamera(runtime, cameras[c], c);
-        Raylib.EndTextureMode();
-        // Render textures are stored upside down: a negative source height flips them back.
-        Raylib.DrawTexturePro(target.Texture, new Rectangle(0, 0, w, -h), new Rectangle(0, 0, width, height), Vector2.Zero, 0f, RColor.White);
+        scaled.End(width, height);
     }
 
     /// <summary>The sun's shadow map for the first camera's view, when shadows are on and the shaders compiled; picks the shader of the frame.</summary>
@@ -189,7 +180,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             if (!items[i].small) DrawSingle(items[i]);
         Rlgl.EnableColorBlend();
         if (clears && RenderSettings.skyColor is { } sky)
-            SkyDrawer.DrawBehind(Space.ToRaylib(sky), Space.ToRaylib(camera.backgroundColor));
+            skyDrawer.DrawBehind(Space.ToRaylib(sky), Space.ToRaylib(camera.backgroundColor));
         if (transparent.Count > 0)
         {
             transparent.Sort(farToNear);
@@ -211,12 +202,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var s = item.surface;
         lit.SetSurface(Space.ToVector(item.colour), s.emission, s.fresnel, s.fresnelStrength, s.greyout);
         var texture = item.material?.mainTexture;
-        lit.material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture != null ? cache.Texture(texture) : defaultTexture;
+        var material = lit.Use(texture != null ? cache.Texture(texture) : defaultTexture);
         // A mirrored object (negative scale on an odd number of axes, as in mirrored levels) turns its
         // triangles inside out: cull the other side for it. DrawMesh draws at once, so the switch is immediate.
         var mirrored = item.model.GetDeterminant() < 0f;
         if (mirrored) Rlgl.SetCullFace(CullFront);
-        Raylib.DrawMesh(uploaded.Value, lit.material, Space.Model(item.model));
+        Raylib.DrawMesh(uploaded.Value, material, Space.Model(item.model));
         if (mirrored) Rlgl.SetCullFace(CullBack);
         drawnObjects++;
         drawCalls++;
@@ -224,10 +215,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     public void Dispose()
     {
-        if (target.Id != 0) Raylib.UnloadRenderTexture(target);
+        scaled.Dispose();
         walk.Dispose();
         batcher.Dispose();
         effects.Dispose();
+        skyDrawer.Dispose();
         shadows.Dispose();
         plain.Dispose();
         shadowed.Dispose();

@@ -112,7 +112,7 @@ internal sealed unsafe class ShadowMap : IDisposable
             {
                 var mirrored = item.model.GetDeterminant() < 0f;
                 if (mirrored) Rlgl.SetCullFace(CullBack);
-                Raylib.DrawMesh(uploaded, depth.material, Space.Model(item.model));
+                Raylib.DrawMesh(uploaded, depth.Use(white), Space.Model(item.model));
                 if (mirrored) Rlgl.SetCullFace(CullFront);
                 singles++;
             }

@@ -155,12 +155,7 @@ public sealed class WindowHost : IDisposable
         if (!minimised) DrawWorld();
         var presented = pacer.Mark();
         var presentedCpu = NativeClock.ThreadSeconds();
-        if (screenshotRequest != null)
-        {
-            Rlgl.DrawRenderBatchActive();
-            Screenshot.Save(screenshotRequest);
-            screenshotRequest = null;
-        }
+        SaveRequestedScreenshot();
         Raylib.EndDrawing();
         var done = pacer.Mark();
         var doneCpu = NativeClock.ThreadSeconds();
@@ -185,7 +180,16 @@ public sealed class WindowHost : IDisposable
         Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         Raylib.BeginDrawing();
         DrawWorld();
+        SaveRequestedScreenshot();
         Raylib.EndDrawing();
+    }
+
+    void SaveRequestedScreenshot()
+    {
+        if (screenshotRequest == null) return;
+        Rlgl.DrawRenderBatchActive();
+        Screenshot.Save(screenshotRequest);
+        screenshotRequest = null;
     }
 
     void HandleWindowKeys()

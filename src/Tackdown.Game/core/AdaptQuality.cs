@@ -2,8 +2,9 @@
 /// Keeps the frame rate near 60 on slow machines: first by drawing fewer shadows (a window at 58
 /// frames per second or less while shadows are drawn lowers the <see cref="GraphicsLevel"/> by one and
 /// is not counted below), then by drawing the 3D view at a lower resolution
-/// (<see cref="RenderSettings.renderScale"/>, down to half). The frame rate is averaged over windows
-/// of <see cref="maxQualityCheck"/> frames; <see cref="warmup"/> counts the windows: from 1 to 5 the
+/// (<see cref="RenderSettings.renderScale"/>, down to half). The frame rate is taken over windows
+/// of <see cref="maxQualityCheck"/> frames, as their count over their time (a mean of each frame's rate
+/// would let the fast frames hide the slow ones: 10 and 30 ms frames are 50 fps, not 67); <see cref="warmup"/> counts the windows: from 1 to 5 the
 /// scale is held at full, and after five slow windows (58 frames per second or less) it goes down to 0,
 /// where each window multiplies the scale by the mean frame rate ÷ 60 (kept in 0.5..1). Windows at 58
 /// or more while the scale is still above 0.95 count it back up towards full scale. Shadows come back
@@ -15,8 +16,11 @@
 /// </summary>
 public class AdaptQuality : Component
 {
-    /// <summary>Running mean of the frame rate (frames per second) over the current window.</summary>
+    /// <summary>The frame rate (frames per second) of the current window so far: its frames over their busy time.</summary>
     public float averageFPS;
+
+    /// <summary>The busy time of the current window's frames, in seconds.</summary>
+    public float windowSeconds;
 
     /// <summary>Frames in the current window.</summary>
     public int qualityCheck;
@@ -57,15 +61,15 @@ public class AdaptQuality : Component
     protected override void Update()
     {
         if (held) return;
-        // A frame too short to time counts as 10 000 fps rather than an infinity that would poison the mean.
-        averageFPS = (averageFPS * qualityCheck + 1f / MathF.Max(Time.busyDeltaTime, 1e-4f)) / (qualityCheck + 1);
+        // A frame too short to time counts as 0.1 ms, so a window of them is 10 000 fps rather than an infinity.
+        windowSeconds += MathF.Max(Time.busyDeltaTime, 1e-4f);
         qualityCheck += 1;
+        averageFPS = qualityCheck / windowSeconds;
         if (qualityCheck < maxQualityCheck) return;
 
         if (AdaptShadows())
         {
-            averageFPS = 0f;
-            qualityCheck = 0;
+            StartWindow();
             return;
         }
 
@@ -87,7 +91,13 @@ public class AdaptQuality : Component
             RenderSettings.renderScale = Mathf.Clamp(scale * averageFPS / 60f, ScaleTrial.MinScale, 1f);
         }
 
+        StartWindow();
+    }
+
+    void StartWindow()
+    {
         averageFPS = 0f;
+        windowSeconds = 0f;
         qualityCheck = 0;
     }
 

@@ -128,6 +128,22 @@ public sealed class AdaptQualityTests
     }
 
     [Fact]
+    public void UnevenFrames_AreJudgedByTheirTime_NotByTheMeanOfTheirRates()
+    {
+        // 10 ms and 30 ms frames in turn: 50 frames a second (a mean of their rates would say 67, a fast machine).
+        var host = new HeadlessHost();
+        GraphicsQuality.Choose(GraphicsLevel.Medium);
+        var quality = new GameObject("Quality").AddComponent<AdaptQuality>();
+
+        for (var i = 0; i < 4; i++) host.runtime.Tick(i % 2 == 0 ? 0.01f : 0.03f);
+        Assert.Equal(50f, quality.averageFPS, 2);
+        host.runtime.Tick(0.01f);
+
+        Assert.Equal(GraphicsLevel.Low, GraphicsQuality.drawn); // a slow window: the shadows go first
+        Assert.Equal((0, 0f, 0f), (quality.qualityCheck, quality.averageFPS, quality.windowSeconds));
+    }
+
+    [Fact]
     public void UnderTheFrameCap_TheRateIsTheMachines_SoALoweredScaleComesBack()
     {
         var host = new HeadlessHost(1f / 30f);
