@@ -64,6 +64,7 @@ internal static class AppMain
         LevelBuilder.drawAuthoringAids = options.showPath;
         AdaptQuality.held = options.holdQuality;
         var bot = options.autoplay ? new LevelBot(options.botSeed) { holdFire = options.botHoldsFire } : null;
+        using var signals = options.headless ? null : QuitOnSignals.Register();
         try
         {
             if (options.showGuns && !options.headless) return GunRow.Run(options);

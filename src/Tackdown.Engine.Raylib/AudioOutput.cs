@@ -9,6 +9,7 @@ internal sealed unsafe class AudioOutput : IDisposable
     readonly Dictionary<AudioClip, Sound> sounds = new(ReferenceEqualityComparer.Instance);
     readonly Dictionary<long, Sound> playing = new();
     readonly HashSet<long> alive = new();
+    readonly List<long> ended = new();
     long lastStarted;
 
     public AudioOutput()
@@ -38,9 +39,12 @@ internal sealed unsafe class AudioOutput : IDisposable
                 Start(voice);
             }
         }
-        foreach (var (serial, sound) in playing.ToArray())
+        ended.Clear();
+        foreach (var (serial, sound) in playing)
+            if (!alive.Contains(serial) || !(Raylib.IsSoundPlaying(sound) || AudioListener.pause)) ended.Add(serial);
+        foreach (var serial in ended)
         {
-            if (alive.Contains(serial) && (Raylib.IsSoundPlaying(sound) || AudioListener.pause)) continue;
+            var sound = playing[serial];
             Raylib.StopSound(sound);
             Raylib.UnloadSoundAlias(sound);
             playing.Remove(serial);

@@ -2,7 +2,8 @@ namespace Tackdown.RaylibBackend;
 
 /// <summary>
 /// The game's TTF font (assets/fonts next to the executable), rasterised once at a large size with
-/// Latin letters and their accents; without the file, Raylib's built-in font (ASCII only), logged once.
+/// Latin letters and their accents; without the file, or with a damaged one (<see cref="FontFile"/>),
+/// Raylib's built-in font (ASCII only), logged once.
 /// </summary>
 internal sealed class FontSet : IDisposable
 {
@@ -13,7 +14,7 @@ internal sealed class FontSet : IDisposable
     public FontSet(string? path = null)
     {
         path ??= Path.Combine(AppContext.BaseDirectory, "assets", "fonts", FileName);
-        if (File.Exists(path))
+        if (FontFile.IsWhole(path, out var problem))
         {
             var codepoints = Enumerable.Range(32, 95).Concat(Enumerable.Range(160, 384 - 160)).Concat([0x20AC, 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2026]).ToArray();
             font = Raylib.LoadFontEx(path, BaseSize, codepoints, codepoints.Length);
@@ -28,7 +29,7 @@ internal sealed class FontSet : IDisposable
         if (loaded) Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
         else
         {
-            Log.Warning($"Font {path} could not be loaded; texts use the built-in font without accents");
+            Log.Warning($"Font {path} could not be loaded{(problem != null ? $" ({problem})" : "")}; texts use the built-in font without accents");
             font = Raylib.GetFontDefault();
         }
     }

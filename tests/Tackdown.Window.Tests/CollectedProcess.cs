@@ -62,6 +62,9 @@ internal sealed class CollectedProcess : IDisposable
         return true;
     }
 
+    /// <summary>Sends the process SIGTERM, as the system does when the user logs out, and returns at once; false where that cannot be sent.</summary>
+    public bool AskToStop() => !process.HasExited && OperatingSystem.IsLinux() && kill(process.Id, SigTerm) == 0;
+
     /// <summary>Asks the process to end (SIGTERM, so a server cleans up its sockets and lock files) and reaps it; ends it if it does not go.</summary>
     public void Terminate()
     {

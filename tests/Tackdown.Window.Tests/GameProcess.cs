@@ -36,6 +36,9 @@ internal sealed class GameProcess : IDisposable
         Assert.True(process.exitCode == 0, $"the game exited with {process.exitCode}: {standardError}");
     }
 
+    /// <summary>SIGTERM, as the system sends when the user logs out; false where it cannot be sent.</summary>
+    public bool AskToStop() => process.AskToStop();
+
     public void Dispose() => process.Dispose();
 
     static string BuildConfiguration() =>

@@ -67,7 +67,7 @@ public sealed class PauseWindowTests
     }
 
     /// <summary>Waits until the log holds <paramref name="count"/> lines containing <paramref name="text"/>.</summary>
-    static bool WaitForLog(string path, string text, int count, float seconds) => Xdotool.Until(() => LogHas(path, text, count), seconds);
+    internal static bool WaitForLog(string path, string text, int count, float seconds) => Xdotool.Until(() => LogHas(path, text, count), seconds);
 
     /// <summary>Whether the log holds <paramref name="count"/> lines containing <paramref name="text"/> by now.</summary>
     static bool LogHas(string path, string text, int count)

@@ -56,7 +56,7 @@ public sealed class AudioSource : Component
             Log.Warning($"AudioSource on {name}: PlayOneShot without a clip");
             return;
         }
-        AudioSystem.For(runtime).Start(this, oneShot, pitch, Math.Clamp(volume * volumeScale, 0f, 1f), false);
+        AudioSystem.For(runtime).StartOneShot(this, oneShot, pitch, Math.Clamp(volume * volumeScale, 0f, 1f));
     }
 
     protected override void OnEnable()

@@ -9,8 +9,19 @@ public sealed class AudioSystem : EngineSystem
 {
     public override int order => AudioOrder;
 
-    readonly List<AudioVoice> voices = new();
+    readonly List<AudioVoice> voices = new(VoiceRoom);
     long nextSerial;
+
+    // One-shots' voices that ended, for the next one-shots (a fight's sounds make no voices).
+    readonly Stack<AudioVoice> spareVoices = MakeVoices(VoiceRoom);
+    const int VoiceRoom = 32;
+
+    static Stack<AudioVoice> MakeVoices(int count)
+    {
+        var stock = new Stack<AudioVoice>(count);
+        for (var i = 0; i < count; i++) stock.Push(new AudioVoice());
+        return stock;
+    }
 
     public IReadOnlyList<AudioVoice> Voices => voices;
 
@@ -25,10 +36,28 @@ public sealed class AudioSystem : EngineSystem
         return voice;
     }
 
+    /// <summary>A one-shot: like <see cref="Start"/>, on a voice of the stock when there is one (nobody keeps it).</summary>
+    internal void StartOneShot(AudioSource source, AudioClip clip, float pitch, float volume)
+    {
+        if (clip.samplesCount == 0)
+        {
+            ++nextSerial;
+            return;
+        }
+        var serial = ++nextSerial;
+        volume = source.mute ? 0f : volume;
+        if (spareVoices.TryPop(out var voice)) voice.Begin(source, clip, pitch, volume, false, serial);
+        else voice = new AudioVoice(source, clip, pitch, volume, false, serial);
+        voice.oneShot = true;
+        voices.Add(voice);
+    }
+
     internal void Stop(AudioVoice voice)
     {
+        if (voice.finished) return;
         voice.finished = true;
         voices.Remove(voice);
+        if (voice.oneShot) spareVoices.Push(voice);
     }
 
     internal void StopAll(AudioSource source)

@@ -23,10 +23,17 @@ public static class Log
 {
     static readonly List<Action<LogLine>> sinks = new();
 
+    // The sinks as they are now, copied when one comes or goes, so writing a line copies nothing.
+    static volatile Action<LogLine>[] current = [];
+
     /// <summary>Adds a sink; returns a handle that removes it again when disposed.</summary>
     public static IDisposable AddSink(Action<LogLine> sink)
     {
-        lock (sinks) sinks.Add(sink);
+        lock (sinks)
+        {
+            sinks.Add(sink);
+            current = sinks.ToArray();
+        }
         return new Subscription(sink);
     }
 
@@ -43,8 +50,6 @@ public static class Log
     {
         if (message.Length > MaxMessageLength)
             message = message[..MaxMessageLength] + $"… ({message.Length - MaxMessageLength} more characters)";
-        Action<LogLine>[] current;
-        lock (sinks) current = sinks.ToArray();
         var line = new LogLine(level, message);
         foreach (var sink in current)
         {
@@ -57,7 +62,11 @@ public static class Log
     {
         public void Dispose()
         {
-            lock (sinks) sinks.Remove(sink);
+            lock (sinks)
+            {
+                sinks.Remove(sink);
+                current = sinks.ToArray();
+            }
         }
     }
 }

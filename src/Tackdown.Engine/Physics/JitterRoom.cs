@@ -29,7 +29,7 @@ internal static class JitterRoom
     internal const int BodyConstraints = 4;
 
     /// <summary>Bodies an island can take on top of those it has before its set grows (piles merging).</summary>
-    internal const int IslandBodies = 24;
+    internal const int IslandBodies = 48;
 
     /// <summary>The world's stores by name and the room each gets (a store not found is skipped and named in the log).</summary>
     internal static readonly (string owner, string field, int room)[] worldStores =

@@ -1,4 +1,3 @@
-using System.Buffers;
 using System.Reflection;
 
 namespace Tackdown.Engine;
@@ -52,6 +51,9 @@ internal static class PhysicsMessages
         foreach (var c in go.components) Of(c.GetType());
     }
 
+    /// <summary>Looks up which callbacks a component type takes ahead (the code warm-up does it for every type; thread-safe).</summary>
+    public static void Learn(Type componentType) => Of(componentType);
+
     /// <summary>Whether any component of the object takes OnCollisionEnter (so a contact needs its record made).</summary>
     public static bool TakesCollisions(GameObject go)
     {
@@ -72,7 +74,7 @@ internal static class PhysicsMessages
         var list = go.components;
         var count = list.Count;
         if (count == 0) return;
-        var buffer = ArrayPool<Component>.Shared.Rent(count);
+        var buffer = TakeBuffer(count);
         list.CopyTo(buffer);
         var probe = Runtime.Current.probe;
         try
@@ -93,6 +95,35 @@ internal static class PhysicsMessages
                 probe?.Exit();
             }
         }
-        finally { ArrayPool<Component>.Shared.Return(buffer, clearArray: true); }
+        finally
+        {
+            Array.Clear(buffer, 0, count);
+            depth--;
+        }
+    }
+
+    // A copy of the receivers per nesting level (a callback can set off another delivery), kept per
+    // thread (each world steps on its own): delivering allocates nothing once a level has seen its
+    // most crowded object.
+    [ThreadStatic] static Component[][]? buffers;
+    [ThreadStatic] static int depth;
+
+    /// <summary>The copies of this thread made now (when a world is made), not at its first contact in play.</summary>
+    public static void PrepareThread() => buffers ??= MakeBuffers();
+
+    static Component[][] MakeBuffers()
+    {
+        var made = new Component[8][];
+        for (var i = 0; i < made.Length; i++) made[i] = new Component[16];
+        return made;
+    }
+
+    static Component[] TakeBuffer(int count)
+    {
+        var all = buffers ??= MakeBuffers();
+        var level = depth++;
+        if (level >= all.Length) return new Component[count];
+        if (all[level].Length < count) all[level] = new Component[Math.Max(count, 2 * all[level].Length)];
+        return all[level];
     }
 }

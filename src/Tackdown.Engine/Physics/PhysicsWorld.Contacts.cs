@@ -7,9 +7,12 @@ public sealed partial class PhysicsWorld
 {
     readonly record struct Begin(Collider a, Collider b, Vector3 velocityA, Vector3 velocityB, Vector3 point, Vector3 normal);
 
-    List<Begin> collisionBegins = new();
+    // The contacts that began in a step, and those being sent (the two swap): room for a blast's many at once.
+    List<Begin> collisionBegins = new(BeginsRoom);
     // The begins being dispatched: swapped with the list that gathers, so a callback's new contacts wait for the next step.
-    List<Begin> dispatching = new();
+    List<Begin> dispatching = new(BeginsRoom);
+
+    const int BeginsRoom = 256;
     readonly HashSet<(long, long)> ignoredPairs = new();
 
     static (long, long) PairKey(Collider a, Collider b) =>
@@ -64,7 +67,7 @@ public sealed partial class PhysicsWorld
     }
 
     // Contacts to remove, gathered first (Jitter's contact sets cannot change while they are walked).
-    readonly List<Arbiter> doomedArbiters = new();
+    readonly List<Arbiter> doomedArbiters = new(32);
 
     void RemoveDoomed()
     {

@@ -105,8 +105,8 @@ public sealed partial class PhysicsWorld
     }
 
     // The walk of MatchVelocity reuses these, so a nail taking a limb allocates nothing.
-    readonly HashSet<Rigidbody> matchSeen = new();
-    readonly Queue<Rigidbody> matchQueue = new();
+    readonly HashSet<Rigidbody> matchSeen = new(32);
+    readonly Queue<Rigidbody> matchQueue = new(32);
 
     internal void UnbuildJoint(Joint joint)
     {
@@ -126,7 +126,7 @@ public sealed partial class PhysicsWorld
     }
 
     float lastJointSubstep = float.NaN;
-    readonly List<Joint> brokenJoints = new();
+    readonly List<Joint> brokenJoints = new(16);
 
     void CheckJointBreaks(float dt)
     {

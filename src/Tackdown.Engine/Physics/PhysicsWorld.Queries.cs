@@ -6,7 +6,7 @@ namespace Tackdown.Engine;
 
 public sealed partial class PhysicsWorld
 {
-    readonly List<IDynamicTreeProxy> queryHits = new();
+    readonly List<IDynamicTreeProxy> queryHits = new(64);
 
     bool Accepts(IDynamicTreeProxy proxy, int layerMask, bool triggers, out Collider collider)
     {
@@ -40,8 +40,8 @@ public sealed partial class PhysicsWorld
     List<RaycastHit>? allHits;
     DynamicTree.RayCastFilterPre? acceptFilter;
     DynamicTree.RayCastFilterPost? nearestFilter, everyFilter;
-    readonly List<RaycastHit> scratchHits = new();
-    readonly List<Collider> scratchColliders = new();
+    readonly List<RaycastHit> scratchHits = new(32);
+    readonly List<Collider> scratchColliders = new(64);
 
     void BeginQuery(int layerMask, QueryTriggerInteraction query)
     {

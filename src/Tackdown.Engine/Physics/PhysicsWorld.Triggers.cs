@@ -7,16 +7,19 @@ public sealed partial class PhysicsWorld
 {
     // Jitter makes no contacts for kinematic or static pairs, and triggers make none at all, so
     // trigger overlaps are found here: each trigger's box in the tree, then an exact overlap test.
-    HashSet<(long, long)> triggerPairs = new();
-    HashSet<(long, long)> nextTriggerPairs = new();
-    readonly Dictionary<(long, long), (Collider, Collider)> pairColliders = new();
-    List<(Collider, Collider)> triggerEnters = new();
+    // Room made with the world for a level's triggers at their busiest, so comparing them grows nothing in play.
+    HashSet<(long, long)> triggerPairs = new(TriggerRoom);
+    HashSet<(long, long)> nextTriggerPairs = new(TriggerRoom);
+    readonly Dictionary<(long, long), (Collider, Collider)> pairColliders = new(TriggerRoom);
+    List<(Collider, Collider)> triggerEnters = new(TriggerRoom);
     // The enters being dispatched: swapped with the list that gathers, like the collision begins.
-    List<(Collider, Collider)> dispatchingEnters = new();
+    List<(Collider, Collider)> dispatchingEnters = new(TriggerRoom);
+
+    const int TriggerRoom = 128;
 
     /// <summary>Trigger overlaps held now, with their colliders (tests: nothing gone stays held).</summary>
     internal int heldTriggerPairs => pairColliders.Count;
-    readonly List<IDynamicTreeProxy> candidates = new();
+    readonly List<IDynamicTreeProxy> candidates = new(64);
 
     void DetectTriggers()
     {

@@ -22,6 +22,7 @@ public sealed partial class PhysicsWorld : EngineSystem
         jitter = new World();
         ApplyDefaults(jitter);
         jitter.BroadPhaseFilter = new ContactFilter(this);
+        PhysicsMessages.PrepareThread();
     }
 
     /// <summary>The Jitter2 world underneath, for what this layer does not cover. Do not step it yourself.</summary>

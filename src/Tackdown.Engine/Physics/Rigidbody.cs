@@ -26,7 +26,8 @@ public sealed partial class Rigidbody : Component, ITimedBody
     internal RigidBody? parkedBody;
     internal TimeSpan parkedDeactivationTime;
     internal readonly List<Collider> colliders = new();
-    internal readonly List<Joint> joints = new();
+    // Room for a ragdoll limb's own joints and the welds of the nails that take it.
+    internal readonly List<Joint> joints = new(8);
 
     /// <summary>Centre of mass in the transform's axes, relative to its position, in world units.</summary>
     internal Vector3 comLocal;

@@ -12,6 +12,12 @@ public abstract partial class Component
     /// </summary>
     public void Invoke(string methodName, float delay) => runtime.scheduler.Invoke(this, methodName, delay, -1f);
 
+    /// <summary>
+    /// Looks up the method a later <see cref="Invoke"/> of this component will call (each is looked
+    /// up once a run): done when the component starts, its first delayed call in play costs no lookup.
+    /// </summary>
+    public void PrepareInvoke(string methodName) => Scheduler.Prepare(GetType(), methodName);
+
     /// <summary>Like <see cref="Invoke"/>, then again every <paramref name="repeatRate"/> seconds.</summary>
     public void InvokeRepeating(string methodName, float delay, float repeatRate) =>
         runtime.scheduler.Invoke(this, methodName, delay, repeatRate);

@@ -12,9 +12,12 @@ internal sealed class Scheduler(Runtime runtime)
     // Each (type, name) is looked up once; the call is then a plain delegate, not a reflection call.
     static readonly Dictionary<(Type, string), Action<Component>?> methodCache = new();
 
-    readonly List<DelayedCall> calls = new();
-    readonly Stack<DelayedCall> spareCalls = new();
-    readonly List<DelayedCall> dueBuffer = new();
+    // Room for this many calls pending at once, their records made ahead, so a fight's delayed calls make none.
+    const int CallRoom = 32;
+
+    readonly List<DelayedCall> calls = new(CallRoom);
+    readonly Stack<DelayedCall> spareCalls = MakeCalls(CallRoom);
+    readonly List<DelayedCall> dueBuffer = new(CallRoom);
     readonly List<Coroutine> routines = new();
     readonly List<Coroutine> routineBuffer = new();
     long nextSequence;
@@ -28,6 +31,13 @@ internal sealed class Scheduler(Runtime runtime)
         public float repeatRate;
         public long sequence;
         public bool cancelled;
+    }
+
+    static Stack<DelayedCall> MakeCalls(int count)
+    {
+        var stock = new Stack<DelayedCall>(count);
+        for (var i = 0; i < count; i++) stock.Push(new DelayedCall());
+        return stock;
     }
 
     public void Invoke(Component owner, string methodName, float delay, float repeatRate)
@@ -209,6 +219,9 @@ internal sealed class Scheduler(Runtime runtime)
         routine.finished = true;
         routine.stack.Clear();
     }
+
+    /// <summary>Looks up (and keeps) the method a delayed call by this name on this type will call.</summary>
+    public static void Prepare(Type type, string name) => FindMethod(type, name);
 
     static Action<Component>? FindMethod(Type type, string name)
     {

@@ -74,6 +74,7 @@ public partial class EnemyController : Component
         // He dies once, one way or the other: a burst of each kind is ready before the fight.
         EffectStocks.Current.Reserve(dieFx);
         EffectStocks.Current.Reserve(headshotFx);
+        PrepareInvoke(nameof(DoAccessories));
     }
 
     /// <summary>Wakes the gangster at its stop: it walks its path, then at <paramref name="newPlayerTarget"/>.</summary>

@@ -32,10 +32,16 @@ public class MafiaAccessory : Component
         if (currentObject == null) return;
         currentCollider = currentObject.GetComponent<Collider>();
         currentObject.SetActive(true);
-        // Switched on and off once now, its body keeps its physics body for the throw (with no collider on, it touches nothing).
+        // Switched on and off once now, its body keeps its physics body for the throw, and the shown
+        // option's collider, on for that moment too, its shape (no step runs between: it touches nothing).
         if (GetComponent<Rigidbody>() is { enabled: false } body)
         {
             body.enabled = true;
+            if (currentCollider is { enabled: false } collider)
+            {
+                collider.enabled = true;
+                collider.enabled = false;
+            }
             body.enabled = false;
         }
         FadeAway.Of(gameObject);

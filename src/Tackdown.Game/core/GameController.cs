@@ -87,6 +87,7 @@ public partial class GameController : Component
             return;
         }
         instance = this;
+        PrepareInvoke(nameof(EndHitEffect));
     }
 
     protected override void OnEnable()

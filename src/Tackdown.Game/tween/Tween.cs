@@ -155,6 +155,37 @@ public class Tween
 
     public bool GetDestroyOnLoad() => destroyOnLoad;
 
+    /// <summary>
+    /// The same tween run again from no time elapsed, for an owner that keeps one tween per use
+    /// instead of making a new one each time (what a new tween with these settings would do: listed
+    /// last with the live manager, first stepped in the next walk). A tween still running goes on
+    /// as it was (as does one that left the list in a walk still to reach it), and a new one with its
+    /// settings is returned instead.
+    /// </summary>
+    public Tween Rerun()
+    {
+        var manager = TweenManager.Live();
+        if (manager.tweens.Contains(this) || manager.StillToWalk(this))
+            return new Tween
+            {
+                OnStart = OnStart,
+                OnUpdate = OnUpdate,
+                OnComplete = OnComplete,
+                start = start,
+                end = end,
+                customEase = customEase,
+                ease = ease,
+                delay = delay,
+                maxTime = maxTime,
+                ignoreGameSpeed = ignoreGameSpeed,
+                destroyOnLoad = destroyOnLoad,
+            };
+        currentTime = 0f;
+        paused = false;
+        manager.tweens.Add(this);
+        return this;
+    }
+
     /// <summary>Removes the tween from the manager's list without calling <see cref="OnComplete"/>.
     /// Stopping a tween that already left the list changes nothing.</summary>
     public void Stop()

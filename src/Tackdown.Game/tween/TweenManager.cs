@@ -11,7 +11,7 @@ public class TweenManager : Component
     public static TweenManager? instance;
 
     /// <summary>The running tweens, in construction order.</summary>
-    public readonly List<Tween> tweens = new();
+    public readonly List<Tween> tweens = new(64);
 
     /// <summary>When set, a tween that fails is logged.</summary>
     public bool debug;
@@ -29,7 +29,7 @@ public class TweenManager : Component
 
     protected override void OnDisable() => SceneManager.sceneUnloaded -= OnSceneUnloaded;
 
-    Tween[] walk = new Tween[16];
+    Tween[] walk = new Tween[64];
 
     /// <summary>
     /// Steps the tweens from the last entry down to the first. The walk visits the entries that
@@ -48,8 +48,21 @@ public class TweenManager : Component
         {
             var tween = walk[i];
             walk[i] = null!;
+            walking = i;
             if (StillListed(tween, i)) tween.Step();
         }
+        walking = 0;
+    }
+
+    // Entries below this in the walk are still to be visited (none outside a walk).
+    int walking;
+
+    /// <summary>Whether the walk under way has still to visit <paramref name="tween"/> (it was listed when the walk began).</summary>
+    internal bool StillToWalk(Tween tween)
+    {
+        for (var i = 0; i < walking; i++)
+            if (ReferenceEquals(walk[i], tween)) return true;
+        return false;
     }
 
     bool StillListed(Tween tween, int index) =>

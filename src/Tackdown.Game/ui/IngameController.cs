@@ -26,7 +26,11 @@ public class IngameController : Component
     public bool canCancelHeadshot;
 
     /// <summary>The first frame the display is shown: level numbers and an empty bar.</summary>
-    protected override void Start() => ShowLevel();
+    protected override void Start()
+    {
+        comboTexts ??= Enumerable.Range(0, 100).Select(n => n.ToString(CultureInfo.InvariantCulture) + "X").ToArray();
+        ShowLevel();
+    }
 
     /// <summary>After every level load: level numbers, an empty bar, both pop-ups hidden, the combo from zero. Running tweens go on.</summary>
     public void ResetUI()
@@ -55,7 +59,7 @@ public class IngameController : Component
         }
         else if (comboTime <= 0f && comboTween == null)
         {
-            comboTween = new Tween().SetEase(Tween.Ease.InQuad).SetDelay(0.3f).SetTime(0.5f).SetStart(1f).SetEnd(0f)
+            comboTween = comboFade = comboFade?.Rerun() ?? new Tween().SetEase(Tween.Ease.InQuad).SetDelay(0.3f).SetTime(0.5f).SetStart(1f).SetEnd(0f)
                 .SetOnUpdate((v, _) => { if (ComboCanvasGroup != null) ComboCanvasGroup.alpha = v; })
                 .SetOnComplete(() =>
                 {
@@ -65,19 +69,26 @@ public class IngameController : Component
         }
     }
 
+    // Each pop-up's tweens are made once and run again after that, so a kill makes no tween or closure.
+    Tween? comboPop, comboFade, headshotPop, headshotFade;
+
+    // "2X", "3X", ... made when the first display starts.
+    static string[]? comboTexts;
+
     /// <summary>One gangster died: the combo window reopens; from the second kill the count pops.</summary>
     public void AddCombo()
     {
         currentCombo += 1;
         comboTime = 0.5f;
         if (currentCombo < 2) return;
-        if (ComboAmount != null) ComboAmount.text = currentCombo.ToString(CultureInfo.InvariantCulture) + "X";
+        if (ComboAmount != null)
+            ComboAmount.text = comboTexts != null && currentCombo < comboTexts.Length ? comboTexts[currentCombo] : currentCombo.ToString(CultureInfo.InvariantCulture) + "X";
         ComboTransform?.gameObject.SetActive(true);
         if (ComboCanvasGroup != null) ComboCanvasGroup.alpha = 1f;
         ScaleAll(ComboAmountTransform, 1.2f);
         // Stopped, not completed: a kill during the fade carries the count on.
         comboTween?.Stop();
-        comboTween = new Tween().SetEase(Tween.Ease.Custom).SetCustomEase(elasticCurve).SetTime(0.56f)
+        comboTween = comboPop = comboPop?.Rerun() ?? new Tween().SetEase(Tween.Ease.Custom).SetCustomEase(elasticCurve).SetTime(0.56f)
             .SetOnUpdate((v, _) => ScaleAll(ComboAmountTransform, 1.2f - 0.2f * v))
             .SetOnComplete(() => comboTween = null);
     }
@@ -100,13 +111,13 @@ public class IngameController : Component
         HeadshotTransform?.gameObject.SetActive(true);
         if (HeadshotCanvas != null) HeadshotCanvas.alpha = 1f;
         ScaleAll(HeadshotTransform, 1.2f);
-        headshotTween = new Tween().SetEase(Tween.Ease.Custom).SetCustomEase(elasticCurve).SetTime(0.28f)
+        headshotTween = headshotPop = headshotPop?.Rerun() ?? new Tween().SetEase(Tween.Ease.Custom).SetCustomEase(elasticCurve).SetTime(0.28f)
             .SetOnUpdate((v, _) => ScaleAll(HeadshotTransform, 1.2f - 0.2f * v))
             .SetOnComplete(() =>
             {
                 canCancelHeadshot = true;
                 ScaleAll(HeadshotTransform, 1f);
-                headshotTween = new Tween().SetEase(Tween.Ease.InQuad).SetDelay(0.3f).SetTime(0.5f).SetStart(1f).SetEnd(0f)
+                headshotTween = headshotFade = headshotFade?.Rerun() ?? new Tween().SetEase(Tween.Ease.InQuad).SetDelay(0.3f).SetTime(0.5f).SetStart(1f).SetEnd(0f)
                     .SetOnUpdate((v, _) => { if (HeadshotCanvas != null) HeadshotCanvas.alpha = v; })
                     .SetOnComplete(() => HeadshotTransform?.gameObject.SetActive(false));
             });

@@ -33,9 +33,19 @@ public class ExplosiveBarrel : Component
     readonly List<Collider> inRange = new(128);
     readonly List<RaycastHit> below = new(8);
 
+    // The blast's log line for each actionable object's name, made before the fight ("HIT" and the name).
+    static readonly Dictionary<string, string> hitLines = new();
+
+    static string HitLine(string name)
+    {
+        if (!hitLines.TryGetValue(name, out var line)) hitLines[name] = line = "HIT" + name;
+        return line;
+    }
+
     protected override void Start()
     {
         if (nailAction != null) nailAction.OnHit = Explode;
+        foreach (var actionable in GameObject.FindGameObjectsWithTag(Tags.Actionable)) HitLine(actionable.name);
         explosionCenter = transform.position + Vector3.UnitY * 3f;
         // Enough puffs for two clouds at once (a blast setting off a neighbour), and a scorch mark
         // for every barrel, made before the fight.
@@ -76,7 +86,7 @@ public class ExplosiveBarrel : Component
                 case Tags.Actionable:
                     if (collider.gameObject == gameObject || collider.gameObject == nailAction?.gameObject) break;
                     Push(collider);
-                    Log.Info("HIT" + collider.gameObject.name);
+                    Log.Info(HitLine(collider.gameObject.name));
                     break;
             }
         }

@@ -9,8 +9,16 @@ public partial class NailController
 
     protected override void Awake()
     {
-        // The holes this level's nails will leave are made with them.
+        // The holes this level's nails will leave are made with them, and the trail's overrides get
+        // room for its tint (set and cleared: the first shot's tint then grows nothing).
         NailHoles.Ready();
+        if (trailRenderer != null)
+        {
+            TrailTint.Clear();
+            TrailTint.SetColor(ShaderProperties.BaseColor, Color.white);
+            trailRenderer.SetPropertyBlock(TrailTint);
+            trailRenderer.SetPropertyBlock(null);
+        }
         if (meshTransform != null) madeMeshScale = meshTransform.localScale;
         if (rbComp != null) madeMass = rbComp.mass;
     }

@@ -212,6 +212,31 @@ public class TweenTests
     }
 
     /// <summary>Runs a half-second tween; the first report is at normalised time 0.5.</summary>
+    [Fact]
+    public void ARerunTween_GoesExactlyAsANewOne_AndOneStillRunningGoesOnBesideACopy()
+    {
+        Tween Made() => new Tween().SetStart(2f).SetEnd(6f).SetEase(Tween.Ease.InQuad).SetDelay(0.125f).SetTime(0.25f);
+        Journal(Made());
+        host.RunFrames(5);
+        var fresh = events.ToList();
+
+        var kept = Made();
+        Journal(kept);
+        host.RunFrames(1);
+        kept.SetPause(true).Stop(); // left the list paused and part way
+        events.Clear();
+        Assert.Same(kept, kept.Rerun());
+        host.RunFrames(5);
+        Assert.Equal(fresh, events);
+        Assert.DoesNotContain(kept, manager.tweens);
+
+        kept.Rerun();
+        var copy = kept.Rerun(); // still running: it goes on, and a copy with its settings starts
+        Assert.NotSame(kept, copy);
+        Assert.Equal([kept, copy], manager.tweens);
+        Assert.Equal((kept.start, kept.end, kept.ease, kept.delay, kept.maxTime, kept.OnUpdate), (copy.start, copy.end, copy.ease, copy.delay, copy.maxTime, copy.OnUpdate));
+    }
+
     List<float> Run(Tween tween, int frames, float seconds)
     {
         var values = new List<float>();
