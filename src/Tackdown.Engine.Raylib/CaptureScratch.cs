@@ -19,7 +19,8 @@ internal sealed class CaptureScratch : IDisposable
         string? folder = null;
         try
         {
-            folder = Directory.CreateDirectory(Path.Combine(Path.GetTempPath(), $"tackdown-captures-{Environment.ProcessId}")).FullName;
+            // One name for every run: a run that ends without closing its window (killed) leaves one folder, not one each.
+            folder = Directory.CreateDirectory(Path.Combine(Path.GetTempPath(), "tackdown-native-captures")).FullName;
             Environment.CurrentDirectory = folder;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

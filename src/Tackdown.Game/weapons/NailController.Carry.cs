@@ -8,6 +8,9 @@ public partial class NailController
 {
     readonly List<Rigidbody> carried = new(24);
 
+    // Each carried body's collider (or none), found when it is taken: the flight casts from them every step.
+    readonly List<Collider?> carriedShapes = new(24);
+
     // Where each taken character's (or loose object's) bodies begin in carried, in the order taken.
     readonly List<int> carriedGroups = new(4);
 
@@ -32,10 +35,15 @@ public partial class NailController
             // A switched-off body (a gangster's accessory waiting to be flung) is not in the world.
             if (!body.enabled || carried.Contains(body)) continue;
             carried.Add(body);
+            carriedShapes.Add(body.GetComponent<Collider>());
             body.collisionDetectionMode = CollisionDetectionMode.Continuous;
         }
         taking.Clear();
     }
+
+    /// <summary>The solid shape of carried body <paramref name="i"/> that casts and contacts use; null when it has none or it is off.</summary>
+    Collider? CarriedShape(int i) =>
+        Moves(carried[i]) && carriedShapes[i] is { enabled: true, isTrigger: false } shape && IsAlive(shape) ? shape : null;
 
     /// <summary>The nail stopped (or is reset): what it carried goes back to discrete detection.</summary>
     void ReleaseCarried()
@@ -43,6 +51,7 @@ public partial class NailController
         foreach (var body in carried)
             if (IsAlive(body)) body.collisionDetectionMode = CollisionDetectionMode.Discrete;
         carried.Clear();
+        carriedShapes.Clear();
         carriedGroups.Clear();
     }
 }

@@ -65,10 +65,8 @@ public partial class NailController
             var held = Vector3.Dot(carried[start].position, f);
             for (var i = start; i < end; i++)
             {
+                if (CarriedShape(i) is not { } collider) continue;
                 var body = carried[i];
-                if (!Moves(body)) continue;
-                var collider = body.GetComponent<Collider>();
-                if (collider == null || !collider.enabled || collider.isTrigger) continue;
                 var front = collider.ClosestPoint(collider.bounds.center + f * 1000f);
                 // A limb swinging faster than the nail goes further.
                 var reach = MathF.Max(step, Vector3.Dot(body.velocity, f) * DeltaTime());
@@ -144,7 +142,7 @@ public partial class NailController
         var shadow = Shadow(wall.collider.bounds, f);
         var depth = float.NegativeInfinity;
         for (var i = start; i < end; i++)
-            depth = MathF.Max(depth, Depth(carried[i], move, wall.point, n, shadow));
+            if (CarriedShape(i) is { } shape) depth = MathF.Max(depth, Depth(shape, move, wall.point, n, shadow));
         // Moving back along the nail by s moves a body off the face by s × along.
         var along = MathF.Max(-Vector3.Dot(f, n), 0.3f);
         return depth > -PinClearance ? (depth + PinClearance) / along : 0f;
@@ -161,14 +159,11 @@ public partial class NailController
     static bool Moves(Rigidbody body) => IsAlive(body) && !body.isKinematic;
 
     /// <summary>
-    /// How far a carried body, moved by <paramref name="move"/>, passes the face (point, normal;
-    /// negative: short of it); minus infinity when it has no shape or is off the wall's side.
+    /// How far a carried body's shape, moved by <paramref name="move"/>, passes the face (point,
+    /// normal; negative: short of it); minus infinity when it is off the wall's side.
     /// </summary>
-    static float Depth(Rigidbody body, Vector3 move, Vector3 point, Vector3 n, Bounds shadow)
+    static float Depth(Collider collider, Vector3 move, Vector3 point, Vector3 n, Bounds shadow)
     {
-        if (!Moves(body)) return float.NegativeInfinity;
-        var collider = body.GetComponent<Collider>();
-        if (collider == null || !collider.enabled || collider.isTrigger) return float.NegativeInfinity;
         var box = collider.bounds;
         box.center += move;
         if (!box.Intersects(shadow)) return float.NegativeInfinity;
