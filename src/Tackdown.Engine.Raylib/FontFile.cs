@@ -15,19 +15,26 @@ internal static class FontFile
     /// <summary>The tables every TrueType outline font needs.</summary>
     static readonly string[] Needed = ["cmap", "glyf", "head", "hhea", "hmtx", "loca", "maxp"];
 
-    /// <summary>Whether <paramref name="path"/> holds a TrueType font whose needed tables all lie inside the file; why not, else.</summary>
-    public static bool IsWhole(string path, out string? problem)
+    /// <summary>
+    /// The bytes of <paramref name="path"/> when it holds a TrueType font whose needed tables all lie inside the
+    /// file (the rasteriser is given these, so the file is read once and cannot change after the check); null and why not, else.
+    /// </summary>
+    public static byte[]? ReadWhole(string path, out string? problem)
     {
         try
         {
             var info = new FileInfo(path);
-            if (!info.Exists) return Fail("there is no such file", out problem);
-            if (info.Length > MaxBytes) return Fail($"it is {info.Length} bytes, more than any font", out problem);
-            return IsWhole(File.ReadAllBytes(path), out problem);
+            problem = !info.Exists ? "there is no such file"
+                : info.Length > MaxBytes ? $"it is {info.Length} bytes, more than any font"
+                : null;
+            if (problem != null) return null;
+            var data = File.ReadAllBytes(path);
+            return IsWhole(data, out problem) ? data : null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return Fail(e.Message, out problem);
+            problem = e.Message;
+            return null;
         }
     }
 

@@ -14,10 +14,11 @@ internal sealed class FontSet : IDisposable
     public FontSet(string? path = null)
     {
         path ??= Path.Combine(AppContext.BaseDirectory, "assets", "fonts", FileName);
-        if (FontFile.IsWhole(path, out var problem))
+        var file = FontFile.ReadWhole(path, out var problem);
+        if (file != null)
         {
             var codepoints = Enumerable.Range(32, 95).Concat(Enumerable.Range(160, 384 - 160)).Concat([0x20AC, 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2026]).ToArray();
-            font = Raylib.LoadFontEx(path, BaseSize, codepoints, codepoints.Length);
+            font = Raylib.LoadFontFromMemory(".ttf", file, BaseSize, codepoints, codepoints.Length);
             loaded = font.Texture.Id != 0 && font.Texture.Id != Raylib.GetFontDefault().Texture.Id;
             if (loaded && !Draws(font))
             {

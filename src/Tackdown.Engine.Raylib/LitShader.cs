@@ -82,7 +82,7 @@ internal sealed class LitShader : IDisposable
     public void SetFrame(Vector3 lightDirection, Vector3 light, Vector3 ambientLight, Vector3 ambientBelow, Vector3 eye, Vector4 fog, Vector3 fogStartEndMost)
     {
         textured.SetFrame(lightDirection, light, ambientLight, ambientBelow, eye, fog, fogStartEndMost);
-        untextured.SetFrame(lightDirection, light, ambientLight, ambientBelow, eye, fog, fogStartEndMost);
+        if (untextured != textured) untextured.SetFrame(lightDirection, light, ambientLight, ambientBelow, eye, fog, fogStartEndMost);
     }
 
     /// <summary>
@@ -92,7 +92,7 @@ internal sealed class LitShader : IDisposable
     public void SetShadow(RTexture map, Matrix4x4 worldToShadow, Vector2 fade)
     {
         textured.SetShadow(map, worldToShadow, fade);
-        untextured.SetShadow(map, worldToShadow, fade);
+        if (untextured != textured) untextured.SetShadow(map, worldToShadow, fade);
     }
 
     /// <summary>One object's surface values, for the draws that follow (given to the program <see cref="Use"/> picks).</summary>

@@ -13,15 +13,8 @@ public sealed class AudioSystem : EngineSystem
     long nextSerial;
 
     // One-shots' voices that ended, for the next one-shots (a fight's sounds make no voices).
-    readonly Stack<AudioVoice> spareVoices = MakeVoices(VoiceRoom);
+    readonly Stack<AudioVoice> spareVoices = Stock.Made(VoiceRoom, () => new AudioVoice());
     const int VoiceRoom = 32;
-
-    static Stack<AudioVoice> MakeVoices(int count)
-    {
-        var stock = new Stack<AudioVoice>(count);
-        for (var i = 0; i < count; i++) stock.Push(new AudioVoice());
-        return stock;
-    }
 
     public IReadOnlyList<AudioVoice> Voices => voices;
 

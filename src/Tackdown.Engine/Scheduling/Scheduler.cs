@@ -16,7 +16,7 @@ internal sealed class Scheduler(Runtime runtime)
     const int CallRoom = 32;
 
     readonly List<DelayedCall> calls = new(CallRoom);
-    readonly Stack<DelayedCall> spareCalls = MakeCalls(CallRoom);
+    readonly Stack<DelayedCall> spareCalls = Stock.Made(CallRoom, () => new DelayedCall());
     readonly List<DelayedCall> dueBuffer = new(CallRoom);
     readonly List<Coroutine> routines = new();
     readonly List<Coroutine> routineBuffer = new();
@@ -31,13 +31,6 @@ internal sealed class Scheduler(Runtime runtime)
         public float repeatRate;
         public long sequence;
         public bool cancelled;
-    }
-
-    static Stack<DelayedCall> MakeCalls(int count)
-    {
-        var stock = new Stack<DelayedCall>(count);
-        for (var i = 0; i < count; i++) stock.Push(new DelayedCall());
-        return stock;
     }
 
     public void Invoke(Component owner, string methodName, float delay, float repeatRate)
