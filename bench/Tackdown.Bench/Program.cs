@@ -13,6 +13,7 @@ var benchmarks = new Dictionary<string, Action<string[]>>
     ["level-run"] = LevelRun.Run,
     ["soak"] = Soak.Run,
     ["view-triangles"] = ViewTriangles.Run,
+    ["model-view"] = ModelViewBenchmark.Run,
 };
 
 if (args.Length == 0 || !benchmarks.TryGetValue(args[0], out var run))

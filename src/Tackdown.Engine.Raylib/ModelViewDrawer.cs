@@ -6,6 +6,8 @@ namespace Tackdown.RaylibBackend;
 /// the texture down, which smooths the model's edges). A view is drawn again only when what it shows
 /// has changed (model, turn, size, light), so a still one costs a single drawing; the textures of views
 /// not shown in a frame are given back at its end, and nothing is done for a view that is not shown.
+/// A view with an <see cref="Outline"/> has its edge drawn live while it changes from frame to frame,
+/// and baked with a copy at its size on the screen once it holds still (<see cref="OutlineBake"/>).
 /// </summary>
 internal sealed unsafe class ModelViewDrawer : IDisposable
 {
@@ -18,8 +20,12 @@ internal sealed unsafe class ModelViewDrawer : IDisposable
 
     sealed class Kept
     {
-        public RenderTexture2D target;
+        public RenderTexture2D target, edged;
         public Shown shown;
+        public (Color colour, Vector2 offset, int width, int height)? edgedWith;
+
+        /// <summary>The part of the texture the model covers (0..1, y up).</summary>
+        public RectF covered;
         public bool usedThisFrame;
     }
 
@@ -40,11 +46,12 @@ internal sealed unsafe class ModelViewDrawer : IDisposable
     public int keptCount => kept.Count;
 
     /// <summary>
-    /// The view's texture for this frame, drawn first when what it shows has changed; none when it has
-    /// nothing to draw. <paramref name="width"/>×<paramref name="height"/>: its rectangle's size in screen
-    /// pixels at full scale. Call between frames' UI only (it draws into its own target).
+    /// The view's texture for this frame, drawn first when what it shows has changed, and whether its
+    /// <paramref name="outline"/> is in it already; none when it has nothing to draw. <paramref name="width"/>×<paramref name="height"/>:
+    /// its rectangle's size in screen pixels at full scale, <paramref name="unit"/> pixels a canvas unit.
+    /// Call between frames' UI only (it draws into its own targets).
     /// </summary>
-    public RTexture? Texture(ModelView view, float width, float height)
+    public (RTexture texture, bool edged, RectF covered)? Texture(ModelView view, float width, float height, Outline? outline, float unit)
     {
         var w = Math.Clamp((int)MathF.Ceiling(width * Supersample), 1, MaxSide);
         var h = Math.Clamp((int)MathF.Ceiling(height * Supersample), 1, MaxSide);
@@ -54,7 +61,17 @@ internal sealed unsafe class ModelViewDrawer : IDisposable
             view.lightDirection, view.lightColor, view.skyLight, view.groundLight);
         if (!kept.TryGetValue(view, out var k)) kept[view] = k = new Kept();
         k.usedThisFrame = true;
-        if (k.target.Id != 0 && k.shown == shown) return k.target.Texture;
+        if (k.target.Id != 0 && k.shown == shown)
+        {
+            if (outline is not { enabled: true }) return (k.target.Texture, false, k.covered);
+            var with = (outline.effectColor, outline.effectDistance * unit, (w + 1) / Supersample, (h + 1) / Supersample);
+            if (k.edgedWith != with)
+            {
+                OutlineBake.Into(ref k.edged, k.target.Texture, with.Item3, with.Item4, with.effectColor, with.Item2);
+                k.edgedWith = with;
+            }
+            return (k.edged.Texture, true, k.covered);
+        }
         if (k.target.Texture.Width != w || k.target.Texture.Height != h)
         {
             if (k.target.Id != 0) Raylib.UnloadRenderTexture(k.target);
@@ -62,9 +79,10 @@ internal sealed unsafe class ModelViewDrawer : IDisposable
             Raylib.SetTextureFilter(k.target.Texture, TextureFilter.Bilinear);
         }
         k.shown = shown;
-        Draw(view, k.target);
+        k.edgedWith = null;
+        k.covered = Draw(view, k.target);
         drawings++;
-        return k.target.Texture;
+        return (k.target.Texture, false, k.covered);
     }
 
     /// <summary>Gives back the textures of the views not shown since the last call.</summary>
@@ -78,23 +96,19 @@ internal sealed unsafe class ModelViewDrawer : IDisposable
         }
         foreach (var view in unused)
         {
-            Raylib.UnloadRenderTexture(kept[view].target);
+            Unload(kept[view]);
             kept.Remove(view);
         }
         unused.Clear();
     }
 
-    void Draw(ModelView view, RenderTexture2D target)
+    /// <summary>Draws the model into <paramref name="target"/>; gives back the part of it the model covers (0..1, y up).</summary>
+    RectF Draw(ModelView view, RenderTexture2D target)
     {
         lit ??= new LitShader();
-        var (centre, across, up, radius) = Extent(view.pose);
-        // Looked at from above, the model's height on the screen takes some of its depth.
-        var tilt = view.elevation * MathF.PI / 180f;
-        up = up * MathF.Abs(MathF.Cos(tilt)) + across * MathF.Abs(MathF.Sin(tilt));
         var aspect = target.Texture.Width / (float)target.Texture.Height;
-        var tan = MathF.Tan(view.fieldOfView * MathF.PI / 360f);
-        // Far enough that its nearest point through a whole turn still fits, with a tenth to spare.
-        var distance = across + MathF.Max(across / aspect, up) / (0.9f * tan);
+        var (place, distance, radius) = Frame(view, aspect);
+        var covered = Covered(place, distance, aspect, view.fieldOfView);
         var eye = new Vector3(0f, 0f, distance); // Raylib's space: the view looks down -z, the engine's +z
         var camera = new Camera3D(eye, Vector3.Zero, Vector3.UnitY, view.fieldOfView, CameraProjection.Perspective);
 
@@ -105,7 +119,6 @@ internal sealed unsafe class ModelViewDrawer : IDisposable
         Rlgl.EnableBackfaceCulling();
         Rlgl.DisableColorBlend();
         lit.SetFrame(Space.ToRaylib(view.lightDirection), Rgb(view.lightColor), Rgb(view.skyLight), Rgb(view.groundLight), eye, Vector4.Zero, Vector3.Zero);
-        var place = Matrix4x4.CreateTranslation(-centre) * Matrix4x4.CreateFromQuaternion(view.turn);
         foreach (var part in parts)
         {
             if (cache.Mesh(part.mesh) is not { } uploaded) continue;
@@ -129,13 +142,47 @@ internal sealed unsafe class ModelViewDrawer : IDisposable
         Raylib.EndTextureMode();
         // The interface draws both faces of its quads.
         Rlgl.DisableBackfaceCulling();
+        return covered;
     }
 
     /// <summary>
-    /// The parts' middle (in the model's space) and how far they reach from it once turned by
-    /// <paramref name="pose"/>: across (through any turn about the vertical axis), up, and in all.
+    /// The part of the view (0..1, y up) the placed model's vertices fall in, seen from
+    /// <paramref name="distance"/> in front, grown by a hundredth for the smoothed edge: the interface
+    /// draws only that part, which on a software rasteriser is what a quad costs.
     /// </summary>
-    (Vector3 centre, float across, float up, float radius) Extent(Quaternion pose)
+    RectF Covered(Matrix4x4 place, float distance, float aspect, float fieldOfView)
+    {
+        var tan = MathF.Tan(fieldOfView * MathF.PI / 360f);
+        float left = 1f, right = 0f, bottom = 1f, top = 0f;
+        foreach (var part in parts)
+        {
+            var m = part.matrix * place;
+            foreach (var vertex in part.mesh.vertices)
+            {
+                // The engine's view: the eye at -distance on z, looking along +z.
+                var p = Vector3.Transform(vertex, m);
+                var depth = MathF.Max(distance + p.Z, 1e-3f);
+                var x = 0.5f + p.X / (depth * tan * aspect) / 2f;
+                var y = 0.5f + p.Y / (depth * tan) / 2f;
+                left = MathF.Min(left, x);
+                right = MathF.Max(right, x);
+                bottom = MathF.Min(bottom, y);
+                top = MathF.Max(top, y);
+            }
+        }
+        left = Math.Clamp(left - 0.01f, 0f, 1f);
+        bottom = Math.Clamp(bottom - 0.01f, 0f, 1f);
+        right = Math.Clamp(right + 0.01f, left, 1f);
+        top = Math.Clamp(top + 0.01f, bottom, 1f);
+        return new RectF(left, bottom, right - left, top - bottom);
+    }
+
+    /// <summary>
+    /// Where the model goes in the view (its parts' middle on the view's axis, turned) and how far the
+    /// eye stands from it so that it fits the rectangle with a little to spare, its nearest point
+    /// included; and how far the model reaches from its middle, for the clip planes.
+    /// </summary>
+    (Matrix4x4 place, float distance, float radius) Frame(ModelView view, float aspect)
     {
         var min = new Vector3(float.MaxValue);
         var max = new Vector3(float.MinValue);
@@ -147,16 +194,43 @@ internal sealed unsafe class ModelViewDrawer : IDisposable
                 max = Vector3.Max(max, p);
             }
         var centre = (min + max) / 2f;
-        float across = 0f, up = 0f, radius = 0f;
+        var turn = view.turn;
+        // Through a whole turn: how far it reaches across (about the vertical axis) and up, in its rest pose.
+        // Close: the box around it as turned now, and the model moved so that box is in the middle.
+        var rest = view.fitsWholeTurn ? view.pose : turn;
+        float across = 0f, up = 0f, deep = 0f, radius = 0f;
+        var low = new Vector3(float.MaxValue);
+        var high = new Vector3(float.MinValue);
+        // The vertices themselves, not the parts' boxes: a box turned grows past what it holds.
         foreach (var part in parts)
-            for (var i = 0; i < 8; i++)
+            foreach (var vertex in part.mesh.vertices)
             {
-                var p = Vector3.Transform(Vector3.Transform(Corner(part.mesh.bounds, i), part.matrix) - centre, pose);
+                var p = Vector3.Transform(Vector3.Transform(vertex, part.matrix) - centre, rest);
                 across = MathF.Max(across, MathF.Sqrt(p.X * p.X + p.Z * p.Z));
                 up = MathF.Max(up, MathF.Abs(p.Y));
                 radius = MathF.Max(radius, p.Length());
+                low = Vector3.Min(low, p);
+                high = Vector3.Max(high, p);
             }
-        return (centre, MathF.Max(across, 1e-3f), MathF.Max(up, 1e-3f), MathF.Max(radius, 1e-3f));
+        var place = Matrix4x4.CreateTranslation(-centre) * Matrix4x4.CreateFromQuaternion(turn);
+        float halfWide, halfHigh;
+        if (view.fitsWholeTurn)
+        {
+            // Looked at from above, the model's height on the screen takes some of its depth.
+            var tilt = view.elevation * MathF.PI / 180f;
+            halfHigh = up * MathF.Abs(MathF.Cos(tilt)) + across * MathF.Abs(MathF.Sin(tilt));
+            halfWide = across;
+            deep = across;
+        }
+        else
+        {
+            var middle = (low + high) / 2f;
+            place *= Matrix4x4.CreateTranslation(-middle);
+            (halfWide, halfHigh, deep) = ((high.X - low.X) / 2f, (high.Y - low.Y) / 2f, (high.Z - low.Z) / 2f);
+        }
+        var tan = MathF.Tan(view.fieldOfView * MathF.PI / 360f);
+        var distance = deep + MathF.Max(MathF.Max(halfWide, 1e-3f) / aspect, MathF.Max(halfHigh, 1e-3f)) / (0.94f * tan);
+        return (place, distance, MathF.Max(radius, 1e-3f));
     }
 
     static Vector3 Corner(Bounds b, int i) =>
@@ -164,9 +238,15 @@ internal sealed unsafe class ModelViewDrawer : IDisposable
 
     static Vector3 Rgb(Color c) => new(c.r, c.g, c.b);
 
+    static void Unload(Kept k)
+    {
+        Raylib.UnloadRenderTexture(k.target);
+        if (k.edged.Id != 0) Raylib.UnloadRenderTexture(k.edged);
+    }
+
     public void Dispose()
     {
-        foreach (var k in kept.Values) Raylib.UnloadRenderTexture(k.target);
+        foreach (var k in kept.Values) Unload(k);
         kept.Clear();
         lit?.Dispose();
     }

@@ -90,28 +90,40 @@ internal sealed unsafe class UIRenderer : IDisposable
     /// <summary>
     /// The view's texture over its rectangle, blended as premultiplied colour (its edges were smoothed
     /// over a clear background); an <see cref="Outline"/> on the view draws its copies in the outline's
-    /// colour first, as for text.
+    /// colour first, as for text, unless the drawer baked them into the texture.
     /// </summary>
     void DrawModelView(ModelView view, RectF rect, Matrix3x2 m, Color colour)
     {
         // Squashed to nothing (a closed stage's model stays active at scale 0): nothing to draw.
         if (MathF.Abs(m.GetDeterminant() * rect.width * rect.height) < 1f) return;
         var unit = view.GetComponentInParent<Canvas>()?.scaleFactor ?? 1f;
-        if (models.Texture(view, rect.width * unit, rect.height * unit) is not { } texture) return;
-        var whole = new RectF(0f, 0f, 1f, 1f);
-        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         var outline = view.GetComponent<Outline>();
-        if (outline is { enabled: true })
+        if (models.Texture(view, rect.width * unit, rect.height * unit, outline, unit) is not var (texture, edged, covered)) return;
+        var live = !edged && outline is { enabled: true };
+        // Only the part the model covers, and the edge around it.
+        var grow = outline is { enabled: true } ? Vector2.Abs(outline.effectDistance) : Vector2.Zero;
+        var uv = Grown(covered, grow.X / rect.width, grow.Y / rect.height);
+        var part = new RectF(rect.x + uv.x * rect.width, rect.y + uv.y * rect.height, uv.width * rect.width, uv.height * rect.height);
+        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        if (live)
         {
-            var d = outline.effectDistance;
+            var d = outline!.effectDistance;
             var oc = Premultiplied(outline.effectColor, colour.a);
-            DrawTriangles(texture.Id, fullRectangle, rect, whole, Matrix3x2.CreateTranslation(d) * m, oc, topRowFirst: false);
-            DrawTriangles(texture.Id, fullRectangle, rect, whole, Matrix3x2.CreateTranslation(-d) * m, oc, topRowFirst: false);
-            DrawTriangles(texture.Id, fullRectangle, rect, whole, Matrix3x2.CreateTranslation(d.X, -d.Y) * m, oc, topRowFirst: false);
-            DrawTriangles(texture.Id, fullRectangle, rect, whole, Matrix3x2.CreateTranslation(-d.X, d.Y) * m, oc, topRowFirst: false);
+            DrawTriangles(texture.Id, fullRectangle, part, uv, Matrix3x2.CreateTranslation(d) * m, oc, topRowFirst: false);
+            DrawTriangles(texture.Id, fullRectangle, part, uv, Matrix3x2.CreateTranslation(-d) * m, oc, topRowFirst: false);
+            DrawTriangles(texture.Id, fullRectangle, part, uv, Matrix3x2.CreateTranslation(d.X, -d.Y) * m, oc, topRowFirst: false);
+            DrawTriangles(texture.Id, fullRectangle, part, uv, Matrix3x2.CreateTranslation(-d.X, d.Y) * m, oc, topRowFirst: false);
         }
-        DrawTriangles(texture.Id, fullRectangle, rect, whole, m, Premultiplied(colour, 1f), topRowFirst: false);
+        DrawTriangles(texture.Id, fullRectangle, part, uv, m, Premultiplied(colour, 1f), topRowFirst: false);
         Raylib.EndBlendMode();
+    }
+
+    /// <summary><paramref name="r"/> (in 0..1) grown by <paramref name="x"/> and <paramref name="y"/> on each side, kept in 0..1.</summary>
+    static RectF Grown(RectF r, float x, float y)
+    {
+        var left = MathF.Max(r.x - x, 0f);
+        var bottom = MathF.Max(r.y - y, 0f);
+        return new RectF(left, bottom, MathF.Min(r.xMax + x, 1f) - left, MathF.Min(r.yMax + y, 1f) - bottom);
     }
 
     static RColor Premultiplied(Color c, float alpha)

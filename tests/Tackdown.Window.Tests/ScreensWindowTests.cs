@@ -59,6 +59,7 @@ public sealed class ScreensWindowTests
         built.menu.SetActive(true);
         // Each dialog is taken once its entrance has played (40 frames, well over its half second).
         window.game.OpenSettings();
+        Shot("settings-entrance", 12); // the card half way through its pop, over the darkening tint
         // 95 units under the middle: the card between the two captions.
         var units = MathF.Min(Screen.width, Screen.height) / ScreenFit.Side;
         var card = Pixels.Load(Shot("settings", EntranceFrames)).At(new Vector2(Screen.width / 2f, Screen.height / 2f - 95f * units));

@@ -10,8 +10,9 @@ public readonly record struct ModelPart(Mesh mesh, Material? material, Matrix4x4
 /// A 3D object shown in its rectangle, lit by a light of its own, over whatever the interface drew
 /// below it: a tree of scene objects drawn with their meshes and materials (the tree need not be in
 /// the world, and is best kept inactive so that the 3D view does not draw it too), or a list of
-/// meshes with their materials and places (plain data, which may be shared and kept across worlds). The object is framed to stay inside the rectangle through a whole turn about the
-/// vertical axis. Its rotation is <see cref="pose"/>, then the turns about x and y of its own
+/// meshes with their materials and places (plain data, which may be shared and kept across worlds).
+/// The object is framed to stay inside the rectangle through a whole turn about the vertical axis,
+/// or close around it as it is turned (<see cref="fitsWholeTurn"/>). Its rotation is <see cref="pose"/>, then the turns about x and y of its own
 /// transform and those above it (which turn the model rather than squash the rectangle, as they do
 /// other graphics), then <see cref="elevation"/>. The window draws it only while it is shown, and
 /// again only when what it shows has changed: a still view costs one drawing.
@@ -45,6 +46,12 @@ public sealed class ModelView : Graphic
 
     /// <summary>Degrees the view looks down on the model from above.</summary>
     public float elevation { get; set; }
+
+    /// <summary>
+    /// Framed to stay inside the rectangle through a whole turn about the vertical axis, at one size
+    /// (for a turning view); off: framed close around the model as it is turned now (for a still one).
+    /// </summary>
+    public bool fitsWholeTurn { get; set; } = true;
 
     /// <summary>Vertical field of view in degrees: narrow, so that the model keeps its proportions.</summary>
     public float fieldOfView { get; set; } = 20f;

@@ -19,6 +19,7 @@ public static partial class PersistentScreens
         var shine = UIKit.Picture(content, new PictureOptions { name = "Shine", at = new Vector2(0f, 170f), size = new Vector2(560f, 560f), sprite = UISprites.Shine(), colour = new Color(1f, 0.9f, 0.5f, 0.45f) });
         shop.shineTransform = shine.rectTransform;
         shop.gun = UIKit.Picture(content, new PictureOptions { name = "Equipped", at = new Vector2(0f, 170f), size = new Vector2(520f, 260f) });
+        GunView.Add(shop.gun.gameObject, turning: false);
 
         var selected = UISprites.Tile(ShopTileSize, 28f, TileFill, Palette.Gold, 8f);
         var inactive = UISprites.Tile(ShopTileSize, 28f, TileFill, new Color(0.3f, 0.34f, 0.5f), 3f);
@@ -50,6 +51,7 @@ public static partial class PersistentScreens
         icon.iconInactive = inactive;
         var picture = new PictureOptions { name = "Picture", at = new Vector2(0f, 10f), size = new Vector2(200f, 100f) };
         icon.gunImage = UIKit.Picture(frame.transform, picture);
+        GunView.Add(icon.gunImage.gameObject, turning: false);
         icon.gunLocked = UIKit.Picture(frame.transform, picture with { name = "Silhouette" });
         var label = UIKit.Element<RectTransform>(frame.transform, new Placement { name = "Locked", anchor = Anchors.Bottom, at = new Vector2(0f, 22f), size = new Vector2(ShopTileSize.X, 36f) });
         UIKit.Picture(label.transform, new PictureOptions { name = "Lock", at = new Vector2(-62f, 0f), size = new Vector2(30f, 30f), sprite = UISprites.Lock(), colour = Palette.Pale });

@@ -1,5 +1,5 @@
 /// <summary>
-/// One weapon's tile in the shop: its picture when unlocked, its silhouette and a locked label when
+/// One weapon's tile in the shop: its painted model (or picture) when unlocked, its silhouette and a locked label when
 /// not. Tapping an unlocked tile equips that weapon at once (the player's gun changes) and saves.
 /// The look is set each time the tile is enabled, so a weapon won meanwhile shows on the next visit.
 /// </summary>
@@ -21,7 +21,7 @@ public class ShopIcon : Component
     protected override void Start()
     {
         if (data == null || weapon < 0 || weapon >= data.id.Length) return;
-        if (gunImage != null && weapon < data.uiImage.Length) gunImage.sprite = data.uiImage[weapon];
+        if (weapon < data.uiImage.Length) GunView.Show(gunImage, data.uiImage[weapon], weapon < data.display.Length ? data.display[weapon] : null);
         if (gunLocked != null && weapon < data.uiBackground.Length) gunLocked.sprite = data.uiBackground[weapon];
     }
 
@@ -60,7 +60,7 @@ public class ShopIcon : Component
     {
         isSelected = false;
         if (iconImage != null) iconImage.sprite = iconInactive;
-        UIFeedback.SetAlpha(gunImage, 0.5f);
+        GunView.SetAlpha(gunImage, 0.5f);
     }
 
     void Mark()
@@ -68,7 +68,7 @@ public class ShopIcon : Component
         isSelected = true;
         currentlySelected = this;
         if (iconImage != null) iconImage.sprite = iconSelected;
-        UIFeedback.SetAlpha(gunImage, 1f);
+        GunView.SetAlpha(gunImage, 1f);
     }
 
     string? Key() => data != null && weapon >= 0 && weapon < data.id.Length ? data.getId(weapon) : null;

@@ -20,17 +20,7 @@ public partial class WinBonusController
     void ShowNewWeapon(IWeaponCatalog? weapons)
     {
         if (newGunMesh != null) newGunMesh.sharedMesh = weapons?.Model(currentUnlock);
-        var display = weapons?.Display(currentUnlock);
-        if (newGun3D?.GetComponent<ModelView>() is { } view)
-        {
-            view.pieces = display;
-            view.enabled = display != null;
-        }
-        if (newGun3D?.GetComponent<Image>() is { } picture)
-        {
-            picture.sprite = weapons?.Picture(currentUnlock);
-            picture.enabled = display == null;
-        }
+        GunView.Show(newGun3D?.GetComponent<Image>(), weapons?.Picture(currentUnlock), weapons?.Display(currentUnlock));
     }
 
     void ShowUnlockOptions()

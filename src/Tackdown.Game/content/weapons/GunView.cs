@@ -1,18 +1,54 @@
-/// <summary>How the screens show a gun in 3D: side on with the barrel to the right, seen a little from above, with a dark outline like its picture's.</summary>
+/// <summary>
+/// How the screens show a gun in 3D: barrel to the right, turned a little towards the viewer and seen
+/// a little from above, so that its depth shows, with a dark outline like its picture's. The view sits
+/// on the gun's picture element and takes its place wherever the weapon list has a painted model;
+/// without one the picture shows.
+/// </summary>
 public static class GunView
 {
     static readonly Color OutlineColour = new(0.08f, 0.08f, 0.1f, 0.9f);
 
-    /// <summary>A <see cref="ModelView"/> on <paramref name="element"/>, showing nothing until it is given a gun's pieces.</summary>
-    public static ModelView Add(GameObject element)
+    /// <summary>Degrees the gun is turned from side on: a still one with its muzzle towards the viewer, a turning one away, as the stage's spin then brings it round through side on.</summary>
+    const float Yaw = 25f;
+
+    /// <summary>
+    /// A <see cref="ModelView"/> on <paramref name="element"/>, showing nothing until it is given a gun's
+    /// pieces: <paramref name="turning"/>, framed for a whole turn (the stage spins it from there); still,
+    /// framed close.
+    /// </summary>
+    public static ModelView Add(GameObject element, bool turning)
     {
         var view = element.AddComponent<ModelView>();
-        view.pose = Quat.Euler(0f, 90f, 0f);
+        view.pose = Quat.Euler(0f, 90f - (turning ? -Yaw : Yaw), 0f);
+        view.fitsWholeTurn = turning;
         view.elevation = 12f;
         view.raycastTarget = false;
+        view.enabled = false;
         var outline = element.AddComponent<Outline>();
         outline.effectColor = OutlineColour;
         outline.effectDistance = new Vector2(3f, -3f);
         return view;
+    }
+
+    /// <summary>Shows a gun on <paramref name="picture"/>'s element: its painted <paramref name="model"/> in the element's view where both are there, else <paramref name="sprite"/>.</summary>
+    public static void Show(Image? picture, Sprite? sprite, IReadOnlyList<ModelPart>? model)
+    {
+        if (picture == null) return;
+        picture.sprite = sprite;
+        var view = picture.GetComponent<ModelView>();
+        var inModel = view != null && model != null;
+        if (view != null)
+        {
+            if (view.pieces != model) view.pieces = model;
+            view.enabled = inModel;
+        }
+        picture.enabled = !inModel;
+    }
+
+    /// <summary>The alpha of the gun shown on <paramref name="picture"/>'s element, picture and model alike (colour kept).</summary>
+    public static void SetAlpha(Image? picture, float alpha)
+    {
+        UIFeedback.SetAlpha(picture, alpha);
+        UIFeedback.SetAlpha(picture?.GetComponent<ModelView>(), alpha);
     }
 }
