@@ -35,7 +35,6 @@ internal static class ModelViewBenchmark
             view = GunView.Add(element, turning: true);
             view.pieces = GunModels.Data().display[1];
             view.enabled = true;
-            if (Environment.GetEnvironmentVariable("NO_OUTLINE") != null) element.GetComponent<Outline>()!.enabled = false;
         });
         runtime.LoadSceneNow(0);
         using var host = new WindowHost(runtime, new WindowOptions { vsync = false, width = 1280, height = 720 });
@@ -50,9 +49,7 @@ internal static class ModelViewBenchmark
                 turn.localRotation *= Quaternion.CreateFromAxisAngle(Vector3.UnitY, -0.028f);
                 host.Frame();
             }));
-            var drawn = host.modelViews!.drawings;
             still = Math.Min(still, Measure(frames, host.Frame));
-            Console.WriteLine($"  round {round}: drawn {host.modelViews.drawings - drawn} times while still");
             view.gameObject.SetActive(false);
             hidden = Math.Min(hidden, Measure(frames, host.Frame));
         }

@@ -26,6 +26,9 @@ internal sealed unsafe class ModelViewDrawer : IDisposable
 
         /// <summary>The part of the texture the model covers (0..1, y up).</summary>
         public RectF covered;
+
+        /// <summary>How far from a turning model the eye stands, kept while the model and the view's shape stay.</summary>
+        public ModelFraming.WholeTurn wholeTurn;
         public bool usedThisFrame;
     }
 
@@ -80,7 +83,7 @@ internal sealed unsafe class ModelViewDrawer : IDisposable
         }
         k.shown = shown;
         k.edgedWith = null;
-        k.covered = Draw(view, k.target);
+        k.covered = Draw(view, k.target, k);
         drawings++;
         return (k.target.Texture, false, k.covered);
     }
@@ -103,11 +106,11 @@ internal sealed unsafe class ModelViewDrawer : IDisposable
     }
 
     /// <summary>Draws the model into <paramref name="target"/>; gives back the part of it the model covers (0..1, y up).</summary>
-    RectF Draw(ModelView view, RenderTexture2D target)
+    RectF Draw(ModelView view, RenderTexture2D target, Kept framing)
     {
         lit ??= new LitShader();
         var aspect = target.Texture.Width / (float)target.Texture.Height;
-        var (place, distance, radius) = Frame(view, aspect);
+        var (place, distance, radius) = ModelFraming.Frame(parts, view, aspect, ref framing.wholeTurn);
         var covered = Covered(place, distance, aspect, view.fieldOfView);
         var eye = new Vector3(0f, 0f, distance); // Raylib's space: the view looks down -z, the engine's +z
         var camera = new Camera3D(eye, Vector3.Zero, Vector3.UnitY, view.fieldOfView, CameraProjection.Perspective);
@@ -176,65 +179,6 @@ internal sealed unsafe class ModelViewDrawer : IDisposable
         top = Math.Clamp(top + 0.01f, bottom, 1f);
         return new RectF(left, bottom, right - left, top - bottom);
     }
-
-    /// <summary>
-    /// Where the model goes in the view (its parts' middle on the view's axis, turned) and how far the
-    /// eye stands from it so that it fits the rectangle with a little to spare, its nearest point
-    /// included; and how far the model reaches from its middle, for the clip planes.
-    /// </summary>
-    (Matrix4x4 place, float distance, float radius) Frame(ModelView view, float aspect)
-    {
-        var min = new Vector3(float.MaxValue);
-        var max = new Vector3(float.MinValue);
-        foreach (var part in parts)
-            for (var i = 0; i < 8; i++)
-            {
-                var p = Vector3.Transform(Corner(part.mesh.bounds, i), part.matrix);
-                min = Vector3.Min(min, p);
-                max = Vector3.Max(max, p);
-            }
-        var centre = (min + max) / 2f;
-        var turn = view.turn;
-        // Through a whole turn: how far it reaches across (about the vertical axis) and up, in its rest pose.
-        // Close: the box around it as turned now, and the model moved so that box is in the middle.
-        var rest = view.fitsWholeTurn ? view.pose : turn;
-        float across = 0f, up = 0f, deep = 0f, radius = 0f;
-        var low = new Vector3(float.MaxValue);
-        var high = new Vector3(float.MinValue);
-        // The vertices themselves, not the parts' boxes: a box turned grows past what it holds.
-        foreach (var part in parts)
-            foreach (var vertex in part.mesh.vertices)
-            {
-                var p = Vector3.Transform(Vector3.Transform(vertex, part.matrix) - centre, rest);
-                across = MathF.Max(across, MathF.Sqrt(p.X * p.X + p.Z * p.Z));
-                up = MathF.Max(up, MathF.Abs(p.Y));
-                radius = MathF.Max(radius, p.Length());
-                low = Vector3.Min(low, p);
-                high = Vector3.Max(high, p);
-            }
-        var place = Matrix4x4.CreateTranslation(-centre) * Matrix4x4.CreateFromQuaternion(turn);
-        float halfWide, halfHigh;
-        if (view.fitsWholeTurn)
-        {
-            // Looked at from above, the model's height on the screen takes some of its depth.
-            var tilt = view.elevation * MathF.PI / 180f;
-            halfHigh = up * MathF.Abs(MathF.Cos(tilt)) + across * MathF.Abs(MathF.Sin(tilt));
-            halfWide = across;
-            deep = across;
-        }
-        else
-        {
-            var middle = (low + high) / 2f;
-            place *= Matrix4x4.CreateTranslation(-middle);
-            (halfWide, halfHigh, deep) = ((high.X - low.X) / 2f, (high.Y - low.Y) / 2f, (high.Z - low.Z) / 2f);
-        }
-        var tan = MathF.Tan(view.fieldOfView * MathF.PI / 360f);
-        var distance = deep + MathF.Max(MathF.Max(halfWide, 1e-3f) / aspect, MathF.Max(halfHigh, 1e-3f)) / (0.94f * tan);
-        return (place, distance, MathF.Max(radius, 1e-3f));
-    }
-
-    static Vector3 Corner(Bounds b, int i) =>
-        new((i & 1) == 0 ? b.min.X : b.max.X, (i & 2) == 0 ? b.min.Y : b.max.Y, (i & 4) == 0 ? b.min.Z : b.max.Z);
 
     static Vector3 Rgb(Color c) => new(c.r, c.g, c.b);
 
