@@ -96,6 +96,7 @@ public sealed class WindowHost : IDisposable
             return false;
         }
         Raylib.SetExitKey(KeyboardKey.Null);
+        MousePresses.Install();
         Raylib.SetWindowMinSize(options.minWidth, options.minHeight);
         if (options.icon != null) SetIcon(options.icon);
         Place();
@@ -195,8 +196,8 @@ public sealed class WindowHost : IDisposable
     void HandleWindowKeys()
     {
         var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter))) ToggleFullScreen();
-        if (Raylib.IsKeyPressed(KeyboardKey.F12))
+        if (InputReader.WentDown(KeyboardKey.F11) || (alt && InputReader.WentDown(KeyboardKey.Enter))) ToggleFullScreen();
+        if (InputReader.WentDown(KeyboardKey.F12))
             RequestScreenshot(Path.Combine(options.screenshotFolder, $"tackdown-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png"));
     }
 
