@@ -4,7 +4,7 @@ namespace Tackdown.RaylibBackend;
 /// Where a <see cref="ModelView"/>'s model goes in its view and how far the eye stands from it, so that
 /// every vertex falls inside the view with a little to spare: close around the model as it is turned
 /// now, or anywhere a whole turn about the vertical axis carries it (worked out once per model and
-/// view shape, as it does not change while the model turns).
+/// view shape, as it does not change while the model turns); and the part of the view it covers.
 /// </summary>
 internal static class ModelFraming
 {
@@ -77,6 +77,38 @@ internal static class ModelFraming
             }
         }
         return (place, Nearest(distance, radius), MathF.Max(radius, 1e-3f));
+    }
+
+    /// <summary>
+    /// The part of the view (0..1, y up) the placed model's vertices fall in, seen from
+    /// <paramref name="distance"/> in front, grown by a hundredth for the smoothed edge: the interface
+    /// draws only that part, which on a software rasteriser is what a quad costs.
+    /// </summary>
+    public static RectF Covered(List<ModelPart> parts, Matrix4x4 place, float distance, float aspect, float fieldOfView)
+    {
+        var tan = MathF.Tan(fieldOfView * MathF.PI / 360f);
+        float left = 1f, right = 0f, bottom = 1f, top = 0f;
+        foreach (var part in parts)
+        {
+            var m = part.matrix * place;
+            foreach (var vertex in part.mesh.vertices)
+            {
+                // The engine's view: the eye at -distance on z, looking along +z.
+                var p = Vector3.Transform(vertex, m);
+                var depth = MathF.Max(distance + p.Z, 1e-3f);
+                var x = 0.5f + p.X / (depth * tan * aspect) / 2f;
+                var y = 0.5f + p.Y / (depth * tan) / 2f;
+                left = MathF.Min(left, x);
+                right = MathF.Max(right, x);
+                bottom = MathF.Min(bottom, y);
+                top = MathF.Max(top, y);
+            }
+        }
+        left = Math.Clamp(left - 0.01f, 0f, 1f);
+        bottom = Math.Clamp(bottom - 0.01f, 0f, 1f);
+        right = Math.Clamp(right + 0.01f, left, 1f);
+        top = Math.Clamp(top + 0.01f, bottom, 1f);
+        return new RectF(left, bottom, right - left, top - bottom);
     }
 
     /// <summary>Each vertex in its rest pose tried at every place round the turn, then seen from above.</summary>

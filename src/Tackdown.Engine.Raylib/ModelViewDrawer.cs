@@ -67,10 +67,10 @@ internal sealed unsafe class ModelViewDrawer : IDisposable
         if (k.target.Id != 0 && k.shown == shown)
         {
             if (outline is not { enabled: true }) return (k.target.Texture, false, k.covered);
-            var with = (outline.effectColor, outline.effectDistance * unit, (w + 1) / Supersample, (h + 1) / Supersample);
+            var with = (colour: outline.effectColor, offset: outline.effectDistance * unit, width: (w + 1) / Supersample, height: (h + 1) / Supersample);
             if (k.edgedWith != with)
             {
-                OutlineBake.Into(ref k.edged, k.target.Texture, with.Item3, with.Item4, with.effectColor, with.Item2);
+                OutlineBake.Into(ref k.edged, k.target.Texture, with.width, with.height, with.colour, with.offset);
                 k.edgedWith = with;
             }
             return (k.edged.Texture, true, k.covered);
@@ -111,7 +111,7 @@ internal sealed unsafe class ModelViewDrawer : IDisposable
         lit ??= new LitShader();
         var aspect = target.Texture.Width / (float)target.Texture.Height;
         var (place, distance, radius) = ModelFraming.Frame(parts, view, aspect, ref framing.wholeTurn);
-        var covered = Covered(place, distance, aspect, view.fieldOfView);
+        var covered = ModelFraming.Covered(parts, place, distance, aspect, view.fieldOfView);
         var eye = new Vector3(0f, 0f, distance); // Raylib's space: the view looks down -z, the engine's +z
         var camera = new Camera3D(eye, Vector3.Zero, Vector3.UnitY, view.fieldOfView, CameraProjection.Perspective);
 
@@ -146,38 +146,6 @@ internal sealed unsafe class ModelViewDrawer : IDisposable
         // The interface draws both faces of its quads.
         Rlgl.DisableBackfaceCulling();
         return covered;
-    }
-
-    /// <summary>
-    /// The part of the view (0..1, y up) the placed model's vertices fall in, seen from
-    /// <paramref name="distance"/> in front, grown by a hundredth for the smoothed edge: the interface
-    /// draws only that part, which on a software rasteriser is what a quad costs.
-    /// </summary>
-    RectF Covered(Matrix4x4 place, float distance, float aspect, float fieldOfView)
-    {
-        var tan = MathF.Tan(fieldOfView * MathF.PI / 360f);
-        float left = 1f, right = 0f, bottom = 1f, top = 0f;
-        foreach (var part in parts)
-        {
-            var m = part.matrix * place;
-            foreach (var vertex in part.mesh.vertices)
-            {
-                // The engine's view: the eye at -distance on z, looking along +z.
-                var p = Vector3.Transform(vertex, m);
-                var depth = MathF.Max(distance + p.Z, 1e-3f);
-                var x = 0.5f + p.X / (depth * tan * aspect) / 2f;
-                var y = 0.5f + p.Y / (depth * tan) / 2f;
-                left = MathF.Min(left, x);
-                right = MathF.Max(right, x);
-                bottom = MathF.Min(bottom, y);
-                top = MathF.Max(top, y);
-            }
-        }
-        left = Math.Clamp(left - 0.01f, 0f, 1f);
-        bottom = Math.Clamp(bottom - 0.01f, 0f, 1f);
-        right = Math.Clamp(right + 0.01f, left, 1f);
-        top = Math.Clamp(top + 0.01f, bottom, 1f);
-        return new RectF(left, bottom, right - left, top - bottom);
     }
 
     static Vector3 Rgb(Color c) => new(c.r, c.g, c.b);

@@ -40,6 +40,6 @@ public class ShopController : Component
         if (selectedKey == GameData.weapon || data == null) return;
         selectedKey = GameData.weapon;
         var number = Math.Max(0, data.getId(GameData.weapon));
-        if (number < data.uiImage.Length) GunView.Show(gun, data.uiImage[number], number < data.display.Length ? data.display[number] : null);
+        GunView.Show(gun, data, number);
     }
 }

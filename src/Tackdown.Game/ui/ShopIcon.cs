@@ -21,7 +21,7 @@ public class ShopIcon : Component
     protected override void Start()
     {
         if (data == null || weapon < 0 || weapon >= data.id.Length) return;
-        if (weapon < data.uiImage.Length) GunView.Show(gunImage, data.uiImage[weapon], weapon < data.display.Length ? data.display[weapon] : null);
+        GunView.Show(gunImage, data, weapon);
         if (gunLocked != null && weapon < data.uiBackground.Length) gunLocked.sprite = data.uiBackground[weapon];
     }
 

@@ -45,6 +45,13 @@ public static class GunView
         picture.enabled = !inModel;
     }
 
+    /// <summary>Weapon <paramref name="number"/> of <paramref name="data"/> on <paramref name="picture"/>'s element, as <see cref="Show(Image?, Sprite?, IReadOnlyList{ModelPart}?)"/> shows it.</summary>
+    public static void Show(Image? picture, WeaponsData data, int number)
+    {
+        if (number < 0 || number >= data.uiImage.Length) return;
+        Show(picture, data.uiImage[number], number < data.display.Length ? data.display[number] : null);
+    }
+
     /// <summary>The alpha of the gun shown on <paramref name="picture"/>'s element, picture and model alike (colour kept).</summary>
     public static void SetAlpha(Image? picture, float alpha)
     {
