@@ -163,6 +163,29 @@ public sealed class GamePauseTests : IDisposable
         Assert.False(pause.paused);
     }
 
+    /// <summary>Escape or P on the menu's settings or shop closes that panel (its button comes back) and pauses nothing; the next press pauses.</summary>
+    [Theory]
+    [InlineData(Trigger.Escape, false)]
+    [InlineData(Trigger.P, true)]
+    public void EscapeOverTheMenusSettingsOrShop_ClosesIt_InsteadOfPausing(Trigger trigger, bool shop)
+    {
+        world.Start();
+        world.host.RunFrames(BotWorld.StartupFrames);
+        if (shop) game.OpenShop();
+        else game.OpenSettings();
+        world.host.RunSeconds(0.5f);
+        GameObject panel = shop ? game.shopMenu!.gameObject : game.settingsMenu!.gameObject;
+
+        Press(trigger);
+        world.host.RunSeconds(Entrance.ExitTime + 0.05f);
+
+        Assert.False(pause.paused, "a pause opened over the panel");
+        Assert.False(panel.activeSelf);
+        Assert.True((shop ? game.shopButton : game.settingsButton)!.activeSelf);
+        Press(trigger);
+        Assert.True(pause.paused);
+    }
+
     static bool Reached(Moment moment) => moment switch
     {
         Moment.Walking => game is { gameStarted: true, gameOver: false } && PlayerController.instance is { walkSpeed: > 0.05f },
