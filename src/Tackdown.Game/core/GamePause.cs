@@ -56,17 +56,20 @@ public sealed class GamePause : Component
         if (!Input.GetKeyDown(Key.Escape) && !Input.GetKeyDown(Key.P)) return;
         // Keys typed into a text box (the cheat panel's code) are text, not commands.
         if (UISystem.For(Runtime.Current).focused != null) return;
+        // An ad or the review dialog over the game takes Escape itself (after Update).
+        if (OverlayOpen()) return;
         if (inSettings) GameController.instance?.CloseSettings();
         else if (paused) Resume();
         else if (!ClosedAPanel()) Pause();
     }
 
-    /// <summary>The menu's settings or shop, when open, closes as its cross or back button closes it, instead of a pause opening over it.</summary>
+    /// <summary>The menu's settings or shop, or the cheat panel, when open, closes as its cross or back button closes it, instead of a pause opening over it.</summary>
     static bool ClosedAPanel()
     {
         if (GameController.instance is not { } game) return false;
         if (Entrance.IsOpen(game.settingsMenu?.gameObject)) game.CloseSettings();
         else if (Entrance.IsOpen(game.shopMenu?.gameObject)) game.CloseShop();
+        else if (EngineObject.FindObjectOfType<CheatController>() is { isOpen: true } cheats) cheats.closeCheats();
         else return false;
         return true;
     }

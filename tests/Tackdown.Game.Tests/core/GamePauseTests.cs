@@ -163,25 +163,36 @@ public sealed class GamePauseTests : IDisposable
         Assert.False(pause.paused);
     }
 
-    /// <summary>Escape or P on the menu's settings or shop closes that panel (its button comes back) and pauses nothing; the next press pauses.</summary>
+    public enum Panel { Settings, Shop, Cheats }
+
+    /// <summary>Escape or P on the menu's settings, shop or cheat panel closes that panel (its entry comes back) and pauses nothing; the next press pauses.</summary>
     [Theory]
-    [InlineData(Trigger.Escape, false)]
-    [InlineData(Trigger.P, true)]
-    public void EscapeOverTheMenusSettingsOrShop_ClosesIt_InsteadOfPausing(Trigger trigger, bool shop)
+    [InlineData(Trigger.Escape, Panel.Settings)]
+    [InlineData(Trigger.P, Panel.Shop)]
+    [InlineData(Trigger.Escape, Panel.Cheats)]
+    public void EscapeOverAMenuPanel_ClosesIt_InsteadOfPausing(Trigger trigger, Panel which)
     {
         world.Start();
         world.host.RunFrames(BotWorld.StartupFrames);
-        if (shop) game.OpenShop();
-        else game.OpenSettings();
+        var cheats = EngineObject.FindObjectOfType<CheatController>()!;
+        if (which == Panel.Shop) game.OpenShop();
+        else if (which == Panel.Settings) game.OpenSettings();
+        else cheats.openCheats();
         world.host.RunSeconds(0.5f);
-        GameObject panel = shop ? game.shopMenu!.gameObject : game.settingsMenu!.gameObject;
+        var panel = which switch
+        {
+            Panel.Shop => game.shopMenu!.gameObject,
+            Panel.Settings => game.settingsMenu!.gameObject,
+            _ => cheats.cheatMenu!,
+        };
 
         Press(trigger);
         world.host.RunSeconds(Entrance.ExitTime + 0.05f);
 
         Assert.False(pause.paused, "a pause opened over the panel");
         Assert.False(panel.activeSelf);
-        Assert.True((shop ? game.shopButton : game.settingsButton)!.activeSelf);
+        if (which == Panel.Cheats) Assert.True(cheats.cheatButtonLeft!.interactable);
+        else Assert.True((which == Panel.Shop ? game.shopButton : game.settingsButton)!.activeSelf);
         Press(trigger);
         Assert.True(pause.paused);
     }
