@@ -53,6 +53,9 @@ public sealed class WindowHost : IDisposable
     /// <summary>Draw calls of the last frame's 3D view (small objects are drawn in batches).</summary>
     public int drawCalls => scene?.drawCalls ?? 0;
 
+    /// <summary>The interface's 3D model views (how often models were drawn, how many textures are kept).</summary>
+    internal ModelViewDrawer? modelViews => ui?.modelViews;
+
     /// <summary>Draw calls of the last frame's sun shadow map (0 without shadows).</summary>
     public int shadowDrawCalls => scene?.shadowDrawCalls ?? 0;
 
@@ -261,6 +264,7 @@ public sealed class WindowHost : IDisposable
         if (!isOpen) return;
         audio?.Dispose();
         scene?.Dispose();
+        ui?.Dispose();
         fonts?.Dispose();
         cache.Dispose();
         Raylib.CloseWindow();
