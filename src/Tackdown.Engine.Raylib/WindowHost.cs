@@ -95,6 +95,7 @@ public sealed class WindowHost : IDisposable
             NativeLogs.Uninstall();
             return false;
         }
+        if (RasteriserThreads.pins) RasteriserThreads.Pin();
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(options.minWidth, options.minHeight);
         if (options.icon != null) SetIcon(options.icon);
