@@ -2,17 +2,30 @@ namespace Tackdown.RaylibBackend;
 
 /// <summary>
 /// Copies Raylib's mouse, touch, keyboard and typed text into the engine's input state once a frame,
-/// and gives the world the system's clipboard in place of its own in-memory one.
+/// and gives the world the system's clipboard in place of its own in-memory one. A key or button
+/// pressed and released since the last frame reaches the game as a press and a release in this
+/// frame: Raylib's states alone would show it up all along, so keys come from its queue of the
+/// frame's presses and buttons from <see cref="MousePresses"/>.
 /// </summary>
 internal static class InputReader
 {
     static readonly (Key key, KeyboardKey raylib)[] Keys = BuildKeys();
 
+    // Raylib's key codes reach 348; the presses of the last poll, by code.
+    static readonly bool[] tapped = new bool[400];
+    static readonly List<int> tappedCodes = new();
+
     public static void Poll(int screenHeight, bool readsMouse = true)
     {
         if (Input.clipboard is MemoryClipboard) Input.clipboard = SystemClipboard.Instance;
         if (readsMouse) PollPointer(screenHeight);
-        foreach (var (key, raylib) in Keys) Input.SetKey(key, Raylib.IsKeyDown(raylib));
+        ReadKeyPresses();
+        foreach (var (key, raylib) in Keys)
+        {
+            var down = Raylib.IsKeyDown(raylib);
+            if (!down && WentDown(raylib)) Input.SetKey(key, true);
+            Input.SetKey(key, down);
+        }
         int ch;
         while ((ch = Raylib.GetCharPressed()) != 0)
             // A code point that is no character (a lone surrogate) would throw in the conversion.
@@ -29,16 +42,28 @@ internal static class InputReader
         {
             var button = (MouseButton)b;
             var down = Raylib.IsMouseButtonDown(button) || (b == 0 && touching);
-            // A press and release inside one poll still reaches the game as a tap.
-            if (Raylib.IsMouseButtonPressed(button) && !down)
-            {
-                Input.SetMouseButton(b, true);
-                Input.SetMouseButton(b, false);
-            }
-            else Input.SetMouseButton(b, down);
+            var pressed = MousePresses.Take(b) || Raylib.IsMouseButtonPressed(button);
+            if (pressed && !down) Input.SetMouseButton(b, true);
+            Input.SetMouseButton(b, down);
         }
         var wheel = Raylib.GetMouseWheelMoveV();
         if (wheel != Vector2.Zero) Input.SetScroll(wheel);
+    }
+
+    /// <summary>Whether <paramref name="key"/> went down since the last frame, also when it is up again by now.</summary>
+    public static bool WentDown(KeyboardKey key) => Raylib.IsKeyPressed(key) || ((uint)key < (uint)tapped.Length && tapped[(int)key]);
+
+    static void ReadKeyPresses()
+    {
+        foreach (var code in tappedCodes) tapped[code] = false;
+        tappedCodes.Clear();
+        int pressed;
+        while ((pressed = Raylib.GetKeyPressed()) != 0)
+            if ((uint)pressed < (uint)tapped.Length && !tapped[pressed])
+            {
+                tapped[pressed] = true;
+                tappedCodes.Add(pressed);
+            }
     }
 
     static (Key, KeyboardKey)[] BuildKeys()

@@ -7,7 +7,7 @@ namespace Tackdown.RaylibBackend;
 /// Keeps the native libraries off the console: Raylib's trace lines go into the engine's log (its
 /// errors as errors, the rest as info, so they reach the log file but not a quiet console), and
 /// libasound's error printer, which writes some thirty "ALSA lib" lines to the console when there
-/// is no sound device, is replaced by one that logs them as info. libasound is loaded only if it is
+/// is no sound device, is replaced by one that logs them, written out, as info. libasound is loaded only if it is
 /// installed; without it there is nothing to silence.
 /// </summary>
 internal static unsafe class NativeLogs
@@ -17,7 +17,7 @@ internal static unsafe class NativeLogs
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Info);
         Raylib.SetTraceLogCallback(&Trace);
-        SetAlsaHandler((nint)(delegate* unmanaged[Cdecl]<sbyte*, int, sbyte*, int, sbyte*, void>)&Alsa);
+        SetAlsaHandler((nint)(delegate* unmanaged[Cdecl]<sbyte*, int, sbyte*, int, sbyte*, nint, nint, nint, nint, nint, nint, nint, nint, void>)&Alsa);
     }
 
     /// <summary>Gives both printers back, so nothing calls into managed code once the window is gone (libasound's exit handlers included).</summary>
@@ -54,19 +54,45 @@ internal static unsafe class NativeLogs
     }
 
     /// <summary>
-    /// libasound's error printer is variadic; this one takes the named arguments only and logs the
-    /// unformatted message with the function that raised it.
+    /// libasound's error printer is variadic. Where the calling convention passes a variadic
+    /// call's whole-number and pointer arguments exactly as it passes named ones (64-bit Intel and
+    /// ARM Linux), this one names the first eight of them after the format and writes the message
+    /// out (<see cref="CFormat"/>); elsewhere, or for a format it cannot write, the bare format is
+    /// logged. Each line names the function that raised it.
     /// </summary>
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
-    static void Alsa(sbyte* file, int line, sbyte* function, int error, sbyte* format)
+    static void Alsa(sbyte* file, int line, sbyte* function, int error, sbyte* format,
+        nint a0, nint a1, nint a2, nint a3, nint a4, nint a5, nint a6, nint a7)
     {
         try
         {
-            Log.Info($"ALSA: {Marshal.PtrToStringUTF8((nint)function)}: {Marshal.PtrToStringUTF8((nint)format)} (error {error})");
+            Span<nint> args = [a0, a1, a2, a3, a4, a5, a6, a7];
+            Log.Info(AlsaLine(Marshal.PtrToStringUTF8((nint)function), Marshal.PtrToStringUTF8((nint)format) ?? "", error,
+                ArgumentsArePlain ? args : default));
         }
         catch
         {
             // as above
         }
+    }
+
+    static bool ArgumentsArePlain => OperatingSystem.IsLinux() && RuntimeInformation.ProcessArchitecture is Architecture.X64 or Architecture.Arm64;
+
+    /// <summary>The log line of one libasound message: its function, the message written out where it can be, and the error's text when there is one.</summary>
+    internal static string AlsaLine(string? function, string format, int error, ReadOnlySpan<nint> args)
+    {
+        var message = args.IsEmpty ? null : CFormat.Format(format, args, ReadCString);
+        var line = $"ALSA: {function}: {message ?? format}";
+        return error == 0 ? line : $"{line} ({Marshal.GetPInvokeErrorMessage(Math.Abs(error))})";
+    }
+
+    /// <summary>At most <paramref name="limit"/> bytes of the C string at <paramref name="address"/>, up to its end.</summary>
+    static string ReadCString(nint address, int limit)
+    {
+        if (address == 0) return "(null)";
+        var bytes = (byte*)address;
+        var length = 0;
+        while (length < limit && bytes[length] != 0) length++;
+        return System.Text.Encoding.UTF8.GetString(bytes, length);
     }
 }

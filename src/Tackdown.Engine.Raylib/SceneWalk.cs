@@ -140,11 +140,11 @@ internal sealed class SceneWalk : IDisposable
     };
 
     /// <summary>A renderer's base colour: its diffuse colour where its property block sets one.</summary>
-    static Color BaseColourOf(Renderer r) =>
+    internal static Color BaseColourOf(Renderer r) =>
         r.ResolveColor(0, r.OverridesColor(ShaderProperties.DiffColor) ? ShaderProperties.DiffColor : ShaderProperties.BaseColor);
 
     /// <summary>A renderer's shader values besides its base colour: emission, fresnel rim and grey-out.</summary>
-    static MeshBatcher.Surface SurfaceOf(Renderer r) => new(
+    internal static MeshBatcher.Surface SurfaceOf(Renderer r) => new(
         Space.ToVector(r.ResolveColor(0, ShaderProperties.EmissionColor)),
         Space.ToVector(r.ResolveColor(0, ShaderProperties.FresnelColor)),
         r.ResolveFloat(0, ShaderProperties.FresnelStrength),

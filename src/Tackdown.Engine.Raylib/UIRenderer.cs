@@ -3,9 +3,10 @@ namespace Tackdown.RaylibBackend;
 /// <summary>
 /// Draws every canvas over the 3D view, back to front. Each element is drawn in its own rectangle
 /// space and mapped to the window by its layout matrix on the CPU, so rotation and any scale
-/// (including squashing to nothing) apply to images and text alike.
+/// (including squashing to nothing) apply to images and text alike. A 3D model view is drawn into a
+/// texture of its own (<see cref="ModelViewDrawer"/>) and shown like an image, upright.
 /// </summary>
-internal sealed unsafe class UIRenderer
+internal sealed unsafe class UIRenderer : IDisposable
 {
     // Raylib's batch is built for quads; triangles are sent as quads with a repeated corner.
     const int Quads = 7;
@@ -20,7 +21,13 @@ internal sealed unsafe class UIRenderer
     {
         this.cache = cache;
         this.fonts = fonts;
+        models = new ModelViewDrawer(cache);
     }
+
+    readonly ModelViewDrawer models;
+
+    /// <summary>The 3D model views' drawer (for tests: how often models were drawn, how many textures are kept).</summary>
+    public ModelViewDrawer modelViews => models;
 
     public void Draw(Runtime runtime, int height)
     {
@@ -31,10 +38,12 @@ internal sealed unsafe class UIRenderer
         {
             var colour = g.drawnColor;
             if (colour.a <= 0f) continue;
-            var (rect, m) = UILayout.Place(g.rectTransform);
+            var (rect, m) = UILayout.Place(g.rectTransform, upright: g is ModelView);
             if (g is Image image) DrawImage(image, rect, m, colour);
             else if (g is Text text) DrawText(text, rect, m, colour);
+            else if (g is ModelView view) DrawModelView(view, rect, m, colour);
         }
+        models.EndFrame();
         // Culling is a GL state read when the batch is flushed: flush before turning it back on.
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
@@ -54,8 +63,14 @@ internal sealed unsafe class UIRenderer
             if (image.preserveAspect && sprite.rect.height > 0f && rect.height > 0f)
                 rect = FitAspect(rect, sprite.rect.width / sprite.rect.height);
         }
-        var c = Space.ToRaylib(colour);
         var corners = image.type == ImageType.Simple ? fullRectangle : image.VisibleTriangles();
+        // Engine uv has y up; Raylib's textures are stored top row first.
+        DrawTriangles(texture, corners, rect, uv, m, Space.ToRaylib(colour), topRowFirst: true);
+    }
+
+    /// <summary>Triangles given by corners in 0..1 of <paramref name="rect"/>, sampling the same fraction of <paramref name="uv"/>.</summary>
+    void DrawTriangles(uint texture, List<Vector2> corners, RectF rect, RectF uv, Matrix3x2 m, RColor c, bool topRowFirst)
+    {
         Rlgl.Begin(Quads);
         // Begin with a new mode resets the batch's texture, so the texture is set after it.
         Rlgl.SetTexture(texture);
@@ -63,13 +78,46 @@ internal sealed unsafe class UIRenderer
         {
             var f = corners[i];
             var local = new Vector2(rect.x + f.X * rect.width, rect.y + f.Y * rect.height);
-            // Engine uv has y up; Raylib's textures are stored top row first.
-            var texel = new Vector2(uv.x + f.X * uv.width, 1f - (uv.y + f.Y * uv.height));
+            var v = uv.y + f.Y * uv.height;
+            var texel = new Vector2(uv.x + f.X * uv.width, topRowFirst ? 1f - v : v);
             Emit(local, m, texel, c);
             if (i % 3 == 2) Emit(local, m, texel, c);
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
+    }
+
+    /// <summary>
+    /// The view's texture over its rectangle, blended as premultiplied colour (its edges were smoothed
+    /// over a clear background); an <see cref="Outline"/> on the view draws its copies in the outline's
+    /// colour first, as for text.
+    /// </summary>
+    void DrawModelView(ModelView view, RectF rect, Matrix3x2 m, Color colour)
+    {
+        // Squashed to nothing (a closed stage's model stays active at scale 0): nothing to draw.
+        if (MathF.Abs(m.GetDeterminant() * rect.width * rect.height) < 1f) return;
+        var unit = view.GetComponentInParent<Canvas>()?.scaleFactor ?? 1f;
+        if (models.Texture(view, rect.width * unit, rect.height * unit) is not { } texture) return;
+        var whole = new RectF(0f, 0f, 1f, 1f);
+        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        var outline = view.GetComponent<Outline>();
+        if (outline is { enabled: true })
+        {
+            var d = outline.effectDistance;
+            var oc = Premultiplied(outline.effectColor, colour.a);
+            DrawTriangles(texture.Id, fullRectangle, rect, whole, Matrix3x2.CreateTranslation(d) * m, oc, topRowFirst: false);
+            DrawTriangles(texture.Id, fullRectangle, rect, whole, Matrix3x2.CreateTranslation(-d) * m, oc, topRowFirst: false);
+            DrawTriangles(texture.Id, fullRectangle, rect, whole, Matrix3x2.CreateTranslation(d.X, -d.Y) * m, oc, topRowFirst: false);
+            DrawTriangles(texture.Id, fullRectangle, rect, whole, Matrix3x2.CreateTranslation(-d.X, d.Y) * m, oc, topRowFirst: false);
+        }
+        DrawTriangles(texture.Id, fullRectangle, rect, whole, m, Premultiplied(colour, 1f), topRowFirst: false);
+        Raylib.EndBlendMode();
+    }
+
+    static RColor Premultiplied(Color c, float alpha)
+    {
+        var a = c.a * alpha;
+        return Space.ToRaylib(new Color(c.r * a, c.g * a, c.b * a, a));
     }
 
     static RectF FitAspect(RectF r, float aspect)
@@ -170,4 +218,6 @@ internal sealed unsafe class UIRenderer
         Rlgl.TexCoord2f(uv.X, uv.Y);
         Rlgl.Vertex2f(p.X, screenHeight - p.Y);
     }
+
+    public void Dispose() => models.Dispose();
 }

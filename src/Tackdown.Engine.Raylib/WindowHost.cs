@@ -53,6 +53,9 @@ public sealed class WindowHost : IDisposable
     /// <summary>Draw calls of the last frame's 3D view (small objects are drawn in batches).</summary>
     public int drawCalls => scene?.drawCalls ?? 0;
 
+    /// <summary>The interface's 3D model views (how often models were drawn, how many textures are kept).</summary>
+    internal ModelViewDrawer? modelViews => ui?.modelViews;
+
     /// <summary>Draw calls of the last frame's sun shadow map (0 without shadows).</summary>
     public int shadowDrawCalls => scene?.shadowDrawCalls ?? 0;
 
@@ -97,6 +100,7 @@ public sealed class WindowHost : IDisposable
         }
         if (RasteriserThreads.pins) RasteriserThreads.Pin();
         Raylib.SetExitKey(KeyboardKey.Null);
+        MousePresses.Install();
         Raylib.SetWindowMinSize(options.minWidth, options.minHeight);
         if (options.icon != null) SetIcon(options.icon);
         Place();
@@ -196,8 +200,8 @@ public sealed class WindowHost : IDisposable
     void HandleWindowKeys()
     {
         var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter))) ToggleFullScreen();
-        if (Raylib.IsKeyPressed(KeyboardKey.F12))
+        if (InputReader.WentDown(KeyboardKey.F11) || (alt && InputReader.WentDown(KeyboardKey.Enter))) ToggleFullScreen();
+        if (InputReader.WentDown(KeyboardKey.F12))
             RequestScreenshot(Path.Combine(options.screenshotFolder, $"tackdown-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png"));
     }
 
@@ -261,6 +265,7 @@ public sealed class WindowHost : IDisposable
         if (!isOpen) return;
         audio?.Dispose();
         scene?.Dispose();
+        ui?.Dispose();
         fonts?.Dispose();
         cache.Dispose();
         Raylib.CloseWindow();

@@ -12,6 +12,9 @@ public interface IWeaponCatalog
 
     Mesh? Model(int number);
 
+    /// <summary>The painted model the unlock stage shows turning; none: it shows the picture.</summary>
+    IReadOnlyList<ModelPart>? Display(int number) => null;
+
     /// <summary>Makes weapon <paramref name="number"/> the carried one and saves the game.</summary>
     void Select(int number);
 }
@@ -20,9 +23,12 @@ public interface IWeaponCatalog
 public static class WeaponCatalog
 {
     public static readonly Func<IWeaponCatalog?> fromManager = () =>
-        WeaponManager.instance?.data is { } data ? new FromData(data) : null;
+        WeaponManager.instance?.data is { } data ? Of(data) : null;
 
     public static Func<IWeaponCatalog?> current = fromManager;
+
+    /// <summary>A weapon record read as the win bonus reads it (selecting goes through the manager when there is one).</summary>
+    public static IWeaponCatalog Of(WeaponsData data) => new FromData(data);
 
     /// <summary>The weapon record as the win bonus reads it; selecting goes through the manager, which saves.</summary>
     sealed class FromData(WeaponsData data) : IWeaponCatalog
@@ -34,6 +40,8 @@ public static class WeaponCatalog
         public Sprite? Silhouette(int number) => At(data.uiBackground, number);
 
         public Mesh? Model(int number) => At(data.mesh, number);
+
+        public IReadOnlyList<ModelPart>? Display(int number) => At(data.display, number);
 
         public void Select(int number)
         {

@@ -1,10 +1,14 @@
-/// <summary>The settings panel's layout: a card over a dimmed window with the sound and haptic toggles, the graphics quality button and a close cross.</summary>
+/// <summary>
+/// The settings panel's layout: a card over a dimmed window with the sound and haptic toggles, the
+/// graphics quality button and a close cross. Under the haptic caption a note says when the computer
+/// has nothing to vibrate: the toggle still keeps the preference, for a device that has.
+/// </summary>
 public static partial class PersistentScreens
 {
     // The card from its top down: the title 80 below the top edge, the toggles (220 tall) from 150, their
-    // captions, the graphics button (110 tall) and a margin as wide as the title's.
-    const float CardHeight = 640f;
-    const float ToggleY = CardHeight / 2f - 260f, CaptionY = CardHeight / 2f - 415f, GraphicsY = CardHeight / 2f - 530f;
+    // captions, the haptic note (two small lines), the graphics button (110 tall) and a margin as wide as the title's.
+    const float CardHeight = 720f;
+    const float ToggleY = CardHeight / 2f - 260f, CaptionY = CardHeight / 2f - 415f, NoteY = CardHeight / 2f - 483f, GraphicsY = CardHeight / 2f - 610f;
 
     static SettingsController BuildSettings(Transform canvas)
     {
@@ -18,6 +22,7 @@ public static partial class PersistentScreens
 
         (settings.soundOn, settings.soundOff, settings.soundText) = Toggle(card, "Sound", -170f, settings.ToggleSound, UISprites.Speaker(), UISprites.SpeakerMuted());
         (settings.hapticOn, settings.hapticOff, settings.hapticText) = Toggle(card, "Haptic", 170f, settings.ToggleHaptic, UISprites.Vibration(), UISprites.VibrationOff());
+        settings.hapticNote = UIKit.Label(card, "Nothing to vibrate\non this computer", new LabelOptions { name = "Haptic note", at = new Vector2(170f, NoteY), size = new Vector2(340f, 0f), fontSize = 30, colour = Palette.Pale, outline = 0f });
         settings.graphicsText = UIKit.Button(card, settings.CycleGraphics, new ButtonOptions { name = "Graphics", at = new Vector2(0f, GraphicsY), size = new Vector2(560f, 110f), colour = Palette.Blue, caption = "Graphics: High", fontSize = 50 }).caption;
         root.SetActive(false);
         return settings;

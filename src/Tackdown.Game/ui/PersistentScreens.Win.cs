@@ -79,6 +79,7 @@ public static partial class PersistentScreens
         var model = UIKit.Picture(container.transform, new PictureOptions { name = "New weapon", size = new Vector2(480f, 280f) });
         win.newGun3D = model.gameObject;
         win.newGunMesh = model.gameObject.AddComponent<MeshFilter>();
+        GunView.Add(model.gameObject);
         container.gameObject.SetActive(false);
         win.newGunText = UIKit.Label(stage.transform, "NEW WEAPON!", new LabelOptions { name = "New weapon caption", at = new Vector2(0f, 200f), size = new Vector2(800f, 0f), fontSize = 56, colour = Palette.Gold, outline = 5f });
 

@@ -13,6 +13,9 @@ public class SettingsController : Component
     public Image? soundOn, soundOff, hapticOn, hapticOff;
     public Text? soundText, hapticText, graphicsText;
 
+    /// <summary>Shown under the haptic caption when the device has nothing to vibrate.</summary>
+    public Text? hapticNote;
+
     /// <summary>Each time the panel is shown.</summary>
     protected override void OnEnable()
     {
@@ -76,6 +79,7 @@ public class SettingsController : Component
         hapticOn?.gameObject.SetActive(on);
         hapticOff?.gameObject.SetActive(!on);
         if (hapticText != null) hapticText.text = "Haptic: " + (on ? "on" : "off");
+        hapticNote?.gameObject.SetActive(!Services.haptics.canVibrate);
     }
 
     void RefreshGraphics()

@@ -16,9 +16,7 @@ public partial class WinBonusController
             progressGunFill.fillAmount = unlockProgress;
         }
         if (progressGunBg != null) progressGunBg.sprite = weapons?.Silhouette(currentUnlock);
-        if (newGunMesh != null) newGunMesh.sharedMesh = weapons?.Model(currentUnlock);
-        // Until the model is drawn in the interface, its picture turns in its place.
-        if (newGun3D?.GetComponent<Image>() is { } picture) picture.sprite = weapons?.Picture(currentUnlock);
+        ShowNewWeapon(weapons);
         UIFeedback.SetScale(gainProgressTransform, 0f, 0f);
         if (progressText != null) progressText.text = UIFeedback.Percent(unlockProgress);
         unlockStrength = GetUnlockStrength((weapons?.Count ?? list.Count + 1) - list.Count);

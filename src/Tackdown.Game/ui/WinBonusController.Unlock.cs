@@ -13,6 +13,26 @@ public partial class WinBonusController
 
     internal static float UnlockStrengthFor(int owned) => GetUnlockStrength(owned);
 
+    /// <summary>
+    /// The weapon being won in the unlock display: its painted model turning in 3D, or its picture
+    /// where the list has no model for it.
+    /// </summary>
+    void ShowNewWeapon(IWeaponCatalog? weapons)
+    {
+        if (newGunMesh != null) newGunMesh.sharedMesh = weapons?.Model(currentUnlock);
+        var display = weapons?.Display(currentUnlock);
+        if (newGun3D?.GetComponent<ModelView>() is { } view)
+        {
+            view.pieces = display;
+            view.enabled = display != null;
+        }
+        if (newGun3D?.GetComponent<Image>() is { } picture)
+        {
+            picture.sprite = weapons?.Picture(currentUnlock);
+            picture.enabled = display == null;
+        }
+    }
+
     void ShowUnlockOptions()
     {
         unlockStage?.SetActive(true);

@@ -16,6 +16,9 @@ public sealed class WeaponsData
     /// <summary>Meshes for the unlock display.</summary>
     public Mesh?[] mesh = [];
 
+    /// <summary>The painted models the screens show turning in 3D (a piece per colour), where there are any.</summary>
+    public ModelPart[]?[] display = [];
+
     /// <summary>The number of weapon <paramref name="val"/> (exact match, first occurrence); −1 when it is not listed.</summary>
     public int getId(string val) => Array.IndexOf(id, val);
 

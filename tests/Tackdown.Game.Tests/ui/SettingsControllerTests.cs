@@ -71,6 +71,34 @@ public sealed class SettingsControllerTests : IDisposable
         Assert.Equal((after, after == 1), (Prefs.GetInt(SettingsController.HapticKey, 1), Services.haptics.enabled));
     }
 
+    /// <summary>A computer with nothing to vibrate says so under the caption, whichever way the toggle stands; a device that vibrates shows no note.</summary>
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void HapticNote_ShowsOnlyWhereNothingVibrates(bool canVibrate, bool noteShown)
+    {
+        if (canVibrate) Services.haptics = new VibratingHaptics();
+        world.game.OpenSettings();
+        Assert.Equal(noteShown, settings.hapticNote!.gameObject.activeSelf);
+        Assert.Equal("Haptic: on", settings.hapticText!.text);
+
+        settings.ToggleHaptic();
+
+        Assert.Equal(noteShown, settings.hapticNote.gameObject.activeSelf);
+        Assert.Equal(("Haptic: off", 0), (settings.hapticText.text, Prefs.GetInt(SettingsController.HapticKey, 1)));
+    }
+
+    sealed class VibratingHaptics : IHaptics
+    {
+        public bool enabled { get; set; } = true;
+        public bool canVibrate => true;
+        public void Init() { }
+        public void Pop() { }
+        public void Peek() { }
+        public void Nope() { }
+        public void Cancel() { }
+    }
+
     [Fact]
     public void OpenAndClose_HideTheGear_ThenBringItBack()
     {

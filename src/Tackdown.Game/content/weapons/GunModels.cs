@@ -23,6 +23,7 @@ public static class GunModels
             uiImage = designs.Select(d => (Sprite?)WeaponPictures.Picture(d)).ToArray(),
             uiBackground = designs.Select(d => (Sprite?)WeaponPictures.Silhouette(d)).ToArray(),
             mesh = designs.Select(d => (Mesh?)DisplayMesh(d)).ToArray(),
+            display = designs.Select(d => (ModelPart[]?)Display(d)).ToArray(),
         };
     }
 
@@ -175,6 +176,12 @@ public static class GunModels
         ps.Stop(true); // made outside a build, it would have started on waking
         return ps;
     }
+
+    /// <summary>The gun without the hand as the screens show it in 3D: its painted meshes, as held.</summary>
+    static ModelPart[] Display(GunDesign design) => Meshes(design)
+        .Where(m => !m.isHand)
+        .Select(m => new ModelPart(m.mesh, MaterialFor(m.colour), Matrix4x4.Identity))
+        .ToArray();
 
     /// <summary>The gun without the hand in one mesh, for the unlock display.</summary>
     static Mesh DisplayMesh(GunDesign design) => Join($"Gun {design.id}", design.parts.Where(p => !p.isHand));

@@ -1,0 +1,67 @@
+using System.Runtime.InteropServices;
+using Tackdown.RaylibBackend;
+
+namespace Tackdown.Window.Tests;
+
+/// <summary>
+/// libasound's messages reach the log written out, as its own printer would write them: the
+/// formatter on a table of C formats, and the real library's message for a device it cannot find.
+/// </summary>
+public sealed unsafe class NativeLogsTests
+{
+    static readonly nint Card = Marshal.StringToHGlobalAnsi("hw:7"), Long = Marshal.StringToHGlobalAnsi("abcdefgh");
+
+    [Theory]
+    [InlineData("cannot find card '%s'", "cannot find card 'hw:7'")]
+    [InlineData("Unknown PCM %s: %d%%", "Unknown PCM hw:7: -5%")]
+    [InlineData("[%4d|%-4d|%04x|%u]", "[  -5|-5  |fffb|4294967291]")]
+    [InlineData("%.3s and %.*s", "hw: and abc")]  // a precision cuts the string (a '*' takes the next argument)
+    [InlineData("%ld %lx %c", "-5 fffffffffffffffb A")]
+    [InlineData("%s %s", "(null) hw:7")]
+    [InlineData("rate %f", null)]                 // a floating-point number is not in the integer arguments
+    [InlineData("count %n", null)]                // never written
+    [InlineData("%s %s %s %s %s %s %s %s %s", null)] // more arguments than were passed
+    [InlineData("ends in %", null)]
+    public void Format_WritesWholeNumbersCharactersAndStrings_RefusesTheRest(string format, string? expected)
+    {
+        nint[] args = format switch
+        {
+            "Unknown PCM %s: %d%%" => [Card, -5],
+            "[%4d|%-4d|%04x|%u]" => [-5, -5, 0xfffb, -5],
+            "%.3s and %.*s" => [Card, 3, Long],
+            "%ld %lx %c" => [-5, -5, 'A'],
+            "%s %s" => [0, Card],
+            _ => [Card, Card, Card, Card, Card, Card, Card, Card],
+        };
+        Assert.Equal(expected, CFormat.Format(format, args, Read));
+    }
+
+    [Fact]
+    public void TheRealLibrarysMessage_IsLoggedWrittenOut()
+    {
+        if (!OperatingSystem.IsLinux() || !NativeLibrary.TryLoad("libasound.so.2", out var library)) return; // nothing to ask
+        var open = (delegate* unmanaged[Cdecl]<nint*, sbyte*, int, int, int>)NativeLibrary.GetExport(library, "snd_pcm_open");
+        using var log = new LogRecorder();
+        NativeLogs.Install();
+        try
+        {
+            nint pcm;
+            var name = Marshal.StringToHGlobalAnsi("tackdown_no_such_device");
+            Assert.NotEqual(0, open(&pcm, (sbyte*)name, 0, 0));
+            Marshal.FreeHGlobal(name);
+        }
+        finally
+        {
+            NativeLogs.Uninstall();
+        }
+        Assert.Contains("ALSA: snd_pcm_open_noupdate: Unknown PCM tackdown_no_such_device", log.Messages);
+        Assert.DoesNotContain(log.Messages, m => m.StartsWith("ALSA") && m.Contains("%s"));
+    }
+
+    static string Read(nint address, int limit)
+    {
+        if (address == 0) return "(null)";
+        var text = Marshal.PtrToStringAnsi(address)!;
+        return text.Length > limit ? text[..limit] : text;
+    }
+}
