@@ -3,12 +3,15 @@ namespace Tackdown.RaylibBackend;
 /// <summary>
 /// The GLSL of <see cref="LitShader"/>. The light is worked out at the vertices: the meshes are
 /// low-poly with flat faces, so per pixel it would look the same at many times the cost on a
-/// software rasteriser. Fog goes as the distance from the eye, interpolated (close to exact over a
-/// floor seen from near it) and clamped per pixel. The shadowed variant carries each vertex's
-/// place in the sun's shadow map (an orthographic projection, so interpolating it is exact) and
-/// takes four taps of the map per pixel, weighted as a bilinear filter for a soft edge. The
-/// untextured variant is for draws whose texture is the plain white one: it samples nothing (on a
-/// software rasteriser a texture sample is the dearest part of a pixel) and gives the same colour.
+/// software rasteriser. So is the fog: its amount goes with the distance from the eye, and the
+/// vertices hand on the light already faded by it and the fog's colour to add, so a pixel only
+/// multiplies its texel by one and adds the other (a triangle that reaches past where the fog
+/// starts gets a trace of it a little nearer than a pixel's own distance would give). The shadowed
+/// variant carries each vertex's place in the sun's shadow map (an orthographic projection, so
+/// interpolating it is exact) and takes four taps of the map per pixel, weighted as a bilinear
+/// filter for a soft edge. The untextured variant is for draws whose texture is the plain white
+/// one: it samples nothing (on a software rasteriser a texture sample is the dearest part of a
+/// pixel) and gives the same colour.
 /// </summary>
 internal static class LitShaderSource
 {
@@ -48,19 +51,15 @@ internal static class LitShaderSource
         uniform vec3 ambientGround;
         uniform vec3 viewPos;
         uniform vec3 fogRange;
+        uniform vec4 fogColor;
         #ifdef TEXTURED
         out vec2 fragTexCoord;
-        #endif
-        #ifdef SHADOWED
-        out vec3 fragAmbient;
-        out vec3 fragDirect;
-        #else
-        out vec3 fragLight;
-        #endif
-        #ifdef TEXTURED
         out vec3 fragAdded;
         #endif
-        out float fragFog;
+        out vec3 fragLight;
+        #ifdef SHADOWED
+        out vec3 fragDirect;
+        #endif
         out float fragAlpha;
         #ifdef SHADOWED
         uniform mat4 lightViewProjection;
@@ -97,24 +96,25 @@ internal static class LitShaderSource
             float away = 1.0 - max(dot(n, toEye / max(distance, 0.0001)), 0.0);
             float rim = away * away * away;
             vec3 added = emissionColor.rgb + fresnelColor.rgb * rimStrength * rim;
-            #ifdef TEXTURED
-            fragAdded = added;
-            #else
-            // Untextured, the emission and rim are only ever added to the light: carried in it, three values fewer a pixel.
-            lit += added;
-            #endif
+            float fog = clamp((distance - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0) * fogRange.z;
+            float clear = 1.0 - fog;
+            vec3 haze = fogColor.rgb * fog;
             #ifdef SHADOWED
-            fragAmbient = lit;
-            fragDirect = direct;
+            // Only the sunlight is shadowed: carried apart, faded by the fog like the rest.
+            fragDirect = direct * clear;
             #else
             // Without shadows the two lights are only ever added: one value fewer to carry to every pixel.
-            fragLight = lit + direct;
+            lit += direct;
             #endif
-            fragFog = (distance - fogRange.x) / max(fogRange.y - fogRange.x, 0.001);
-            fragAlpha = base.a;
             #ifdef TEXTURED
+            fragLight = lit * clear;
+            fragAdded = added * clear + haze;
             fragTexCoord = vertexTexCoord;
+            #else
+            // Untextured, nothing multiplies the light: the emission, rim and fog's colour are carried in it.
+            fragLight = (lit + added) * clear + haze;
             #endif
+            fragAlpha = base.a;
             #ifdef SHADOWED
             // The map's depth range is about 150 units: a surface at a grazing angle to the sun
             // gets a little more bias, so it does not shadow itself in stripes.
@@ -126,7 +126,7 @@ internal static class LitShaderSource
         """;
 
     const string FragmentBody = """
-        in float fragFog;
+        in vec3 fragLight;
         in float fragAlpha;
         #ifdef TEXTURED
         in vec3 fragAdded;
@@ -134,11 +134,8 @@ internal static class LitShaderSource
         uniform sampler2D texture0;
         #endif
         uniform float greyout;
-        uniform vec4 fogColor;
-        uniform vec3 fogRange;
         out vec4 finalColor;
         #ifdef SHADOWED
-        in vec3 fragAmbient;
         in vec3 fragDirect;
         in vec4 fragShadow;
         uniform sampler2D shadowMap;
@@ -156,13 +153,11 @@ internal static class LitShaderSource
             float d = step(fragShadow.z, texture(shadowMap, at + vec2(step1, step1)).r);
             return mix(mix(mix(a, b, f.x), mix(c, d, f.x), f.y), 1.0, fragShadow.w);
         }
-        #else
-        in vec3 fragLight;
         #endif
         void main()
         {
             #ifdef SHADOWED
-            vec3 light = fragAmbient + fragDirect * Sunlit();
+            vec3 light = fragLight + fragDirect * Sunlit();
             #else
             vec3 light = fragLight;
             #endif
@@ -170,11 +165,10 @@ internal static class LitShaderSource
             vec4 tex = texture(texture0, fragTexCoord);
             vec3 colour = tex.rgb * light + fragAdded;
             #else
-            // The plain white texture: every texel is exactly one, and the emission and rim are in the light.
+            // The plain white texture: every texel is exactly one, and the emission, rim and fog are in the light.
             const vec4 tex = vec4(1.0);
             vec3 colour = light;
             #endif
-            colour = mix(colour, fogColor.rgb, clamp(fragFog, 0.0, 1.0) * fogRange.z);
             // The same for the whole draw: nearly every surface is in full colour, and skipping the mix changes no pixel.
             if (greyout < 1.0)
             {
