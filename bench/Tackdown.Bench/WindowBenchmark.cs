@@ -12,8 +12,9 @@ namespace Tackdown.Bench;
 /// drawn for a while at that scale: wall and CPU time of a frame (CPU time hardly moves with the
 /// machine's load, so it compares builds on a busy machine). Run it under <c>taskset -c 0,1</c> for
 /// two cores. Needs a display. Arguments: level (1-based, default 10), seconds (default 10),
-/// <c>full</c> to hold full scale without shadows (to see what the frame costs there), and <c>pins</c>
-/// for as many seconds more of play with the rasteriser's threads pinned and free in turn.
+/// <c>full</c> to hold full scale without shadows (to see what the frame costs there), <c>pins</c>
+/// for as many seconds more of play with the rasteriser's threads pinned and free in turn, and
+/// <c>scales</c> for as many with the render scale at full and at its floor in turn.
 /// Setting <c>TACKDOWN_WINDOW_TRACE=1</c> prints every frame's parts and the monotonic clock as it ended
 /// (to line frames up with <c>perf sched record -k CLOCK_MONOTONIC</c>).
 /// </summary>
@@ -81,6 +82,7 @@ internal static class WindowBenchmark
         Console.WriteLine($"  a frame's main thread, mean ms: tick {ms.tick:0.00}, draw {ms.draw:0.00} (of it on the CPU {ms.drawCpu:0.00}), present {ms.present:0.00} (on the CPU {ms.presentCpu:0.00}), wait for the cap {ms.wait:0.00}");
         Console.WriteLine($"  shadow map: mean {shadowSum / n:0} texels a side, at the end {RenderSettings.shadowResolution} (graphics {GraphicsQuality.drawn}, chosen {GraphicsQuality.chosen})");
         if (args.Contains("pins")) PinsAB(host, trace, seconds);
+        if (args.Contains("scales")) ScalesAB(host, trace, seconds);
         var (stillMs, stillCpuMs, stillMainCpuMs) = Still(host, process);
         Console.WriteLine($"  the world held still, {StillFrames} frames at scale {RenderSettings.renderScale:0.00}: {stillMs:0.00} ms a frame, {stillCpuMs:0.00} ms of CPU (main thread {stillMainCpuMs:0.00})");
         Result("fps", fps, "0.0");
@@ -98,11 +100,12 @@ internal static class WindowBenchmark
     }
 
     /// <summary>
-    /// More play in rounds of <see cref="AbFrames"/> frames, the rasteriser's threads pinned a core each and
-    /// left to the kernel in turn (the same scene, the same load on the machine): frames per second and
-    /// the process's cores on each side.
+    /// More play in rounds of <see cref="AbFrames"/> frames, two ways in turn (the same scene, the same load
+    /// on the machine): <c>pins</c>, the rasteriser's threads pinned a core each or left to the kernel;
+    /// <c>scales</c>, the render scale held at full or at its floor (no shadows). Frames per second and the
+    /// process's cores on each side.
     /// </summary>
-    static void PinsAB(WindowHost host, bool trace, int seconds)
+    static void AB(WindowHost host, bool trace, int seconds, string name, string[] sides, Action<int> set)
     {
         var process = Process.GetCurrentProcess();
         var wall = new double[2];
@@ -112,25 +115,43 @@ internal static class WindowBenchmark
         for (var round = 0; clock.Elapsed.TotalSeconds < seconds && BenchGame.playing; round++)
         {
             var side = round % 2;
-            if (side == 0) RasteriserThreads.Pin(int.MaxValue);
-            else RasteriserThreads.Unpin();
-            for (var i = 0; i < 10; i++) Frame(host, trace, side == 0 ? "pinned-settle" : "free-settle", i);
+            set(side);
+            for (var i = 0; i < 10; i++) Frame(host, trace, sides[side] + "-settle", i);
             process.Refresh();
             var before = process.TotalProcessorTime;
             var start = clock.Elapsed.TotalSeconds;
-            for (var i = 0; i < AbFrames && BenchGame.playing; i++, frames[side]++) Frame(host, trace, side == 0 ? "pinned" : "free", i);
+            for (var i = 0; i < AbFrames && BenchGame.playing; i++, frames[side]++) Frame(host, trace, sides[side], i);
             wall[side] += clock.Elapsed.TotalSeconds - start;
             process.Refresh();
             cpu[side] += (process.TotalProcessorTime - before).TotalSeconds;
         }
+        Console.WriteLine($"  {name}: {sides[0]} / {sides[1]}, {frames[0]} / {frames[1]} frames: {frames[0] / wall[0]:0.0} / {frames[1] / wall[1]:0.0} fps, {cpu[0] / wall[0]:0.00} / {cpu[1] / wall[1]:0.00} cores");
+        for (var side = 0; side < 2; side++)
+        {
+            Result($"fps_{sides[side]}", frames[side] / wall[side], "0.0");
+            Result($"process_cores_{sides[side]}", cpu[side] / wall[side], "0.00");
+        }
+    }
+
+    static void PinsAB(WindowHost host, bool trace, int seconds)
+    {
+        AB(host, trace, seconds, "rasteriser", ["pinned", "free"], side =>
+        {
+            if (side == 0) RasteriserThreads.Pin(int.MaxValue);
+            else RasteriserThreads.Unpin();
+        });
         // As the window left them.
         RasteriserThreads.Unpin();
         if (RasteriserThreads.pins) RasteriserThreads.Pin();
-        Console.WriteLine($"  rasteriser pinned / free, {frames[0]} / {frames[1]} frames: {frames[0] / wall[0]:0.0} / {frames[1] / wall[1]:0.0} fps, {cpu[0] / wall[0]:0.00} / {cpu[1] / wall[1]:0.00} cores");
-        Result("fps_pinned", frames[0] / wall[0], "0.0");
-        Result("fps_free", frames[1] / wall[1], "0.0");
-        Result("process_cores_pinned", cpu[0] / wall[0], "0.00");
-        Result("process_cores_free", cpu[1] / wall[1], "0.00");
+    }
+
+    static void ScalesAB(WindowHost host, bool trace, int seconds)
+    {
+        var (held, scale, shadows) = (AdaptQuality.held, RenderSettings.renderScale, RenderSettings.shadowResolution);
+        AdaptQuality.held = true;
+        GraphicsQuality.Draw(GraphicsLevel.Low);
+        AB(host, trace, seconds, "render scale", ["full", "floor"], side => RenderSettings.renderScale = side == 0 ? 1f : ScaleTrial.MinScale);
+        (AdaptQuality.held, RenderSettings.renderScale, RenderSettings.shadowResolution) = (held, scale, shadows);
     }
 
     const int AbFrames = 90;
