@@ -125,7 +125,8 @@ public sealed class NailPoolTests : IDisposable
     public void Welds_AreMadeAhead_EachHandedOutOnceAndNew()
     {
         var pool = Pool();
-        var limbs = Enumerable.Range(0, pool.welds + 6) // more than the stock holds.Select(i => new GameObject($"limb{i}")).ToArray();
+        // More limbs than the stock holds: the last ones get welds made on the spot.
+        var limbs = Enumerable.Range(0, pool.welds + 6).Select(i => new GameObject($"limb{i}")).ToArray();
         foreach (var limb in limbs) limb.AddComponent<Rigidbody>();
         world.Step();
 
