@@ -31,6 +31,7 @@ internal static class LevelRun
         var tracing = Environment.GetEnvironmentVariable("TACKDOWN_ALLOC_TYPES") == "1";
         using var types = tracing ? new AllocationTypes() : null;
         using var sites = tracing ? new AllocationSites() : null;
+        var hashes = Environment.GetEnvironmentVariable("TACKDOWN_PHYSICS_HASH") == "1" ? new PhysicsHash() : null;
         for (var frame = 0; frame < MaxFrames && bot.results.Count < plays.Count; frame++)
         {
             var playing = BenchGame.playing && bot.results.Count < plays.Count;
@@ -47,6 +48,7 @@ internal static class LevelRun
             if (steady) sites?.EndFrame();
             if (playing) types?.End();
             bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
+            hashes?.AfterFrame(host.runtime);
             // Played once: the win screen's next level is this one again.
             if (bot.results.Count == 1 && GameData.level != level && !playing) GameData.level = level;
             if (playing) plays[bot.results.Count].Add(ms, bytes, gc, ended: !BenchGame.playing);

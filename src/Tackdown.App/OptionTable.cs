@@ -39,7 +39,7 @@ internal static class OptionTable
         Switch("--show-path", "draw the level authoring aids: the player's path as a white stripe, a marker\n" +
             "at each stop and the gangsters' walks as red lines", o => o with { showPath = true }),
         Switch("--autoplay", "the level bot plays: taps the menu, shoots the gangsters, goes on after a win and\n" +
-            "retries after a loss; with --headless it prints the levels won and lost at the end.\nAds close at once unless --ads says otherwise",
+            "retries after a loss; with --headless it prints the levels won and lost at the end.\nAds close at once unless --ads says otherwise (then the bot closes each one once it has run its time)",
             o => o with { autoplay = true }),
         Switch("--bot-hold-fire", "with --autoplay: the bot never shoots (every level is lost)", o => o with { botHoldsFire = true }),
         Number("--bot-seed", int.MinValue, int.MaxValue, "with --autoplay: seed of the bot's choices on the win bonus (default 0)",

@@ -44,6 +44,23 @@ public sealed class BotFlowTests : IDisposable
         Assert.True(bot.winBonus.accepted >= 1);
     }
 
+    /// <summary>Ads drawn as in the window wait for their close button: the bot presses it once each has run its time, and the videos pay.</summary>
+    [Fact]
+    public void AdsThatWaitForTheirCloseButton_TheBotClosesEach_AndPlaysOn()
+    {
+        var ads = new AdSimulator(AdSimulatorMode.Normal);
+        Services.ads = ads;
+        world.Start();
+        AdOverlay.Create(ads);
+        var bot = new LevelBot(acceptChance: 1f);
+
+        Assert.True(bot.RunUntil(world.host, () => bot.results.Count == 2, BotWorld.StartupFrames + 2 * BotWorld.LevelBudgetFrames), "the bot waited on an ad");
+
+        Assert.All(bot.results, r => Assert.True(r.won, r.ToString()));
+        Assert.True(bot.winBonus.accepted >= 1);
+        Assert.Contains(world.log.Messages, m => m.Contains("adUnit: rewarded_video"));
+    }
+
     [Fact]
     public void AfterALoss_TheBotRetriesTheSameLevelFromItsMenu()
     {

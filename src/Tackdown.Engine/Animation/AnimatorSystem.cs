@@ -5,7 +5,8 @@ public sealed class AnimatorSystem : EngineSystem
 {
     public override int order => AnimationOrder;
 
-    readonly List<Animator> animators = new();
+    readonly List<Animator> animators = new(64);
+    Animator[] stepping = new Animator[64];
     readonly Action<Animator> step;
     float scaledStep, unscaledStep;
 
@@ -27,6 +28,6 @@ public sealed class AnimatorSystem : EngineSystem
     {
         scaledStep = dt;
         unscaledStep = runtime.time.unscaledDeltaTime;
-        Runtime.StepEach(animators, "Animator step", step);
+        Runtime.StepEach(animators, ref stepping, "Animator step", step);
     }
 }

@@ -219,25 +219,29 @@ public sealed partial class Runtime
     /// <summary>
     /// Calls <paramref name="step"/> on every enabled component of <paramref name="list"/> on an
     /// active object, logging what one throws and going on with the next. Components added or
-    /// removed meanwhile take effect from the next call. For systems' per-frame work.
+    /// removed meanwhile take effect from the next call. For systems' per-frame work: the list is
+    /// copied into the system's own <paramref name="buffer"/>, grown to the list's capacity when the
+    /// list outgrew it (the shared array pool would build a new array at each size's first use on
+    /// the thread, and again after a collection trimmed it).
     /// </summary>
-    public static void StepEach<T>(List<T> list, string where, Action<T> step) where T : Component
+    public static void StepEach<T>(List<T> list, ref T[] buffer, string where, Action<T> step) where T : Component
     {
         var count = list.Count;
         if (count == 0) return;
-        var buffer = System.Buffers.ArrayPool<T>.Shared.Rent(count);
-        list.CopyTo(buffer);
+        if (buffer.Length < count) buffer = new T[list.Capacity];
+        var copy = buffer;
+        list.CopyTo(copy);
         try
         {
             for (var i = 0; i < count; i++)
             {
-                var c = buffer[i];
+                var c = copy[i];
                 if (!c.isActiveAndEnabled) continue;
                 try { step(c); }
                 catch (Exception e) { LogException(c, where, e); }
             }
         }
-        finally { System.Buffers.ArrayPool<T>.Shared.Return(buffer, clearArray: true); }
+        finally { Array.Clear(copy, 0, count); }
     }
 
     /// <summary>Runs a callback of a component, logging what it throws (for systems that call components).</summary>

@@ -5,8 +5,11 @@ public sealed class EffectsSystem : EngineSystem
 {
     public override int order => EffectsOrder;
 
-    readonly List<ParticleSystem> systems = new();
-    readonly List<TrailRenderer> trails = new();
+    // Room for a level's busiest moment (pooled nails' trails, bursts, smoke), so neither grows in play.
+    readonly List<ParticleSystem> systems = new(256);
+    readonly List<TrailRenderer> trails = new(128);
+    ParticleSystem[] stepping = new ParticleSystem[256];
+    TrailRenderer[] recording = new TrailRenderer[128];
     readonly Action<ParticleSystem> simulate;
     readonly Action<TrailRenderer> record;
     float scaledStep, unscaledStep;
@@ -42,7 +45,7 @@ public sealed class EffectsSystem : EngineSystem
     {
         scaledStep = dt;
         unscaledStep = runtime.time.unscaledDeltaTime;
-        Runtime.StepEach(systems, "Particle step", simulate);
-        Runtime.StepEach(trails, "Trail step", record);
+        Runtime.StepEach(systems, ref stepping, "Particle step", simulate);
+        Runtime.StepEach(trails, ref recording, "Trail step", record);
     }
 }

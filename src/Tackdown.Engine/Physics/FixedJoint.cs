@@ -17,18 +17,21 @@ public sealed class FixedJoint : Joint
     /// <summary>Whether the bodies hanging on this one take a moving kinematic partner's velocity when the joint is made.</summary>
     public bool matchConnectedVelocity { get; set; } = true;
 
+    // Welds come and go in play (every nail that takes something): their constraints are the world's kept ones.
     internal override void Create(World jitter, RigidBody a, RigidBody b, JVector anchorWorld, JVector axisWorld)
     {
-        angle = jitter.CreateConstraint<FixedAngle>(a, b);
+        angle = world!.weldAngles.Take(jitter, a, b);
         angle.Initialize();
-        socket = jitter.CreateConstraint<BallSocket>(a, b);
+        socket = world.weldSockets.Take(jitter, a, b);
         socket.Initialize(anchorWorld);
     }
 
     internal override void RemoveConstraints(World jitter)
     {
-        Remove(jitter, angle);
-        Remove(jitter, socket);
+        var physics = world!;
+        physics.weldAngles.Return(jitter, angle);
+        physics.weldSockets.Return(jitter, socket);
+        angle = null;
     }
 
     internal override float MeasureTorque(float dt) => angle == null ? 0f : angle.Impulse.Length() / dt;

@@ -1,4 +1,5 @@
 using Jitter2.Dynamics;
+using Jitter2.Dynamics.Constraints;
 using Jitter2.LinearMath;
 
 namespace Tackdown.Engine;
@@ -8,6 +9,12 @@ public sealed partial class PhysicsWorld
     readonly List<Joint> joints = new();
     readonly List<Joint> pendingJoints = new();
     readonly List<Joint> buildingJoints = new();
+
+    /// <summary>Welds' constraints kept for reuse: room for this many welds at once before Jitter makes more.</summary>
+    internal const int KeptWelds = 64;
+
+    internal readonly ConstraintStock<FixedAngle> weldAngles = new(KeptWelds);
+    internal readonly ConstraintStock<BallSocket> weldSockets = new(KeptWelds);
 
     internal void AddJoint(Joint joint)
     {

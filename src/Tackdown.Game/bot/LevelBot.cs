@@ -4,7 +4,8 @@
 /// head, led for its walk) and holds the button while no hostage is on the nail's line; at a rescue
 /// stop it nails the released hazards away (<see cref="BotHazardAim"/>). After a win
 /// it presses through the win bonus to the next level (<see cref="WinBonusPass"/>), after a loss it
-/// presses the fail screen's retry.
+/// presses the fail screen's retry. An ad drawn in the window waits for its close button, which the bot
+/// presses once the ad has run its time (a rewarded video has paid), as a player would.
 /// Call <see cref="BeforeFrame"/> before every frame; it only sets the input for that frame.
 /// </summary>
 public sealed class LevelBot
@@ -17,6 +18,7 @@ public sealed class LevelBot
     readonly WinBonusPass winPass;
     readonly UpgradeSpender spender;
     readonly ButtonPresser presser = new();
+    readonly ButtonPresser adPresser = new();
     readonly HashSet<HostageController> unharmed = new();
     readonly List<BotLevelResult> played = new();
 
@@ -75,6 +77,12 @@ public sealed class LevelBot
             return;
         }
         if (phase == Phase.Playing) WatchHostages();
+        var adClose = AdCloseButton();
+        if (adClose != null || adPresser.releasing)
+        {
+            adPresser.Press(adClose);
+            return;
+        }
         if (!game.gameStarted && !game.gameOver) TapMenu(game);
         else if (!game.gameOver) Fight();
         else AfterLevel(game);
@@ -211,4 +219,8 @@ public sealed class LevelBot
     }
 
     static void Release() => Input.SetMouseButton(0, false);
+
+    /// <summary>The close button of an ad drawn in the window that has run its time; null when no such ad shows (headless ads close themselves).</summary>
+    static Button? AdCloseButton() =>
+        Services.ads is AdSimulator { showing.remaining: <= 0f } && EngineObject.FindObjectOfType<AdOverlay>() is { } overlay ? overlay.close : null;
 }

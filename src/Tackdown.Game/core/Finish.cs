@@ -5,11 +5,24 @@ public class Finish : Component
     public bool crossed;
     public GameObject? confettiRain, confettiLeft, confettiRight;
 
-    /// <summary>The confetti waits switched off: its particles get their room now, not when the player crosses.</summary>
+    /// <summary>
+    /// The confetti waits switched off, never yet woken: it is woken and switched off again now, so
+    /// its particle systems make their random sequences and room while the level starts, not when
+    /// the player crosses (a system seeds itself by its id, so the confetti flies the same; nothing
+    /// is simulated between the two switches).
+    /// </summary>
     protected override void Start()
     {
-        foreach (var confetti in new[] { confettiRain, confettiLeft, confettiRight })
-            confetti?.GetComponent<ParticleSystem>()?.MakeRoom();
+        Wake(confettiRain);
+        Wake(confettiLeft);
+        Wake(confettiRight);
+    }
+
+    static void Wake(GameObject? confetti)
+    {
+        if (confetti == null || confetti.activeSelf) return;
+        confetti.SetActive(true);
+        confetti.SetActive(false);
     }
 
     protected override void OnTriggerEnter(Collider other)

@@ -2,7 +2,7 @@
 /// The desktop's pause. Escape or P, or the window losing its focus, stops the game's time (every
 /// clock, delayed call, routine, tween that follows game speed and physics step) and its sounds and
 /// shows the pause menu; Escape or P again, or the menu's resume, lets it run on exactly where it
-/// stood. Nothing is paid or saved by pausing, and while paused nothing can win or lose the level:
+/// stood. Over the menu's settings or shop the same keys close that panel instead. Nothing is paid or saved by pausing, and while paused nothing can win or lose the level:
 /// the characters, nails and timers that could are all on the stopped time, and the player does not
 /// shoot. The pause does not open over the start-up scene, over an advertisement or over the review
 /// dialog. Lives on the level controller's object for the whole run.
@@ -56,9 +56,22 @@ public sealed class GamePause : Component
         if (!Input.GetKeyDown(Key.Escape) && !Input.GetKeyDown(Key.P)) return;
         // Keys typed into a text box (the cheat panel's code) are text, not commands.
         if (UISystem.For(Runtime.Current).focused != null) return;
+        // An ad or the review dialog over the game takes Escape itself (after Update).
+        if (OverlayOpen()) return;
         if (inSettings) GameController.instance?.CloseSettings();
         else if (paused) Resume();
-        else Pause();
+        else if (!ClosedAPanel()) Pause();
+    }
+
+    /// <summary>The menu's settings or shop, or the cheat panel, when open, closes as its cross or back button closes it, instead of a pause opening over it.</summary>
+    static bool ClosedAPanel()
+    {
+        if (GameController.instance is not { } game) return false;
+        if (Entrance.IsOpen(game.settingsMenu?.gameObject)) game.CloseSettings();
+        else if (Entrance.IsOpen(game.shopMenu?.gameObject)) game.CloseShop();
+        else if (EngineObject.FindObjectOfType<CheatController>() is { isOpen: true } cheats) cheats.closeCheats();
+        else return false;
+        return true;
     }
 
     protected override void OnApplicationPause(bool appPaused)

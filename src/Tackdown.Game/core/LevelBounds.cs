@@ -1,3 +1,5 @@
+using System.Globalization;
+
 /// <summary>
 /// Keeps the physics of a level finite: a loose body that leaves the level's box (the scenery's
 /// bounds plus a margin) or whose position is no longer a number is frozen where it is, with one
@@ -42,9 +44,19 @@ public class LevelBounds : Component
             body.velocity = Vector3.Zero;
             body.angularVelocity = Vector3.Zero;
             body.isKinematic = true;
-            Log.Info($"{body.name} left the level at {p}; frozen there");
+            Log.Info(Line(body.name, p));
         }
         bodies.Clear();
+    }
+
+    /// <summary>
+    /// "NAME left the level at &lt;x, y, z&gt;; frozen there", the place written as a vector writes
+    /// itself (the culture's separator), made in a buffer on the stack: the line's string is all it makes.
+    /// </summary>
+    internal static string Line(string name, Vector3 p)
+    {
+        var separator = NumberFormatInfo.CurrentInfo.NumberGroupSeparator;
+        return string.Create(null, stackalloc char[256], $"{name} left the level at <{p.X}{separator} {p.Y}{separator} {p.Z}>; frozen there");
     }
 
     static Bounds Encapsulate(Bounds a, Bounds b)

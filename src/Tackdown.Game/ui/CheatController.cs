@@ -78,6 +78,9 @@ public partial class CheatController : Component
         SetClock(0f);
     }
 
+    /// <summary>The panel or the code box is open (not on its way out).</summary>
+    public bool isOpen => Entrance.IsOpen(cheatMenu) || Entrance.IsOpen(inputMenu);
+
     public void closeCheats()
     {
         Entrance.Show(cheatMenu, false);

@@ -163,6 +163,40 @@ public sealed class GamePauseTests : IDisposable
         Assert.False(pause.paused);
     }
 
+    public enum Panel { Settings, Shop, Cheats }
+
+    /// <summary>Escape or P on the menu's settings, shop or cheat panel closes that panel (its entry comes back) and pauses nothing; the next press pauses.</summary>
+    [Theory]
+    [InlineData(Trigger.Escape, Panel.Settings)]
+    [InlineData(Trigger.P, Panel.Shop)]
+    [InlineData(Trigger.Escape, Panel.Cheats)]
+    public void EscapeOverAMenuPanel_ClosesIt_InsteadOfPausing(Trigger trigger, Panel which)
+    {
+        world.Start();
+        world.host.RunFrames(BotWorld.StartupFrames);
+        var cheats = EngineObject.FindObjectOfType<CheatController>()!;
+        if (which == Panel.Shop) game.OpenShop();
+        else if (which == Panel.Settings) game.OpenSettings();
+        else cheats.openCheats();
+        world.host.RunSeconds(0.5f);
+        var panel = which switch
+        {
+            Panel.Shop => game.shopMenu!.gameObject,
+            Panel.Settings => game.settingsMenu!.gameObject,
+            _ => cheats.cheatMenu!,
+        };
+
+        Press(trigger);
+        world.host.RunSeconds(Entrance.ExitTime + 0.05f);
+
+        Assert.False(pause.paused, "a pause opened over the panel");
+        Assert.False(panel.activeSelf);
+        if (which == Panel.Cheats) Assert.True(cheats.cheatButtonLeft!.interactable);
+        else Assert.True((which == Panel.Shop ? game.shopButton : game.settingsButton)!.activeSelf);
+        Press(trigger);
+        Assert.True(pause.paused);
+    }
+
     static bool Reached(Moment moment) => moment switch
     {
         Moment.Walking => game is { gameStarted: true, gameOver: false } && PlayerController.instance is { walkSpeed: > 0.05f },

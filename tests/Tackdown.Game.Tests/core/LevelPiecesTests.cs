@@ -106,6 +106,32 @@ public sealed class LevelPiecesTests : IDisposable
     }
 
     [Fact]
+    public void Finish_ConfettiWokenAhead_WaitsDark_ThenBurstsWhole()
+    {
+        var finish = new GameObject("finish").AddComponent<Finish>();
+        finish.gameObject.AddComponent<BoxCollider>().isTrigger = true;
+        var rain = new GameObject("confetti");
+        rain.transform.SetParent(finish.transform, false);
+        var confetti = rain.AddComponent<ParticleSystem>();
+        confetti.main.loop = false;
+        confetti.emission.rateOverTime = 0f;
+        confetti.emission.SetBursts(new Burst(0f, 80));
+        rain.SetActive(false);
+        finish.confettiRain = rain;
+        var runner = Walker("player", Tags.Player, new Vector3(0, 0, -3));
+        world.host.RunFrames(3);
+
+        Assert.False(rain.activeSelf);
+        Assert.Equal(0, confetti.particleCount);
+        Assert.DoesNotContain(confetti, EffectsSystem.For(world.host.runtime).ParticleSystems);
+
+        runner.transform.position = Vector3.Zero;
+        world.host.RunFrames(3);
+
+        Assert.Equal(80, confetti.particleCount);
+    }
+
+    [Fact]
     public void LevelBounds_FreezesABodyThatLeavesTheLevel_Once()
     {
         var floor = new GameObject("floor");
@@ -125,7 +151,24 @@ public sealed class LevelPiecesTests : IDisposable
         Assert.True(body.isKinematic);
         Assert.Equal(Vector3.Zero, body.velocity);
         Assert.InRange(limb.transform.position.X, 15f, 100f);
-        Assert.Single(world.log.Lines, l => l.Message.Contains("limb left the level"));
+        Assert.Single(world.log.Lines, l => l.Message == $"limb left the level at {limb.transform.position}; frozen there");
+    }
+
+    [Theory]
+    [InlineData("", 0f, -0f, 1e-7f)]
+    [InlineData("de-DE", -26.69747f, 45.057407f, 278.87042f)]
+    [InlineData("fr-FR", float.NaN, float.PositiveInfinity, 123456790f)]
+    [InlineData("en-US", 1.5f, -1234567.8f, float.NegativeInfinity)]
+    public void LevelBounds_Line_ReadsAsTheVectorWritesItself(string culture, float x, float y, float z)
+    {
+        var before = System.Globalization.CultureInfo.CurrentCulture;
+        System.Globalization.CultureInfo.CurrentCulture = new System.Globalization.CultureInfo(culture);
+        try
+        {
+            var p = new Vector3(x, y, z);
+            Assert.Equal($"Hazard box left the level at {p}; frozen there", LevelBounds.Line("Hazard box", p));
+        }
+        finally { System.Globalization.CultureInfo.CurrentCulture = before; }
     }
 
     /// <summary>Something that moves into triggers: a kinematic body with a small box.</summary>

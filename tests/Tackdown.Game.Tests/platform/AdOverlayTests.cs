@@ -62,6 +62,26 @@ public sealed class AdOverlayTests : IDisposable
         Assert.False(overlay.fullWindowPanel.activeSelf);
     }
 
+    /// <summary>Escape closes an ad as its button does, but only once it has run its time: it never skips a rewarded video's reward.</summary>
+    [Theory]
+    [InlineData(false, 1f, new string[0])]
+    [InlineData(false, 4f, new[] { "interstitial closed" })]
+    [InlineData(true, 2f, new string[0])]
+    [InlineData(true, 5.5f, new[] { "rewarded Upgrade", "rewarded closed" })]
+    public void Escape_ClosesAnAdThatHasRunItsTime(bool rewarded, float watched, string[] heard)
+    {
+        ads.LoadInterstitial();
+        world.host.RunSeconds(2f);
+        if (rewarded) ads.ShowRewardedVideo("Upgrade");
+        else ads.ShowInterstitial();
+        world.host.RunSeconds(watched);
+
+        world.PressEscape();
+
+        Assert.Equal(heard, world.heard);
+        Assert.Equal(heard.Length == 0, overlay.fullWindowPanel.activeSelf);
+    }
+
     [Fact]
     public void BannerStrip_FollowsDisplayAndHide_AtTheBottom_AcrossSceneLoads()
     {

@@ -46,5 +46,14 @@ public sealed class OverlayWorld : IDisposable
         host.Step();
     }
 
+    /// <summary>Escape pressed for one frame and released in the next.</summary>
+    public void PressEscape()
+    {
+        Input.SetKey(Key.Escape, true);
+        host.Step();
+        Input.SetKey(Key.Escape, false);
+        host.Step();
+    }
+
     public void Dispose() => GameBoot.Reset();
 }

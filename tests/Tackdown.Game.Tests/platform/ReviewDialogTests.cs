@@ -6,9 +6,11 @@ public sealed class ReviewDialogTests : IDisposable
 
     public void Dispose() => world.Dispose();
 
+    /// <param name="stars">0: "Not now"; -1: Escape, which answers as "Not now" does.</param>
     [Theory]
     [InlineData(0)]
     [InlineData(4)]
+    [InlineData(-1)]
     public void Dialog_ShowsForALaunch_AndAnAnswerFinishesIt(int stars)
     {
         var dialog = ReviewDialog.Create(world.review);
@@ -20,10 +22,11 @@ public sealed class ReviewDialogTests : IDisposable
         Assert.True(dialog.panel.activeSelf);
         Assert.False(launch.isDone);
 
-        world.Click(stars == 0 ? dialog.notNow : dialog.stars[stars - 1]);
+        if (stars < 0) world.PressEscape();
+        else world.Click(stars == 0 ? dialog.notNow : dialog.stars[stars - 1]);
 
         Assert.True(launch.isDone);
-        Assert.Equal((true, ReviewErrorCode.NoError, stars), (launch.result, launch.error, dialog.lastRating));
+        Assert.Equal((true, ReviewErrorCode.NoError, Math.Max(stars, 0)), (launch.result, launch.error, dialog.lastRating));
         Assert.False(dialog.panel.activeSelf);
     }
 }

@@ -3,7 +3,9 @@
 /// while it is displayed, and the full-window interstitial or rewarded video with its countdown
 /// and close button. While the overlay is enabled the simulator leaves closing to the player
 /// (<see cref="AdSimulator.viewAttached"/>); the full-window panel takes every press, so nothing
-/// reaches the game behind it. The rules (when an ad may close, whether it pays) stay in the simulator.
+/// reaches the game behind it. Escape closes an ad as its button does once the ad has run its time
+/// (a rewarded video only after it has paid, so a key never skips a reward). The rules (when an ad
+/// may close, whether it pays) stay in the simulator.
 /// </summary>
 public sealed partial class AdOverlay : Component
 {
@@ -54,7 +56,12 @@ public sealed partial class AdOverlay : Component
     AdSimulator.ShownAd? captionedAd;
     int captionedSeconds;
 
-    protected override void LateUpdate() => Refresh();
+    protected override void LateUpdate()
+    {
+        // After Update, where the pause saw the ad and left the key alone.
+        if (target?.showing is { remaining: <= 0f } && Input.GetKeyDown(Key.Escape)) Close();
+        Refresh();
+    }
 
     void Close() => target?.CloseAd();
 

@@ -1,7 +1,7 @@
 /// <summary>
 /// The store-review stand-in drawn in the window: "Enjoying Tackdown 3D?" with five stars and
 /// "Not now", over a dimmed window that takes every press. It shows while
-/// <see cref="DesktopStoreReview.dialogOpen"/>; a star or "Not now" closes it, which finishes the
+/// <see cref="DesktopStoreReview.dialogOpen"/>; a star or "Not now" (or Escape) closes it, which finishes the
 /// launch. While enabled the store review waits for the player (<see cref="DesktopStoreReview.dialogDrawn"/>).
 /// </summary>
 public sealed class ReviewDialog : Component
@@ -80,7 +80,12 @@ public sealed class ReviewDialog : Component
         if (target != null) Release(target);
     }
 
-    protected override void LateUpdate() => Refresh();
+    protected override void LateUpdate()
+    {
+        // After Update, where the pause saw the dialog and left the key alone.
+        if (target?.dialogOpen == true && Input.GetKeyDown(Key.Escape)) Answer(0);
+        Refresh();
+    }
 
     /// <summary>No longer drawn: a dialog still open counts as closed, so the launch does not hang.</summary>
     static void Release(DesktopStoreReview review)
