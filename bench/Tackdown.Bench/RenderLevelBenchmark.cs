@@ -186,6 +186,7 @@ internal static class RenderLevelBenchmark
     static readonly (string name, Action<bool> set)[] Sides =
     [
         ("as_built", _ => { }),
+        ("no_textured_depth_first", on => SceneRenderer.texturedDepthFirst = !on),
         ("white_texture_sampled", on => LitShader.skipsWhiteTexture = !on),
         ("sky_as_before", on => SkyDrawer.plain = !on),
         ("scale_0.5", on => RenderSettings.renderScale = on ? 0.5f : 1f),
