@@ -25,7 +25,15 @@ public static class PhysicsBenchmark
     const float Dt = 1f / 60f;
     const int MovingSteps = 90;
     const int Steps = 300;
-    const int Rounds = 3;
+    const int MinRounds = 3;
+
+    /// <summary>
+    /// Rounds for a size: 200 / ragdolls, at least three and at most twenty. A step of 10 ragdolls
+    /// takes a fifth of a millisecond, so three rounds of them last under a second and one busy
+    /// moment of a shared machine moves their medians; the small worlds get more rounds for the same
+    /// few seconds the large ones take.
+    /// </summary>
+    static int Rounds(int count) => Math.Clamp(200 / count, MinRounds, 20);
     static readonly int[] Sizes = [10, 20, 50, 100, 200];
 
     /// <summary>Runs every size, or only the sizes given (<c>physics 100 200</c>).</summary>
@@ -39,10 +47,10 @@ public static class PhysicsBenchmark
             var ours = new Phases();
             var raw = new Phases();
             End end = default;
-            for (var round = 0; round < Rounds; round++) end = Measure(count, Steps, ours, raw);
+            for (var round = 0; round < Rounds(count); round++) end = Measure(count, Steps, ours, raw);
             rows.Add((count, ours, raw, end));
         }
-        Console.WriteLine($"physics: ragdolls in a pen, {Steps} steps of 1/60 s (moving: first {MovingSteps}), {Rounds} rounds, median ms per step");
+        Console.WriteLine($"physics: ragdolls in a pen, {Steps} steps of 1/60 s (moving: first {MovingSteps}), {MinRounds} rounds (more for small worlds: 200 / ragdolls, at most 20), median ms per step");
         Console.WriteLine("(jitter: Jitter's own step inside the engine against the bare world's, from Jitter's stage timings)");
         Console.WriteLine($"{"ragdolls",8} | {"moving ours",11} {"raw",7} {"ratio",6} {"jitter",6} | {"settling ours",13} {"raw",7} {"ratio",6} {"jitter",6} | inside | awake ours/raw | apart");
         foreach (var (count, ours, raw, end) in rows)

@@ -1,6 +1,7 @@
 using System.Runtime.InteropServices;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
+using Jitter2.Unmanaged;
 
 namespace Tackdown.Engine;
 
@@ -13,8 +14,11 @@ public sealed partial class PhysicsWorld
         var g = gravity;
         var ccdSpeed2 = continuousSpeedThreshold * continuousSpeedThreshold;
         var bySpeed = continuousSpeedThreshold < float.PositiveInfinity;
-        foreach (ref var link in CollectionsMarshal.AsSpan(links))
+        var span = CollectionsMarshal.AsSpan(links);
+        for (var i = 0; i < span.Length; i++)
         {
+            if (i + LinksAhead < span.Length) span[i + LinksAhead].Prefetch();
+            ref var link = ref span[i];
             var rb = link.rb;
             var t = link.transform;
             if (link.body != rb.jbody) link = new BodyLink(rb);
@@ -27,7 +31,7 @@ public sealed partial class PhysicsWorld
                     PoseNow(rb);
                 rb.ApplyPending(dt, g);
                 var fast = rb.collisionDetectionMode != CollisionDetectionMode.Discrete ||
-                    (bySpeed && body.Velocity.LengthSquared() > ccdSpeed2);
+                    (bySpeed && link.data.Data.Velocity.LengthSquared() > ccdSpeed2);
                 if (link.ccd != fast) body.EnableCcd = link.ccd = fast;
             }
         }
@@ -98,19 +102,26 @@ public sealed partial class PhysicsWorld
     {
         RefreshOrder();
         writeParent = null;
-        foreach (var link in CollectionsMarshal.AsSpan(links))
+        var span = CollectionsMarshal.AsSpan(links);
+        for (var i = 0; i < span.Length; i++)
         {
-            var body = link.body;
-            if (body.MotionType == MotionType.Dynamic && body.IsActive) WriteBack(link.rb, body, link.transform);
+            if (i + LinksAhead < span.Length && Moved(ref span[i + LinksAhead].data.Data)) span[i + LinksAhead].Prefetch();
+            ref readonly var link = ref span[i];
+            ref var data = ref link.data.Data;
+            if (Moved(ref data)) WriteBack(link.rb, ref data, link.transform);
         }
     }
 
-    void WriteBack(Rigidbody rb, RigidBody body, Transform t)
+    /// <summary>A dynamic body Jitter has awake (a sleeping one has not moved).</summary>
+    static bool Moved(ref RigidBodyData data) => data.MotionType == MotionType.Dynamic && data.IsActive;
+
+    void WriteBack(Rigidbody rb, ref RigidBodyData data, Transform t)
     {
-        var p = body.Position.ToV();
-        var q = body.Orientation.ToQ();
-        if (!JitterMath.IsFinite(p) || !JitterMath.IsFinite(q) || !JitterMath.IsFinite(body.Velocity.ToV()))
+        var p = data.Position.ToV();
+        var q = data.Orientation.ToQ();
+        if (!JitterMath.IsFinite(p) || !JitterMath.IsFinite(q) || !JitterMath.IsFinite(data.Velocity.ToV()))
         {
+            var body = rb.jbody!;
             rb.Warn("diverged", "the body's simulation diverged; it is put back at its transform and stopped");
             body.Velocity = JVector.Zero;
             body.AngularVelocity = JVector.Zero;
@@ -147,18 +158,31 @@ public sealed partial class PhysicsWorld
 
     /// <summary>
     /// A body as the sync loops need it. They visit thousands of bodies a step and are bound by
-    /// memory: with the rigid body, its Jitter body and its transform at hand the three loads go out
-    /// together instead of one after the other. <see cref="ccd"/> is what this world last set the
-    /// body's continuous detection to (nothing else sets it while the body is in the list), so the
-    /// Jitter body need not be read for it.
+    /// memory: the rigid body, its Jitter body's data (through its handle, without the Jitter body
+    /// object) and its transform are at hand, and the loops ask for the objects of the body
+    /// <see cref="LinksAhead"/> places on while they work on this one, so the loads of several bodies
+    /// are under way at once instead of one after the other. <see cref="ccd"/> is what this world last
+    /// set the body's continuous detection to (nothing else sets it while the body is in the list), so
+    /// the Jitter body need not be read for it.
     /// </summary>
     struct BodyLink(Rigidbody rb)
     {
         public readonly Rigidbody rb = rb;
         public readonly RigidBody body = rb.jbody!;
+        public readonly JHandle<RigidBodyData> data = rb.jbody!.Handle;
         public readonly Transform transform = rb.transform;
         public bool ccd = rb.jbody!.EnableCcd;
+
+        /// <summary>The rigid body's fields the loops read (its first four cache lines) and the transform's.</summary>
+        public readonly void Prefetch()
+        {
+            Engine.Prefetch.Object(rb, 4);
+            Engine.Prefetch.Object(transform, 2);
+        }
     }
+
+    // Far enough ahead that the objects are in by the time the loop gets there, near enough that they are still there.
+    const int LinksAhead = 4;
 
     // Every body in the body list's order (depth order).
     readonly List<BodyLink> links = new();

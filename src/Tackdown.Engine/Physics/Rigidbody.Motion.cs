@@ -11,6 +11,9 @@ public sealed partial class Rigidbody
     Vector3 storedAngularVelocity;
     TimelineBase? timeline;
     int timelineLookupWait;
+    // What the timelines made and the tree's shape were when this body last looked for its timeline.
+    int timelinesSeen = -1;
+    int treeSeen;
 
     // Velocity change (game-speed units per second) waiting for the next step: forces and accelerations.
     Vector3 pendingLinear;
@@ -143,8 +146,10 @@ public sealed partial class Rigidbody
     /// <summary>Time scale this body follows: its own timeline or the nearest above it; 1 without one.</summary>
     internal float TimelineScale()
     {
-        // A body without a timeline looks again every few steps, not every step (the walk up the tree costs).
-        if ((timeline == null && --timelineLookupWait <= 0) || (timeline != null && timeline.destroyed))
+        // A body without a timeline looks again every few steps, not every step (the walk up the tree
+        // costs), and only when a timeline has been made or an object has changed parent since it
+        // last looked: nothing else can put one above it.
+        if ((timeline == null && --timelineLookupWait <= 0 && TimelinesMayHaveChanged()) || (timeline != null && timeline.destroyed))
         {
             timeline = GetComponentInParent<TimelineBase>();
             timelineLookupWait = 10;
@@ -152,6 +157,17 @@ public sealed partial class Rigidbody
         if (timeline == null) return 1f;
         var s = timeline.timeScale;
         return float.IsFinite(s) && s > 0f ? s : 0f;
+    }
+
+    bool TimelinesMayHaveChanged()
+    {
+        timelineLookupWait = 10;
+        var made = Volatile.Read(ref TimelineBase.made);
+        var tree = Volatile.Read(ref Transform.hierarchyVersion);
+        if (made == timelinesSeen && tree == treeSeen) return false;
+        timelinesSeen = made;
+        treeSeen = tree;
+        return true;
     }
 
     /// <summary>Moves the Jitter body to a new time scale, keeping the game-speed velocity.</summary>

@@ -10,6 +10,11 @@ public abstract class TimelineBase : Component
 {
     RigidbodyTimeline? bodyControl;
 
+    protected TimelineBase() => Interlocked.Increment(ref made);
+
+    /// <summary>Timelines made so far (in any world): a body without one looks above it again only after this or the tree changed.</summary>
+    internal static int made;
+
     /// <summary>Current speed factor of this object's time (1 = game speed, 0 = stopped).</summary>
     public abstract float timeScale { get; }
 
