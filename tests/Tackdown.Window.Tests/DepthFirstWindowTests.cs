@@ -13,11 +13,7 @@ public sealed class DepthFirstWindowTests
     public void TheTexturedSurfacesDepthDrawnFirst_ChangesNoPixel_WithAndWithoutShadows()
     {
         using var log = new LogRecorder();
-        var runtime = new Runtime();
-        SceneManager.Register(0, "Init", Build);
-        runtime.LoadSceneNow(0);
-        using var host = new WindowHost(runtime, new WindowOptions { vsync = false });
-        Assert.True(host.Open());
+        using var host = BatchScene.Open(Build);
         try
         {
             foreach (var shadows in new[] { 0, 1024 })
