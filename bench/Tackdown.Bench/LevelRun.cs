@@ -31,6 +31,8 @@ internal static class LevelRun
         var tracing = Environment.GetEnvironmentVariable("TACKDOWN_ALLOC_TYPES") == "1";
         using var types = tracing ? new AllocationTypes() : null;
         using var sites = tracing ? new AllocationSites() : null;
+        // TACKDOWN_ALLOC_PLAY=cold or warm: the sites of that play only.
+        var onlyPlay = Environment.GetEnvironmentVariable("TACKDOWN_ALLOC_PLAY");
         var hashes = Environment.GetEnvironmentVariable("TACKDOWN_PHYSICS_HASH") == "1" ? new PhysicsHash() : null;
         for (var frame = 0; frame < MaxFrames && bot.results.Count < plays.Count; frame++)
         {
@@ -38,7 +40,8 @@ internal static class LevelRun
             bot.BeforeFrame();
             for (var g = 0; g < 3; g++) gc[g] = GC.CollectionCount(g);
             if (playing) types?.Begin();
-            var steady = playing && plays[bot.results.Count].frames >= PlayRecord.SettleFrames;
+            var steady = playing && plays[bot.results.Count].frames >= PlayRecord.SettleFrames
+                && (string.IsNullOrEmpty(onlyPlay) || plays[bot.results.Count].name == onlyPlay);
             host.runtime.probe = steady ? sites : null;
             if (steady) sites?.BeginFrame();
             var bytes = GC.GetAllocatedBytesForCurrentThread();
@@ -64,8 +67,10 @@ internal static class LevelRun
     }
 
     /// <summary>The frames of one play of the level, from the menu tap to the win or loss.</summary>
-    sealed class PlayRecord(string name)
+    sealed class PlayRecord(string play)
     {
+        public string name => play;
+
         readonly List<double> times = new();
         readonly List<long> allocations = new();
         readonly int[] collections = new int[3];
@@ -93,7 +98,7 @@ internal static class LevelRun
             var allocating = steady.Count(b => b > 0);
             var median = steady.Length == 0 ? 0 : steady.Order().ElementAt(steady.Length / 2);
             return string.Create(CultureInfo.InvariantCulture,
-                $"play {name} frames {frames} p50 {At(sorted, 0.5):0.000} p99 {At(sorted, 0.99):0.000} max {sorted[^1]:0.000} " +
+                $"play {play} frames {frames} p50 {At(sorted, 0.5):0.000} p99 {At(sorted, 0.99):0.000} max {sorted[^1]:0.000} " +
                 $"bytes {mean:0} medianbytes {median} allocating {allocating} maxbytes {(steady.Length == 0 ? 0 : steady.Max())} endbytes {endBytes} gc0 {collections[0]} gc1 {collections[1]} gc2 {collections[2]}");
         }
 

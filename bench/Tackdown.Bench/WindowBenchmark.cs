@@ -11,9 +11,12 @@ namespace Tackdown.Bench;
 /// cap), and the render scale and shadow map size the game chose. Then the world is held still and
 /// drawn for a while at that scale: wall and CPU time of a frame (CPU time hardly moves with the
 /// machine's load, so it compares builds on a busy machine). Run it under <c>taskset -c 0,1</c> for
-/// two cores. Needs a display. Arguments: level (1-based, default 10), seconds (default 10), and
-/// <c>full</c> to hold full scale without shadows (to see what the frame costs there).
-/// Setting <c>TACKDOWN_WINDOW_TRACE=1</c> prints every frame's parts.
+/// two cores. Needs a display. Arguments: level (1-based, default 10), seconds (default 10),
+/// <c>full</c> to hold full scale without shadows (to see what the frame costs there), <c>pins</c>
+/// for as many seconds more of play with the rasteriser's threads pinned and free in turn, and
+/// <c>scales</c> for as many with the render scale at full and at its floor in turn.
+/// Setting <c>TACKDOWN_WINDOW_TRACE=1</c> prints every frame's parts and the monotonic clock as it ended
+/// (to line frames up with <c>perf sched record -k CLOCK_MONOTONIC</c>).
 /// </summary>
 internal static class WindowBenchmark
 {
@@ -78,6 +81,8 @@ internal static class WindowBenchmark
         Console.WriteLine($"  of the process: llvmpipe's threads {rasteriserCores:0.00} cores, the other threads besides the main one {otherCores:0.00}");
         Console.WriteLine($"  a frame's main thread, mean ms: tick {ms.tick:0.00}, draw {ms.draw:0.00} (of it on the CPU {ms.drawCpu:0.00}), present {ms.present:0.00} (on the CPU {ms.presentCpu:0.00}), wait for the cap {ms.wait:0.00}");
         Console.WriteLine($"  shadow map: mean {shadowSum / n:0} texels a side, at the end {RenderSettings.shadowResolution} (graphics {GraphicsQuality.drawn}, chosen {GraphicsQuality.chosen})");
+        if (args.Contains("pins")) PinsAB(host, trace, seconds);
+        if (args.Contains("scales")) ScalesAB(host, trace, seconds);
         var (stillMs, stillCpuMs, stillMainCpuMs) = Still(host, process);
         Console.WriteLine($"  the world held still, {StillFrames} frames at scale {RenderSettings.renderScale:0.00}: {stillMs:0.00} ms a frame, {stillCpuMs:0.00} ms of CPU (main thread {stillMainCpuMs:0.00})");
         Result("fps", fps, "0.0");
@@ -94,13 +99,70 @@ internal static class WindowBenchmark
         Result("still_main_cpu_ms", stillMainCpuMs, "0.00");
     }
 
+    /// <summary>
+    /// More play in rounds of <see cref="AbFrames"/> frames, two ways in turn (the same scene, the same load
+    /// on the machine): <c>pins</c>, the rasteriser's threads pinned a core each or left to the kernel;
+    /// <c>scales</c>, the render scale held at full or at its floor (no shadows). Frames per second and the
+    /// process's cores on each side.
+    /// </summary>
+    static void AB(WindowHost host, bool trace, int seconds, string name, string[] sides, Action<int> set)
+    {
+        var process = Process.GetCurrentProcess();
+        var wall = new double[2];
+        var cpu = new double[2];
+        var frames = new int[2];
+        var clock = Stopwatch.StartNew();
+        for (var round = 0; clock.Elapsed.TotalSeconds < seconds && BenchGame.playing; round++)
+        {
+            var side = round % 2;
+            set(side);
+            for (var i = 0; i < 10; i++) Frame(host, trace, sides[side] + "-settle", i);
+            process.Refresh();
+            var before = process.TotalProcessorTime;
+            var start = clock.Elapsed.TotalSeconds;
+            for (var i = 0; i < AbFrames && BenchGame.playing; i++, frames[side]++) Frame(host, trace, sides[side], i);
+            wall[side] += clock.Elapsed.TotalSeconds - start;
+            process.Refresh();
+            cpu[side] += (process.TotalProcessorTime - before).TotalSeconds;
+        }
+        Console.WriteLine($"  {name}: {sides[0]} / {sides[1]}, {frames[0]} / {frames[1]} frames: {frames[0] / wall[0]:0.0} / {frames[1] / wall[1]:0.0} fps, {cpu[0] / wall[0]:0.00} / {cpu[1] / wall[1]:0.00} cores");
+        for (var side = 0; side < 2; side++)
+        {
+            Result($"fps_{sides[side]}", frames[side] / wall[side], "0.0");
+            Result($"process_cores_{sides[side]}", cpu[side] / wall[side], "0.00");
+        }
+    }
+
+    static void PinsAB(WindowHost host, bool trace, int seconds)
+    {
+        AB(host, trace, seconds, "rasteriser", ["pinned", "free"], side =>
+        {
+            if (side == 0) RasteriserThreads.Pin(int.MaxValue);
+            else RasteriserThreads.Unpin();
+        });
+        // As the window left them.
+        RasteriserThreads.Unpin();
+        if (RasteriserThreads.pins) RasteriserThreads.Pin();
+    }
+
+    static void ScalesAB(WindowHost host, bool trace, int seconds)
+    {
+        var (held, scale, shadows) = (AdaptQuality.held, RenderSettings.renderScale, RenderSettings.shadowResolution);
+        AdaptQuality.held = true;
+        GraphicsQuality.Draw(GraphicsLevel.Low);
+        AB(host, trace, seconds, "render scale", ["full", "floor"], side => RenderSettings.renderScale = side == 0 ? 1f : ScaleTrial.MinScale);
+        (AdaptQuality.held, RenderSettings.renderScale, RenderSettings.shadowResolution) = (held, scale, shadows);
+    }
+
+    const int AbFrames = 90;
+
     static void Frame(WindowHost host, bool trace, string phase, int frame)
     {
         host.Frame();
         if (!trace) return;
         var p = host.lastParts * 1000.0;
         Console.WriteLine(FormattableString.Invariant(
-            $"  {phase} {frame} tick {p.tick:0.0} draw {p.draw:0.0} (cpu {p.drawCpu:0.0}) present {p.present:0.0} wait {p.wait:0.0} scale {RenderSettings.renderScale:0.00} shadows {RenderSettings.shadowResolution}"));
+            $"  {phase} {frame} at {Stopwatch.GetTimestamp() / (double)Stopwatch.Frequency:0.000000} tick {p.tick:0.0} draw {p.draw:0.0} (cpu {p.drawCpu:0.0}) present {p.present:0.0} wait {p.wait:0.0} scale {RenderSettings.renderScale:0.00} shadows {RenderSettings.shadowResolution}"));
     }
 
     /// <summary>Frames of the world as it stands, no ticks: wall ms, process CPU ms and main thread CPU ms a frame.</summary>

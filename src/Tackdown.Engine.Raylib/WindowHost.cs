@@ -98,6 +98,7 @@ public sealed class WindowHost : IDisposable
             NativeLogs.Uninstall();
             return false;
         }
+        if (RasteriserThreads.pins) RasteriserThreads.Pin();
         Raylib.SetExitKey(KeyboardKey.Null);
         MousePresses.Install();
         Raylib.SetWindowMinSize(options.minWidth, options.minHeight);

@@ -25,7 +25,8 @@ public sealed partial class Runtime
         SyncEnabled(c);
     }
 
-    static (bool, bool, bool) OverridesOf(Type type)
+    /// <summary>Which of Update, LateUpdate and FixedUpdate a component type overrides, looked up once per type (by any thread).</summary>
+    internal static (bool, bool, bool) OverridesOf(Type type)
     {
         lock (overrides)
         {

@@ -7,9 +7,9 @@ namespace Tackdown.Engine;
 /// Compiles the code of the given assemblies on a background thread, so that the first level does
 /// not stop to compile the code it runs: started under a start-up screen that is shown anyway.
 /// Every method with a body is prepared (open generic ones cannot be, nor are class constructors
-/// run). Once per process; what cannot be prepared is skipped. Which physics callbacks each
-/// component type takes is looked up on the way, so a component added in play (a weld, a fade)
-/// costs no lookup at its first contact.
+/// run). Once per process; what cannot be prepared is skipped. Which physics callbacks and which
+/// frame callbacks each component type takes is looked up on the way, so a component added in play
+/// (a weld, a fade) costs no lookup when it is added or at its first contact.
 /// </summary>
 public static class CodeWarmup
 {
@@ -38,7 +38,11 @@ public static class CodeWarmup
             foreach (var type in TypesOf(assembly))
             {
                 if (type.ContainsGenericParameters) continue;
-                if (!type.IsAbstract && type.IsSubclassOf(typeof(Component))) PhysicsMessages.Learn(type);
+                if (!type.IsAbstract && type.IsSubclassOf(typeof(Component)))
+                {
+                    PhysicsMessages.Learn(type);
+                    Runtime.OverridesOf(type);
+                }
                 foreach (var method in type.GetMethods(all).Cast<MethodBase>().Concat(type.GetConstructors(BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance)))
                 {
                     if (method.IsAbstract || method.ContainsGenericParameters) continue;

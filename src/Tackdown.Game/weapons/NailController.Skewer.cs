@@ -121,7 +121,7 @@ public partial class NailController
     /// <summary>Welds <paramref name="newObject"/> to the nail's body; a loose object loses its collider and stops being a hazard.</summary>
     void AttachNewObjectToBullet(GameObject newObject, bool isCharacter)
     {
-        var joint = newObject.AddComponent<FixedJoint>();
+        var joint = pool != null ? pool.Weld(newObject) : newObject.AddComponent<FixedJoint>();
         joint.connectedBody = rbComp;
         joint.enablePreprocessing = false;
         joint.breakForce = CarryBreakForce;

@@ -1,7 +1,9 @@
 /// <summary>
 /// The player's nails and the bursts they make, built when the level starts and handed out on
 /// each shot, so firing in play makes no new objects until a stock runs dry. Pinned nails stay
-/// where they are (they hold what they carry); a nail that missed everything comes back.
+/// where they are (they hold what they carry); a nail that missed everything comes back. The welds
+/// the nails put on what they take are made ahead too (each is added to its object new, as
+/// <c>AddComponent</c> would make it, and goes for good when its nail lets go).
 /// </summary>
 public class NailPool : Component
 {
@@ -15,7 +17,11 @@ public class NailPool : Component
     /// <summary>Bursts of each kind built ahead (each lives about a second).</summary>
     public int bursts = 8;
 
+    /// <summary>Welds made ahead, more than the busiest level takes.</summary>
+    public int welds = 64;
+
     TemplateStock? nailStock, hitStock, dustStock;
+    readonly Stack<FixedJoint> weldStock = new();
     bool filled;
 
     protected override void Start() => Fill();
@@ -28,6 +34,17 @@ public class NailPool : Component
         nailStock = Stock(nail, nails);
         hitStock = Stock(hit, bursts);
         dustStock = Stock(dust, bursts);
+        weldStock.EnsureCapacity(welds);
+        while (weldStock.Count < welds) weldStock.Push(new FixedJoint());
+    }
+
+    /// <summary>A new weld on <paramref name="target"/>, from the stock while it lasts.</summary>
+    public FixedJoint Weld(GameObject target)
+    {
+        Fill();
+        if (!weldStock.TryPop(out var joint)) return target.AddComponent<FixedJoint>();
+        target.AddComponent(joint);
+        return joint;
     }
 
     static TemplateStock? Stock(Template? template, int count)

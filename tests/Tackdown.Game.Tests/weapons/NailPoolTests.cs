@@ -121,6 +121,32 @@ public sealed class NailPoolTests : IDisposable
         Assert.True(burst.isPlaying || burst.particleCount > 0);
     }
 
+    [Fact]
+    public void Welds_AreMadeAhead_EachHandedOutOnceAndNew()
+    {
+        var pool = Pool();
+        // More limbs than the stock holds: the last ones get welds made on the spot.
+        var limbs = Enumerable.Range(0, pool.welds + 6).Select(i => new GameObject($"limb{i}")).ToArray();
+        foreach (var limb in limbs) limb.AddComponent<Rigidbody>();
+        world.Step();
+
+        var welds = limbs.Select(pool.Weld).ToArray();
+        for (var i = 0; i < limbs.Length; i++)
+        {
+            Assert.Same(limbs[i], welds[i].gameObject);
+            Assert.True(welds[i].isActiveAndEnabled);
+            Assert.Null(welds[i].connectedBody);
+            Assert.Equal(float.PositiveInfinity, welds[i].breakForce);
+        }
+        EngineObject.Destroy(welds[0]);
+        world.Step();
+        var again = pool.Weld(limbs[0]);
+
+        Assert.Equal(welds.Length + 1, welds.Append(again).Distinct().Count());
+        Assert.Same(again, limbs[0].GetComponent<FixedJoint>());
+        Assert.True(welds[0].destroyed);
+    }
+
     static ParticleSystem FindLive() =>
         EngineObject.FindObjectsOfType<ParticleSystem>().Single(p => p.gameObject.name == "Nail hit" && p.gameObject.activeSelf);
 }
