@@ -2,7 +2,7 @@ using System.Diagnostics;
 
 namespace Tackdown.Window.Tests;
 
-/// <summary>Real input and window queries through xdotool (keys are held for a moment: a press and release in one poll is lost).</summary>
+/// <summary>Real input and window queries through xdotool (keys are held until the game shows it took them: a test waits on what the game shows, not on its frame times).</summary>
 internal static class Xdotool
 {
     /// <summary>How long one xdotool command may take (`--sync` waits for the X server, which a loaded machine makes slow).</summary>

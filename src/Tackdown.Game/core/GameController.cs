@@ -114,8 +114,12 @@ public partial class GameController : Component
     protected override void Update()
     {
         // Reloading the start-up scene would build a second set of everything it keeps alive.
-        // While paused the menu's restart is the one way (it is not offered after a win).
-        if (Input.GetKeyDown(Key.R) && SceneManager.GetActiveScene().name != InitScene.Name && !GamePause.active) RestartGame();
+        // While paused the menu's restart is the one way. Not after a win (the reward is paid and the
+        // saved level has moved on: the won scene would come back under the next level's number), not
+        // over an ad or the review dialog, and an R typed into a text box is a letter.
+        if (Input.GetKeyDown(Key.R) && SceneManager.GetActiveScene().name != InitScene.Name && !GamePause.active
+            && GamePause.canRestart && !GamePause.OverlayOpen() && UISystem.For(Runtime.Current).focused == null)
+            RestartGame();
     }
 
     protected override void OnDisable()

@@ -163,6 +163,39 @@ public sealed class GamePauseTests : IDisposable
         Assert.False(pause.paused);
     }
 
+    /// <summary>
+    /// R restarts a level being played or lost, as the pause menu's restart does, and nothing else: not
+    /// after a win (the reward is paid and the saved level has moved on, so the won scene would come back
+    /// under the next level's number), and not as a letter typed into a text box.
+    /// </summary>
+    [Theory]
+    [InlineData(Moment.Fighting, false, true)]
+    [InlineData(Moment.WinBonus, false, false)]
+    [InlineData(Moment.Fighting, true, false)]
+    public void RRestartsOnlyWhereTheMenusRestartWould(Moment moment, bool typing, bool restarts)
+    {
+        world.Start();
+        var bot = new LevelBot();
+        Assert.True(bot.RunUntil(world.host, () => Reached(moment), BotWorld.StartupFrames + BotWorld.LevelBudgetFrames), $"never {moment}");
+        InputField? field = null;
+        if (typing)
+        {
+            var canvas = ScreenCanvas.Create("Typing", ScreenCanvas.Screens, keepAlive: false);
+            field = UIKit.Field(canvas.transform, new FieldOptions { name = "Code" });
+            field.ActivateInputField();
+        }
+        var level = GameData.level;
+
+        Input.SetKey(Key.R, true);
+        world.host.Step();
+        Input.SetKey(Key.R, false);
+        world.host.RunFrames(30);
+
+        Assert.Equal(level, GameData.level);
+        Assert.Equal(restarts, !game.gameStarted && !game.gameOver);
+        if (moment == Moment.WinBonus) Assert.True(game.winMenu!.gameObject.activeSelf, "the win bonus was dropped");
+    }
+
     public enum Panel { Settings, Shop, Cheats }
 
     /// <summary>Escape or P on the menu's settings, shop or cheat panel closes that panel (its entry comes back) and pauses nothing; the next press pauses.</summary>
