@@ -11,7 +11,8 @@ namespace Tackdown.RaylibBackend;
 /// quarter of the frame's time, for tens of milliseconds at a stretch). Pinned one to a core, every core
 /// works on the pixels; a core that something else is using only shares out fewer of the tiles. Only on
 /// a small machine (up to <see cref="MostCores"/> cores for the process): on fifteen cores busy with other
-/// work, pinned threads waited for their own cores where free ones found others (37.5 against 40.6 fps).
+/// work, pinned threads waited for their own cores where free ones found others (37.5 against 40.6 and
+/// 34.3 against 45.3 fps).
 /// Linux only; with any other driver (a graphics card) there are no such threads and nothing is done.
 /// </summary>
 internal static unsafe partial class RasteriserThreads

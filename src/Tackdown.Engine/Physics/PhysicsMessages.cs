@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Reflection;
 
 namespace Tackdown.Engine;
@@ -14,20 +15,18 @@ internal static class PhysicsMessages
         JointBreak = 4,
     }
 
-    static readonly Dictionary<Type, Kind> overrides = new();
+    // Read for every component of both objects of every new contact: found without a lock once known.
+    static readonly ConcurrentDictionary<Type, Kind> overrides = new();
 
-    static Kind Of(Type type)
+    static Kind Of(Type type) => overrides.TryGetValue(type, out var kind) ? kind : overrides.GetOrAdd(type, Find);
+
+    static Kind Find(Type type)
     {
-        lock (overrides)
-        {
-            if (overrides.TryGetValue(type, out var kind)) return kind;
-            kind = Kind.None;
-            if (Overrides(type, "OnCollisionEnter", CollisionParameter)) kind |= Kind.Collision;
-            if (Overrides(type, "OnTriggerEnter", TriggerParameter)) kind |= Kind.Trigger;
-            if (Overrides(type, "OnJointBreak", JointBreakParameter)) kind |= Kind.JointBreak;
-            overrides[type] = kind;
-            return kind;
-        }
+        var kind = Kind.None;
+        if (Overrides(type, "OnCollisionEnter", CollisionParameter)) kind |= Kind.Collision;
+        if (Overrides(type, "OnTriggerEnter", TriggerParameter)) kind |= Kind.Trigger;
+        if (Overrides(type, "OnJointBreak", JointBreakParameter)) kind |= Kind.JointBreak;
+        return kind;
     }
 
     static readonly Type[] CollisionParameter = [typeof(Collision)], TriggerParameter = [typeof(Collider)], JointBreakParameter = [typeof(float)];

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Jitter2.LinearMath;
 
 namespace Tackdown.Engine;
@@ -144,7 +145,19 @@ public sealed partial class Rigidbody
     }
 
     /// <summary>Time scale this body follows: its own timeline or the nearest above it; 1 without one.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal float TimelineScale()
+    {
+        // The common case, no timeline and not yet time to look again, costs no call (the world asks for every body every step).
+        if (timeline == null && timelineLookupWait > 1)
+        {
+            timelineLookupWait--;
+            return 1f;
+        }
+        return LookUpTimelineScale();
+    }
+
+    float LookUpTimelineScale()
     {
         // A body without a timeline looks again every few steps, not every step (the walk up the tree
         // costs), and only when a timeline has been made or an object has changed parent since it
@@ -171,9 +184,15 @@ public sealed partial class Rigidbody
     }
 
     /// <summary>Moves the Jitter body to a new time scale, keeping the game-speed velocity.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal void ApplyTimeScale(float scale)
     {
-        if (scale == appliedScale || jbody == null) return;
+        if (scale != appliedScale && jbody != null) ChangeTimeScale(scale);
+    }
+
+    void ChangeTimeScale(float scale)
+    {
+        var body = jbody!;
         var v = velocity;
         var w = angularVelocity;
         appliedScale = scale;
@@ -186,15 +205,23 @@ public sealed partial class Rigidbody
         ApplyMotion();
         if (!frozen)
         {
-            jbody.Velocity = (v * scale).ToJ();
-            jbody.AngularVelocity = (w * scale).ToJ();
+            body.Velocity = (v * scale).ToJ();
+            body.AngularVelocity = (w * scale).ToJ();
         }
     }
 
     internal bool isFrozen => frozen;
 
     /// <summary>Applies what piled up since the last step (forces, scaled gravity) to the dynamic body.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal void ApplyPending(float dt, Vector3 gravityVector)
+    {
+        // Nothing waiting at game speed (most bodies, most steps): nothing to add, no call.
+        if (pendingLinear == Vector3.Zero && pendingAngular == Vector3.Zero && appliedScale == 1f) return;
+        AddPending(dt, gravityVector);
+    }
+
+    void AddPending(float dt, Vector3 gravityVector)
     {
         if (jbody == null || frozen) { pendingLinear = pendingAngular = Vector3.Zero; return; }
         var s = appliedScale;

@@ -37,4 +37,34 @@ public class TimelineBodyTests
         Assert.True(ball.position.Y < 9f, $"falls again: {ball.position}");
         Assert.Equal(2f, ball.velocity.X, 2);
     }
+
+    // A body that found no timeline looks again only after a timeline was made or the tree changed:
+    // both ways of getting one later must still reach it.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void BodyThatHadNoTimeline_FollowsOneThatComesLater(bool byParenting)
+    {
+        var host = new HeadlessHost();
+        GlobalClock clock;
+        using (Runtime.Current.BeginBuild())
+        {
+            clock = new GameObject("clocks").AddComponent<GlobalClock>();
+            clock.key = "Level";
+        }
+        clock.localTimeScale = 0f;
+        var stopped = new GameObject("stopped");
+        stopped.AddComponent<Timeline>().globalClockKey = "Level";
+        var ball = PhysicsScene.Ball("ball", new Vector3(0f, 10f, 0f));
+
+        host.RunSeconds(0.5f);
+        Assert.True(ball.position.Y < 9.5f, $"falls at game speed without a timeline: {ball.position}");
+
+        if (byParenting) ball.transform.SetParent(stopped.transform);
+        else ball.gameObject.AddComponent<Timeline>().globalClockKey = "Level";
+        host.RunSeconds(0.25f);
+        var held = ball.position;
+        host.RunSeconds(0.5f);
+        Assert.Equal(held, ball.position);
+    }
 }
