@@ -15,12 +15,13 @@ namespace Tackdown.Bench;
 /// world going first every other step).
 /// Two phases apart: moving (the first 1.5 s: tumbling, hitting each other and the walls) and
 /// settling (the next 3.5 s: coming to rest and falling asleep). Prints the median time per step
-/// of each world in each phase and their ratio, for 10 to 200 ragdolls, then the result lines.
+/// of each world in each phase (the thread's CPU time, see <see cref="Time"/>) and their ratio, with
+/// the ratio of wall-clock times beside it, for 10 to 200 ragdolls, then the result lines.
 /// The bare world starts from the very numbers the engine's scene gave its bodies and joints (start
 /// poses, world anchors and axes), so both worlds take the same steps to the last bit: the table
 /// shows how far apart the two end (0 when they did the same work) and how many bodies are awake.
 /// </summary>
-public static class PhysicsBenchmark
+public static partial class PhysicsBenchmark
 {
     const float Dt = 1f / 60f;
     const int MovingSteps = 90;
@@ -51,18 +52,23 @@ public static class PhysicsBenchmark
             rows.Add((count, ours, raw, end));
         }
         Console.WriteLine($"physics: ragdolls in a pen, {Steps} steps of 1/60 s (moving: first {MovingSteps}), {MinRounds} rounds (more for small worlds: 200 / ragdolls, at most 20), median ms per step");
-        Console.WriteLine("(jitter: Jitter's own step inside the engine against the bare world's, from Jitter's stage timings)");
-        Console.WriteLine($"{"ragdolls",8} | {"moving ours",11} {"raw",7} {"ratio",6} {"jitter",6} | {"settling ours",13} {"raw",7} {"ratio",6} {"jitter",6} | inside | awake ours/raw | apart");
+        Console.WriteLine("(ms and ratio: the thread's CPU time; wall: the ratio of wall-clock times; jitter: Jitter's own step inside the engine against the bare world's, from its stage timings)");
+        Console.WriteLine($"{"ragdolls",8} | {"moving ours",11} {"raw",7} {"ratio",6} {"wall",6} {"jitter",6} | {"settling ours",13} {"raw",7} {"ratio",6} {"wall",6} {"jitter",6} | inside | awake ours/raw | apart");
         foreach (var (count, ours, raw, end) in rows)
-            Console.WriteLine($"{count,8} | {Median(ours.moving),11:F3} {Median(raw.moving),7:F3} {Ratio(ours.moving, raw.moving),6:F3} " +
-                $"{Ratio(ours.jitterMoving, raw.jitterMoving),6:F3} | " +
-                $"{Median(ours.settling),13:F3} {Median(raw.settling),7:F3} {Ratio(ours.settling, raw.settling),6:F3} " +
-                $"{Ratio(ours.jitterSettling, raw.jitterSettling),6:F3} | " +
+            Console.WriteLine($"{count,8} | {Median(ours.cpuMoving),11:F3} {Median(raw.cpuMoving),7:F3} {Ratio(ours.cpuMoving, raw.cpuMoving),6:F3} " +
+                $"{Ratio(ours.moving, raw.moving),6:F3} {Ratio(ours.jitterMoving, raw.jitterMoving),6:F3} | " +
+                $"{Median(ours.cpuSettling),13:F3} {Median(raw.cpuSettling),7:F3} {Ratio(ours.cpuSettling, raw.cpuSettling),6:F3} " +
+                $"{Ratio(ours.settling, raw.settling),6:F3} {Ratio(ours.jitterSettling, raw.jitterSettling),6:F3} | " +
                 $"{end.inside}/{count} | {end.awakeOurs}/{end.awakeRaw} | {end.apart:G3}");
         foreach (var (count, ours, raw, _) in rows)
         {
-            Console.WriteLine(FormattableString.Invariant($"result physics.ratio_moving_{count} {Ratio(ours.moving, raw.moving):0.000}"));
-            Console.WriteLine(FormattableString.Invariant($"result physics.ratio_settling_{count} {Ratio(ours.settling, raw.settling):0.000}"));
+            Console.WriteLine(FormattableString.Invariant($"result physics.ratio_moving_{count} {Ratio(ours.cpuMoving, raw.cpuMoving):0.000}"));
+            Console.WriteLine(FormattableString.Invariant($"result physics.ratio_settling_{count} {Ratio(ours.cpuSettling, raw.cpuSettling):0.000}"));
+        }
+        foreach (var (count, ours, raw, _) in rows)
+        {
+            Console.WriteLine(FormattableString.Invariant($"result physics.wall_ratio_moving_{count} {Ratio(ours.moving, raw.moving):0.000}"));
+            Console.WriteLine(FormattableString.Invariant($"result physics.wall_ratio_settling_{count} {Ratio(ours.settling, raw.settling):0.000}"));
         }
     }
 
@@ -72,13 +78,16 @@ public static class PhysicsBenchmark
         public readonly List<double> settling = new();
         public readonly List<double> jitterMoving = new();
         public readonly List<double> jitterSettling = new();
+        public readonly List<double> cpuMoving = new();
+        public readonly List<double> cpuSettling = new();
 
-        /// <summary>A step's whole time, and the part of it Jitter's own step took (the sum of its stage timings).</summary>
-        public void Add(int step, double ms, World jitter)
+        /// <summary>A step's whole time (wall and the thread's CPU), and the part of it Jitter's own step took (the sum of its stage timings).</summary>
+        public void Add(int step, (double wall, double cpu) ms, World jitter)
         {
             var own = 0d;
             foreach (var stage in jitter.DebugTimings) own += stage;
-            (step < MovingSteps ? moving : settling).Add(ms);
+            (step < MovingSteps ? moving : settling).Add(ms.wall);
+            (step < MovingSteps ? cpuMoving : cpuSettling).Add(ms.cpu);
             (step < MovingSteps ? jitterMoving : jitterSettling).Add(own);
         }
     }
@@ -131,43 +140,6 @@ public static class PhysicsBenchmark
             start.bodies.Count(b => !b.IsSleeping()), twins.Count(b => b.IsActive), apart);
         world.Dispose();
         return end;
-    }
-
-    /// <summary>Where each ragdoll starts, how it is thrown, and the pen around them all.</summary>
-    sealed class Layout
-    {
-        public readonly (Vector3 position, Quaternion rotation, Vector3 velocity)[] ragdolls;
-        public readonly (Vector3 center, Vector3 size)[] scenery;
-        public readonly float halfWidth, halfDepth;
-
-        public Layout(int count)
-        {
-            var columns = (int)MathF.Ceiling(MathF.Sqrt(count));
-            var rows = (count + columns - 1) / columns;
-            const float dx = 1.8f, dz = 1.4f;
-            var random = new Random(7);
-            ragdolls = new (Vector3, Quaternion, Vector3)[count];
-            for (var i = 0; i < count; i++)
-            {
-                var x = (i % columns - (columns - 1) / 2f) * dx;
-                var z = (i / columns - (rows - 1) / 2f) * dz;
-                var tilt = Quaternion.CreateFromYawPitchRoll((float)random.NextDouble() * 6.28f, (float)random.NextDouble() * 0.3f, 0f);
-                var throwing = new Vector3((float)random.NextDouble() * 6f - 3f, 2f + (float)random.NextDouble() * 2f, (float)random.NextDouble() * 6f - 3f);
-                ragdolls[i] = (new Vector3(x, 0.3f, z), tilt, throwing);
-            }
-            halfWidth = columns * dx / 2f + 1.5f;
-            halfDepth = rows * dz / 2f + 1.5f;
-            var w = 2f * halfWidth;
-            var d = 2f * halfDepth;
-            scenery =
-            [
-                (new Vector3(0f, -0.5f, 0f), new Vector3(w + 2f, 1f, d + 2f)),
-                (new Vector3(-halfWidth - 0.5f, 1.5f, 0f), new Vector3(1f, 3f, d + 2f)),
-                (new Vector3(halfWidth + 0.5f, 1.5f, 0f), new Vector3(1f, 3f, d + 2f)),
-                (new Vector3(0f, 1.5f, -halfDepth - 0.5f), new Vector3(w + 2f, 3f, 1f)),
-                (new Vector3(0f, 1.5f, halfDepth + 0.5f), new Vector3(w + 2f, 3f, 1f)),
-            ];
-        }
     }
 
     static (HeadlessHost host, List<Transform> hips) BuildOurs(Layout layout, Start start)
@@ -290,11 +262,20 @@ public static class PhysicsBenchmark
         }
     }
 
-    static double Time(Action step)
+    /// <summary>
+    /// A step's wall-clock time and the CPU time of this thread in it. The ratios are taken from the
+    /// CPU time: the step runs on this thread alone and never waits, so its CPU time is its work,
+    /// while its wall time also holds whatever time the scheduler of a busy machine gave to other
+    /// processes in the middle of it (wall time where the thread's clock is not there).
+    /// </summary>
+    static (double wall, double cpu) Time(Action step)
     {
+        var c0 = ThreadClock.Now();
         var t0 = Stopwatch.GetTimestamp();
         step();
-        return Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+        var wall = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+        var c1 = ThreadClock.Now();
+        return (wall, c1 == TimeSpan.Zero ? wall : (c1 - c0).TotalMilliseconds);
     }
 
     static JVector ToJ(Vector3 v) => new(v.X, v.Y, v.Z);

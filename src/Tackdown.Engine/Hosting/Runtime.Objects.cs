@@ -79,8 +79,9 @@ public sealed partial class Runtime
         Compact();
     }
 
-    readonly List<EngineObject> destroyBatch = new();
-    readonly Stack<List<GameObject>> spareTrees = new();
+    readonly List<EngineObject> destroyBatch = new(64);
+    // One list ready for the first destroy in play (more are made only for destroys nested in OnDestroy).
+    readonly Stack<List<GameObject>> spareTrees = new([new List<GameObject>(64)]);
 
     /// <summary>Disables, then destroys an object and all its descendants at once (parents first).</summary>
     internal void DestroyObjectNow(GameObject go)

@@ -38,7 +38,10 @@ public sealed class FeedbackClearance : Component
     public int current { get; private set; }
 
     RectF[] placeRects = [];
-    readonly List<RectF> targets = new();
+    // Room for a stop's characters: the first kill's feedback makes no list.
+    readonly List<RectF> targets = new(16);
+
+    protected override void Start() => placeRects = new RectF[places.Length];
 
     protected override void LateUpdate()
     {
