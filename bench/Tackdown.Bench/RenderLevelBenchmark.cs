@@ -163,16 +163,30 @@ internal static class RenderLevelBenchmark
             var median = byCpu[byCpu.Length / 2];
             Console.WriteLine(FormattableString.Invariant(
                 $"  {Sides[s].name,-28} {byWall[byWall.Length / 2].ms,9:0.00} {byWall[0].ms,7:0.00} {median.processCpu,15:0.00} {byCpu[0].processCpu,7:0.00} {median.mainCpu,12:0.00}"));
+            if (s > 0) Console.WriteLine(Paired(rounds[s], rounds[0]));
             var key = Sides[s].name.Replace(' ', '_').Replace(",", "");
             Console.WriteLine(FormattableString.Invariant($"result render_level.still_ms_{key} {byWall[byWall.Length / 2].ms:0.000}"));
             Console.WriteLine(FormattableString.Invariant($"result render_level.still_process_cpu_ms_{key} {median.processCpu:0.000}"));
         }
     }
 
+    /// <summary>
+    /// A side against the first round by round (the two ran seconds apart, so they shared the machine's load): the median
+    /// and quartiles of the differences in the process's CPU a frame, and the median difference in wall time.
+    /// </summary>
+    static string Paired(List<Best> side, List<Best> first)
+    {
+        var cpu = side.Zip(first, (a, b) => a.processCpu - b.processCpu).Order().ToArray();
+        var wall = side.Zip(first, (a, b) => a.ms - b.ms).Order().ToArray();
+        return FormattableString.Invariant(
+            $"  {"",-28} round by round against {Sides[0].name}: CPU {cpu[cpu.Length / 2]:+0.00;-0.00} ms (quartiles {cpu[cpu.Length / 4]:+0.00;-0.00}, {cpu[cpu.Length * 3 / 4]:+0.00;-0.00}), wall {wall[wall.Length / 2]:+0.00;-0.00} ms");
+    }
+
     /// <summary>The sides of <see cref="Still"/>: each is switched on for its rounds and off after them.</summary>
     static readonly (string name, Action<bool> set)[] Sides =
     [
         ("as_built", _ => { }),
+        ("no_textured_depth_first", on => SceneRenderer.texturedDepthFirst = !on),
         ("white_texture_sampled", on => LitShader.skipsWhiteTexture = !on),
         ("sky_as_before", on => SkyDrawer.plain = !on),
         ("scale_0.5", on => RenderSettings.renderScale = on ? 0.5f : 1f),

@@ -2,12 +2,12 @@ namespace Tackdown.RaylibBackend;
 
 /// <summary>
 /// Draws a world's 3D view: one walk over the renderers (<see cref="SceneWalk"/>), the sun's shadow map,
-/// then for each camera (by depth) its clear, the batched small opaque meshes (kept batches, then the
+/// then for each camera (by depth) its clear, the depth of its textured opaque meshes (<see cref="DrawTexturedDepth"/>), the batched small opaque meshes (kept batches, then the
 /// moving parts' batches, near to far), the other opaque renderers near to far, the sky gradient where they left the
 /// background, then the transparent ones far to near, then particles and trails. With a render scale
 /// below 1 the view is drawn into a smaller render texture and stretched over the window.
 /// </summary>
-internal sealed unsafe class SceneRenderer : IDisposable
+internal sealed unsafe partial class SceneRenderer : IDisposable
 {
     readonly GpuCache cache;
     readonly LitShader plain = new(), shadowed = LitShader.Shadowed();
@@ -152,6 +152,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         // Opaque pixels replace what is behind them: without blending the rasteriser need not read the frame buffer.
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();
+        DrawTexturedDepth(items);
         // The batches first: mostly small things near the view (figures, crates, props), so the depth test
         // then spares the big walls and floors the pixels they hide. Kept batches, then what moved.
         batcher.ResetCount();
@@ -203,12 +204,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         lit.SetSurface(Space.ToVector(item.colour), s.emission, s.fresnel, s.fresnelStrength, s.greyout);
         var texture = item.material?.mainTexture;
         var material = lit.Use(texture != null ? cache.Texture(texture) : defaultTexture);
-        // A mirrored object (negative scale on an odd number of axes, as in mirrored levels) turns its
-        // triangles inside out: cull the other side for it. DrawMesh draws at once, so the switch is immediate.
-        var mirrored = item.model.GetDeterminant() < 0f;
-        if (mirrored) Rlgl.SetCullFace(CullFront);
-        Raylib.DrawMesh(uploaded.Value, material, Space.Model(item.model));
-        if (mirrored) Rlgl.SetCullFace(CullBack);
+        DrawMesh(uploaded.Value, material, item.model);
         drawnObjects++;
         drawCalls++;
     }
@@ -221,6 +217,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         effects.Dispose();
         skyDrawer.Dispose();
         shadows.Dispose();
+        depthOnly.Dispose();
         plain.Dispose();
         shadowed.Dispose();
         plainParts.Dispose();

@@ -31,6 +31,17 @@ internal static class BatchScene
         sun.AddComponent<Light>().intensity = 1f;
     }
 
+    /// <summary>A window open onto the scene <paramref name="build"/> makes, loaded as the first scene.</summary>
+    public static WindowHost Open(Action build)
+    {
+        var runtime = new Runtime();
+        SceneManager.Register(0, "Init", build);
+        runtime.LoadSceneNow(0);
+        var host = new WindowHost(runtime, new WindowOptions { vsync = false });
+        Assert.True(host.Open());
+        return host;
+    }
+
     /// <summary>An 8×8 mipmapped checkerboard.</summary>
     public static Texture2D Checks()
     {

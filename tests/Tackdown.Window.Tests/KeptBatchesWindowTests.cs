@@ -14,11 +14,7 @@ public sealed class KeptBatchesWindowTests
     public void AFrameDrawnFromKeptBatchesLooksTheSameAsOneMergedEveryFrame()
     {
         using var log = new LogRecorder();
-        var runtime = new Runtime();
-        SceneManager.Register(0, "Init", Build);
-        runtime.LoadSceneNow(0);
-        using var host = new WindowHost(runtime, new WindowOptions { vsync = false });
-        Assert.True(host.Open());
+        using var host = BatchScene.Open(Build);
         RenderSettings.shadowResolution = 1024;
         try
         {
