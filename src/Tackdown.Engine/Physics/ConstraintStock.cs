@@ -1,3 +1,4 @@
+using System.Reflection;
 using System.Runtime.CompilerServices;
 using Jitter2;
 using Jitter2.Collision;
@@ -16,7 +17,8 @@ namespace Tackdown.Engine;
 /// solver entry, the bodies' sets and islands, the islands' activity): only the object is not new,
 /// so the world holds the same as after a new one and steps bit for bit alike. The stock only takes
 /// back constraints out of the world, and hands each out once; when it is empty, or the bodies are
-/// not fit, Jitter makes the constraint (and says what is wrong).
+/// not fit, Jitter makes the constraint (and says what is wrong). A Jitter version without one of
+/// the steps it reaches is found out before any is taken: then every weld is made new.
 /// </summary>
 internal sealed class ConstraintStock<T> where T : Constraint, new()
 {
@@ -35,7 +37,7 @@ internal sealed class ConstraintStock<T> where T : Constraint, new()
     /// <summary>A constraint between <paramref name="body1"/> and <paramref name="body2"/>, from the stock when it has one.</summary>
     public T Take(World world, RigidBody body1, RigidBody body2)
     {
-        if (spare.Count == 0 || world.IsDisposed || body1.World != world || body2.World != world
+        if (spare.Count == 0 || !JitterBinding.usable || world.IsDisposed || body1.World != world || body2.World != world
             || !body1.IsValid || !body2.IsValid || body1 == body2)
             return world.CreateConstraint<T>(body1, body2);
         var constraint = spare.Pop();
@@ -61,6 +63,49 @@ internal sealed class ConstraintStock<T> where T : Constraint, new()
 /// <summary>Binds a constraint object Jitter has removed to two bodies again, by the steps of <see cref="World.CreateConstraint{T}"/> after it makes the object.</summary>
 internal static class JitterBinding
 {
+    /// <summary>
+    /// Whether this Jitter version has every field and method the binding reaches, checked once by
+    /// their names and types before the first bind (one missing half way through would leave the
+    /// world half bound); when not, the log names the first one missing.
+    /// </summary>
+    public static readonly bool usable = Usable();
+
+    static bool Usable()
+    {
+        var missing = MissingMember();
+        if (missing != null) Log.Warning($"Physics: Jitter's {missing} was not found; welds make new constraints instead");
+        return missing == null;
+    }
+
+    /// <summary>The first member the binding reaches that this Jitter version lacks, or null.</summary>
+    internal static string? MissingMember()
+    {
+        const BindingFlags Any = BindingFlags.Instance | BindingFlags.Static | BindingFlags.NonPublic | BindingFlags.Public;
+        var islandHelper = typeof(World).Assembly.GetType("Jitter2.Collision.IslandHelper");
+        (Type? owner, string name, Type? field, Type[]? parameters)[] members =
+        [
+            (typeof(World), "memConstraints", typeof(PartitionedBuffer<ConstraintData>), null),
+            (typeof(World), "memSmallConstraints", typeof(PartitionedBuffer<SmallConstraintData>), null),
+            (typeof(World), "islands", typeof(PartitionedSet<Island>), null),
+            (typeof(World), "islandPool", typeof(Stack<Island>), null),
+            (typeof(Constraint), "Create", null, [typeof(JHandle<ConstraintData>), typeof(RigidBody), typeof(RigidBody)]),
+            (typeof(Constraint), "Create", null, [typeof(JHandle<SmallConstraintData>), typeof(RigidBody), typeof(RigidBody)]),
+            (islandHelper, "ConstraintCreated", null, [typeof(PartitionedSet<Island>), typeof(Stack<Island>), typeof(Constraint)]),
+            (typeof(World), "AddToActiveList", null, [typeof(Island)]),
+            (typeof(World), "UpdateConstraintActivation", null, [typeof(Constraint)]),
+            (typeof(Constraint), "set_Body1", null, [typeof(RigidBody)]),
+            (typeof(Constraint), "set_Body2", null, [typeof(RigidBody)]),
+        ];
+        foreach (var (owner, name, field, parameters) in members)
+        {
+            var found = owner != null && (parameters == null
+                ? owner.GetField(name, Any)?.FieldType == field
+                : owner.GetMethod(name, Any, parameters) != null);
+            if (!found) return $"{owner?.Name ?? "IslandHelper"}.{name}";
+        }
+        return null;
+    }
+
     /// <summary>A removed constraint lets go of its old bodies (the world's null body instead).</summary>
     public static void Unbind(World world, Constraint constraint)
     {

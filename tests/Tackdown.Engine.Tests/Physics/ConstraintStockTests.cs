@@ -83,6 +83,13 @@ public class ConstraintStockTests
     }
 
     [Fact]
+    public void ThisJitterVersion_HasEveryStepTheBindingReaches()
+    {
+        Assert.Null(JitterBinding.MissingMember());
+        Assert.True(JitterBinding.usable);
+    }
+
+    [Fact]
     public void AWeldFromKeptConstraints_StepsBitForBitAsANewOne()
     {
         Assert.Equal(Play(stocked: false), Play(stocked: true));
