@@ -27,6 +27,8 @@ internal sealed class ConstraintStock<T> where T : Constraint, new()
     /// <summary>A stock of <paramref name="count"/> objects, made now (never bound until taken).</summary>
     public ConstraintStock(int count)
     {
+        // The check's reflection runs here, with the world, rather than at the first weld in play.
+        if (!JitterBinding.usable) count = 0;
         spare = new Stack<T>(count);
         for (var i = 0; i < count; i++) spare.Push(new T());
     }
