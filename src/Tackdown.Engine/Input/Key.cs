@@ -13,4 +13,5 @@ public enum Key
 
     // Added later: kept after the first keys so recorded runs keep their numbers.
     Home, End, Delete, LeftSuper, RightSuper,
+    LeftAlt, RightAlt,
 }

@@ -87,7 +87,8 @@ public sealed class UISystem : EngineSystem
             copy = command && Input.GetKeyDown(Key.C),
             cut = command && Input.GetKeyDown(Key.X),
             paste = command && Input.GetKeyDown(Key.V),
-            enter = Input.GetKeyDown(Key.Enter),
+            // Alt+Enter is the window's (full screen), not a line's end.
+            enter = Input.GetKeyDown(Key.Enter) && !Input.GetKey(Key.LeftAlt) && !Input.GetKey(Key.RightAlt),
         };
     }
 

@@ -137,6 +137,16 @@ public sealed class PointerTests : IDisposable
         Assert.Equal("qm38bolt", field.text);
         Assert.Equal("qm38bolt", shown.text);
 
+        // Alt+Enter is the window's full-screen key, not the end of the line.
+        Input.SetKey(Key.LeftAlt, true);
+        Input.SetKey(Key.Enter, true);
+        ui.host.Step();
+        Input.SetKey(Key.Enter, false);
+        Input.SetKey(Key.LeftAlt, false);
+        ui.host.Step();
+        Assert.True(field.isFocused);
+        Assert.Null(ended);
+
         Input.SetKey(Key.Enter, true);
         ui.host.Step();
         Input.SetKey(Key.Enter, false);
