@@ -126,17 +126,9 @@ internal sealed unsafe class ModelViewDrawer : IDisposable
         {
             if (cache.Mesh(part.mesh) is not { } uploaded) continue;
             var texture = part.material?.mainTexture;
-            if (part.renderer is { } r)
-            {
-                var s = SceneWalk.SurfaceOf(r);
-                lit.SetSurface(Space.ToVector(SceneWalk.BaseColourOf(r)), s.emission, s.fresnel, s.fresnelStrength, s.greyout);
-            }
-            else
-            {
-                var m = part.material ?? plainMaterial;
-                lit.SetSurface(Space.ToVector(m.color), Space.ToVector(m.GetColor(ShaderProperties.EmissionColor)), Space.ToVector(m.GetColor(ShaderProperties.FresnelColor)),
-                    m.GetFloat(ShaderProperties.FresnelStrength), m.GetFloat(ShaderProperties.Greyout));
-            }
+            var m = part.material ?? plainMaterial;
+            var (colour, s) = part.renderer is { } r ? (SceneWalk.BaseColourOf(r), SceneWalk.SurfaceOf(r)) : (m.color, SceneWalk.SurfaceOf(m));
+            lit.SetSurface(Space.ToVector(colour), s.emission, s.fresnel, s.fresnelStrength, s.greyout);
             var material = lit.Use(texture != null ? cache.Texture(texture) : white);
             Raylib.DrawMesh(uploaded, material, Space.Model(part.matrix * place));
         }

@@ -7,6 +7,9 @@ namespace Tackdown.RaylibBackend;
 /// </summary>
 internal static class OutlineBake
 {
+    /// <summary>Where an outline's four copies lie, as multiples of its offset (x right, y up), in the order they are drawn.</summary>
+    internal static readonly Vector2[] Sides = [new(1f, 1f), new(-1f, -1f), new(1f, -1f), new(-1f, 1f)];
+
     /// <summary>Into <paramref name="target"/> (made again when the size differs): <paramref name="source"/> edged in <paramref name="colour"/>, <paramref name="offset"/> pixels out (x right, y up).</summary>
     public static void Into(ref RenderTexture2D target, RTexture source, int width, int height, Color colour, Vector2 offset)
     {
@@ -16,16 +19,12 @@ internal static class OutlineBake
             target = Raylib.LoadRenderTexture(width, height);
             Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
         }
-        var a = colour.a;
-        var edge = Space.ToRaylib(new Color(colour.r * a, colour.g * a, colour.b * a, a));
+        var edge = UIRenderer.Premultiplied(colour, 1f);
         Raylib.BeginTextureMode(target);
         Raylib.ClearBackground(new RColor(0, 0, 0, 0));
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         // The target's rows run down; the offsets' y runs up.
-        Copy(source, width, height, new Vector2(offset.X, -offset.Y), edge);
-        Copy(source, width, height, new Vector2(-offset.X, offset.Y), edge);
-        Copy(source, width, height, new Vector2(offset.X, offset.Y), edge);
-        Copy(source, width, height, new Vector2(-offset.X, -offset.Y), edge);
+        foreach (var side in Sides) Copy(source, width, height, new Vector2(offset.X * side.X, -offset.Y * side.Y), edge);
         Copy(source, width, height, Vector2.Zero, RColor.White);
         Raylib.EndBlendMode();
         Raylib.EndTextureMode();

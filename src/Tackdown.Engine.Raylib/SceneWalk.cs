@@ -150,6 +150,13 @@ internal sealed class SceneWalk : IDisposable
         r.ResolveFloat(0, ShaderProperties.FresnelStrength),
         r.ResolveFloat(0, ShaderProperties.Greyout));
 
+    /// <summary>A material's own shader values (for a mesh drawn without a renderer).</summary>
+    internal static MeshBatcher.Surface SurfaceOf(Material m) => new(
+        Space.ToVector(m.GetColor(ShaderProperties.EmissionColor)),
+        Space.ToVector(m.GetColor(ShaderProperties.FresnelColor)),
+        m.GetFloat(ShaderProperties.FresnelStrength),
+        m.GetFloat(ShaderProperties.Greyout));
+
     public void Dispose()
     {
         // Nothing offered: every kept batch is dropped and its buffers freed.

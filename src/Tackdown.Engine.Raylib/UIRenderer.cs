@@ -109,10 +109,8 @@ internal sealed unsafe class UIRenderer : IDisposable
         {
             var d = outline!.effectDistance;
             var oc = Premultiplied(outline.effectColor, colour.a);
-            DrawTriangles(texture.Id, fullRectangle, part, uv, Matrix3x2.CreateTranslation(d) * m, oc, topRowFirst: false);
-            DrawTriangles(texture.Id, fullRectangle, part, uv, Matrix3x2.CreateTranslation(-d) * m, oc, topRowFirst: false);
-            DrawTriangles(texture.Id, fullRectangle, part, uv, Matrix3x2.CreateTranslation(d.X, -d.Y) * m, oc, topRowFirst: false);
-            DrawTriangles(texture.Id, fullRectangle, part, uv, Matrix3x2.CreateTranslation(-d.X, d.Y) * m, oc, topRowFirst: false);
+            foreach (var side in OutlineBake.Sides)
+                DrawTriangles(texture.Id, fullRectangle, part, uv, Matrix3x2.CreateTranslation(d * side) * m, oc, topRowFirst: false);
         }
         DrawTriangles(texture.Id, fullRectangle, part, uv, m, Premultiplied(colour, 1f), topRowFirst: false);
         Raylib.EndBlendMode();
@@ -126,7 +124,8 @@ internal sealed unsafe class UIRenderer : IDisposable
         return new RectF(left, bottom, MathF.Min(r.xMax + x, 1f) - left, MathF.Min(r.yMax + y, 1f) - bottom);
     }
 
-    static RColor Premultiplied(Color c, float alpha)
+    /// <summary><paramref name="c"/> with its alpha times <paramref name="alpha"/> and its colour multiplied by that alpha.</summary>
+    internal static RColor Premultiplied(Color c, float alpha)
     {
         var a = c.a * alpha;
         return Space.ToRaylib(new Color(c.r * a, c.g * a, c.b * a, a));
@@ -152,10 +151,7 @@ internal sealed unsafe class UIRenderer : IDisposable
             var d = outline.effectDistance;
             var oc = outline.effectColor;
             oc = new Color(oc.r, oc.g, oc.b, oc.a * colour.a);
-            DrawLines(text, rect, Matrix3x2.CreateTranslation(d) * m, oc);
-            DrawLines(text, rect, Matrix3x2.CreateTranslation(-d) * m, oc);
-            DrawLines(text, rect, Matrix3x2.CreateTranslation(d.X, -d.Y) * m, oc);
-            DrawLines(text, rect, Matrix3x2.CreateTranslation(-d.X, d.Y) * m, oc);
+            foreach (var side in OutlineBake.Sides) DrawLines(text, rect, Matrix3x2.CreateTranslation(d * side) * m, oc);
         }
         DrawLines(text, rect, m, colour);
     }
