@@ -18,7 +18,7 @@ namespace Tackdown.Bench;
 /// with the sun's shadow map at 1024 and 2048 texels, and at render scale 0.25 (how much of a frame is fill rate);
 /// the engine also with its kept batches switched off (every batch merged and uploaded each frame), and
 /// the CPU time of the drawing thread and of the process per frame. Needs a display (Xvfb works).
-/// Argument: frames per round (default 300).
+/// Argument: frames per round (default 300); or <c>still</c> (below), <c>walk</c> (the scene walk alone, headless) or <c>play</c> (<see cref="RenderLevelPlay"/>).
 /// </summary>
 internal static class RenderLevelBenchmark
 {
@@ -27,6 +27,19 @@ internal static class RenderLevelBenchmark
 
     public static void Run(string[] args)
     {
+        if (args.Length > 0 && args[0] == "walk")
+        {
+            // Headless: the walk makes no GL call.
+            using var still = new BenchGame(Level);
+            still.PlayFor(PlayFrames);
+            Console.WriteLine(FormattableString.Invariant($"result render_level.walk_us {WalkMicroseconds(still.host.runtime):0.0}"));
+            return;
+        }
+        if (args.Length > 0 && args[0] == "play")
+        {
+            RenderLevelPlay.Run(args[1..]);
+            return;
+        }
         if (args.Length > 0 && args[0] == "still")
         {
             Still(args.Length > 1 && int.TryParse(args[1], out var s) && s > 0 ? s : 10, args.Length > 2 ? args[2] : null);
