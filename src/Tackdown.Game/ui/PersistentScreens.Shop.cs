@@ -52,7 +52,9 @@ public static partial class PersistentScreens
         var picture = new PictureOptions { name = "Picture", at = new Vector2(0f, 10f), size = new Vector2(200f, 100f) };
         icon.gunImage = UIKit.Picture(frame.transform, picture);
         GunView.Add(icon.gunImage.gameObject, turning: false);
-        icon.gunLocked = UIKit.Picture(frame.transform, picture with { name = "Silhouette" });
+        // A little smaller and higher than the picture: clear of the locked label under it.
+        icon.gunLocked = UIKit.Picture(frame.transform, picture with { name = "Silhouette", at = new Vector2(0f, 18f), size = new Vector2(200f, 84f) });
+        GunView.AddSilhouette(icon.gunLocked.gameObject);
         var label = UIKit.Element<RectTransform>(frame.transform, new Placement { name = "Locked", anchor = Anchors.Bottom, at = new Vector2(0f, 22f), size = new Vector2(ShopTileSize.X, 36f) });
         UIKit.Picture(label.transform, new PictureOptions { name = "Lock", at = new Vector2(-62f, 0f), size = new Vector2(30f, 30f), sprite = UISprites.Lock(), colour = Palette.Pale });
         UIKit.Label(label.transform, "LOCKED", new LabelOptions { name = "Caption", at = new Vector2(14f, 0f), size = new Vector2(160f, 0f), fontSize = 28, colour = Palette.Pale, outline = 2f });

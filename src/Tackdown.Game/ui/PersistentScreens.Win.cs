@@ -50,9 +50,11 @@ public static partial class PersistentScreens
         win.gainProgressTransform = display;
         UIKit.Panel(display.transform, new PanelOptions { name = "Card", size = new Vector2(560f, 360f), radius = 48f });
         win.progressGunBg = UIKit.Picture(display.transform, new PictureOptions { name = "Silhouette", size = new Vector2(480f, 300f), colour = new Color(0f, 0f, 0f, 0.75f) });
+        GunView.AddSilhouette(win.progressGunBg.gameObject);
         var fill = UIKit.Picture(display.transform, new PictureOptions { name = "Weapon", size = new Vector2(480f, 300f) });
         fill.type = ImageType.Filled;
         fill.fillMethod = FillMethod.Horizontal;
+        GunView.Add(fill.gameObject, turning: false);
         win.progressGunFill = fill;
         // Outside the display: it still reads "Unlocked!" once the display has shrunk away.
         win.progressText = UIKit.Label(stage.transform, "0%", new LabelOptions { name = "Percent", at = new Vector2(0f, -190f), size = new Vector2(600f, 0f), fontSize = 88, outline = 5f });
