@@ -1,25 +1,18 @@
 namespace Tackdown.Window.Tests;
 
 /// <summary>
-/// The win screen's unlock stage in a real window with the game's own weapons: the new weapon's
-/// painted model is drawn turning in its rectangle (its middle is the gun's paint, not the shine
-/// behind it), drawn again only while it turns, and not at all once the stage is hidden.
+/// The guns of the screens in a real window with the game's own weapons: the unlock stage's new
+/// weapon's painted model is drawn turning in its rectangle (its middle is the gun's paint, not the
+/// shine behind it), drawn again only while it turns, and not at all once the stage is hidden; the
+/// progress stage's and the shop's locked guns are their models' dark shapes, each drawn once.
 /// </summary>
 public sealed class ModelViewWindowTests
 {
     [WindowFact]
     public void TheUnlockStageDrawsTheTurningGunOnlyWhileShown()
     {
-        using var window = new ScreensWindow(1280, 720, steady: true);
+        using var window = WinScreenReset(0.5f);
         var built = window.built;
-        var weapons = WeaponCatalog.Of(GunModels.Data());
-        WeaponCatalog.current = () => weapons;
-        GameData.weaponsUnlocked = [0];
-        GameData.weaponProgression = 0.5f;
-        for (var i = 0; i < 20; i++) window.host.Frame(); // the controller's first frames show the menu
-        built.menu.SetActive(false);
-        built.ingame.gameObject.SetActive(true);
-        built.win.ResetIU();
         var views = window.host.modelViews!;
         var before = views.drawings;
         built.win.gameObject.SetActive(true);
@@ -46,16 +39,8 @@ public sealed class ModelViewWindowTests
     [WindowFact]
     public void TheProgressStageFillsTheGunsDarkShapeWithItsColoursDrawingEachOnce()
     {
-        using var window = new ScreensWindow(1280, 720, steady: true);
+        using var window = WinScreenReset(0f);
         var built = window.built;
-        var weapons = WeaponCatalog.Of(GunModels.Data());
-        WeaponCatalog.current = () => weapons;
-        GameData.weaponsUnlocked = [0];
-        GameData.weaponProgression = 0f;
-        for (var i = 0; i < 20; i++) window.host.Frame();
-        built.menu.SetActive(false);
-        built.ingame.gameObject.SetActive(true);
-        built.win.ResetIU();
         var views = window.host.modelViews!;
         var before = views.drawings;
         built.win.gameObject.SetActive(true);
@@ -106,6 +91,21 @@ public sealed class ModelViewWindowTests
                 if (pixels.At(Vector2.Transform(rect.center + new Vector2(dx, 0f), m)).b < 0.2f) dark++;
             Assert.True(dark >= 3, $"only {dark} of 13 points across locked tile {tile.weapon} are the gun's dark shape");
         }
+    }
+
+    /// <summary>A window of the screens with the game's own weapons, the default one owned, and the win screen reset over the fight's display, not yet shown.</summary>
+    static ScreensWindow WinScreenReset(float progression)
+    {
+        var window = new ScreensWindow(1280, 720, steady: true);
+        var weapons = WeaponCatalog.Of(GunModels.Data());
+        WeaponCatalog.current = () => weapons;
+        GameData.weaponsUnlocked = [0];
+        GameData.weaponProgression = progression;
+        for (var i = 0; i < 20; i++) window.host.Frame(); // the controller's first frames show the menu
+        window.built.menu.SetActive(false);
+        window.built.ingame.gameObject.SetActive(true);
+        window.built.win.ResetIU();
+        return window;
     }
 
     /// <summary>A strong colour, as the guns' paint is; the card, the dark shape and its rim are greys and blues.</summary>
