@@ -24,7 +24,6 @@ public sealed class PauseWindowTests
             var window = Xdotool.WaitForWindow(Title, 30f);
             Assert.NotNull(window);
             Assert.True(WaitForLog(log, "LEVEL LIST", 1, 30f), "the first level never loaded");
-            Thread.Sleep(1000);
 
             // Each key is held until the game shows it took it: a loaded machine's frames can be slow.
             Assert.True(Xdotool.Key("Escape", () => LogHas(log, "Paused", 1)), "Escape did not pause");
