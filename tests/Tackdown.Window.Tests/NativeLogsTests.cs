@@ -40,51 +40,48 @@ public sealed unsafe class NativeLogsTests
     [Fact]
     public void TheRealLibrarysMessage_IsLoggedWrittenOut()
     {
-        if (!OperatingSystem.IsLinux() || !NativeLibrary.TryLoad("libasound.so.2", out var library)) return; // nothing to ask
-        var open = (delegate* unmanaged[Cdecl]<nint*, sbyte*, int, int, int>)NativeLibrary.GetExport(library, "snd_pcm_open");
-        using var log = new LogRecorder();
-        NativeLogs.Install();
-        try
-        {
-            nint pcm;
-            var name = Marshal.StringToHGlobalAnsi("tackdown_no_such_device");
-            Assert.NotEqual(0, open(&pcm, (sbyte*)name, 0, 0));
-            Marshal.FreeHGlobal(name);
-        }
-        finally
-        {
-            NativeLogs.Uninstall();
-        }
-        Assert.Contains("ALSA: snd_pcm_open_noupdate: Unknown PCM tackdown_no_such_device", log.Messages);
-        Assert.DoesNotContain(log.Messages, m => m.StartsWith("ALSA") && m.Contains("%s"));
+        var messages = AskForDevices(fold: false, "tackdown_no_such_device");
+        if (messages == null) return; // no libasound to ask
+        Assert.Contains("ALSA: snd_pcm_open_noupdate: Unknown PCM tackdown_no_such_device", messages);
+        Assert.DoesNotContain(messages, m => m.StartsWith("ALSA") && m.Contains("%s"));
     }
 
     [Fact]
     public void TheSoundDevicesOpening_IsOneLineThatSaysWhatIsMissing()
     {
-        if (!OperatingSystem.IsLinux() || !NativeLibrary.TryLoad("libasound.so.2", out var library)) return; // nothing to ask
+        var messages = AskForDevices(fold: true, "tackdown_no_such_device", "tackdown_nor_this");
+        if (messages == null) return;
+        var line = Assert.Single(messages, m => m.StartsWith("ALSA"));
+        Assert.Contains("snd_pcm_open_noupdate: Unknown PCM tackdown_no_such_device, Unknown PCM tackdown_nor_this", line);
+    }
+
+    /// <summary>The log of the real libasound asked to open <paramref name="devices"/> that do not exist (as one opening when <paramref name="fold"/>); null without libasound.</summary>
+    static List<string>? AskForDevices(bool fold, params string[] devices)
+    {
+        if (!OperatingSystem.IsLinux() || !NativeLibrary.TryLoad("libasound.so.2", out var library)) return null;
         var open = (delegate* unmanaged[Cdecl]<nint*, sbyte*, int, int, int>)NativeLibrary.GetExport(library, "snd_pcm_open");
+        void Ask()
+        {
+            foreach (var device in devices)
+            {
+                nint pcm;
+                var name = Marshal.StringToHGlobalAnsi(device);
+                Assert.NotEqual(0, open(&pcm, (sbyte*)name, 0, 0));
+                Marshal.FreeHGlobal(name);
+            }
+        }
         using var log = new LogRecorder();
         NativeLogs.Install();
         try
         {
-            NativeLogs.FoldAlsa(() =>
-            {
-                foreach (var device in new[] { "tackdown_no_such_device", "tackdown_nor_this" })
-                {
-                    nint pcm;
-                    var name = Marshal.StringToHGlobalAnsi(device);
-                    Assert.NotEqual(0, open(&pcm, (sbyte*)name, 0, 0));
-                    Marshal.FreeHGlobal(name);
-                }
-            });
+            if (fold) NativeLogs.FoldAlsa(Ask);
+            else Ask();
         }
         finally
         {
             NativeLogs.Uninstall();
         }
-        var line = Assert.Single(log.Messages, m => m.StartsWith("ALSA"));
-        Assert.Contains("snd_pcm_open_noupdate: Unknown PCM tackdown_no_such_device, Unknown PCM tackdown_nor_this", line);
+        return log.Messages.ToList();
     }
 
     /// <summary>What libasound says when a machine has no sound card, in the order it says it (each of the four devices it tries).</summary>
