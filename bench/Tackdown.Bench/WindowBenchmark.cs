@@ -142,7 +142,7 @@ internal static class WindowBenchmark
         });
         // As the window left them.
         RasteriserThreads.Unpin();
-        if (RasteriserThreads.pins) RasteriserThreads.Pin();
+        RasteriserThreads.Pin(RasteriserPinning.Auto);
     }
 
     static void ScalesAB(WindowHost host, bool trace, int seconds)

@@ -1,3 +1,5 @@
+using Tackdown.RaylibBackend;
+
 namespace Tackdown.App;
 
 /// <summary>
@@ -74,6 +76,9 @@ internal sealed record AppOptions
 
     /// <summary>Keep full render scale and the chosen graphics quality however slow the frames are (--hold-quality).</summary>
     public bool holdQuality { get; init; }
+
+    /// <summary>In the window: whether each of the software rasteriser's threads gets a core of its own (--pin-rasteriser).</summary>
+    public RasteriserPinning rasteriserPinning { get; init; }
 
     /// <summary>Draw the levels' authoring aids: path stripe, stop markers, gangsters' walk lines (--show-path).</summary>
     public bool showPath { get; init; }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Tackdown.RaylibBackend;
 
 namespace Tackdown.App;
 
@@ -34,6 +35,9 @@ internal static class OptionTable
             (o, s) => ParseSize(s) is { } size ? o with { windowSize = size, fullscreen = false } : null),
         Switch("--fullscreen", "open full screen (F11 or Alt+Enter toggles it)", o => o with { fullscreen = true }),
         Switch("--hold-quality", "in the window: draw at full render scale and the graphics quality of the settings\nwhatever the frame rate (for screenshots and comparisons)", o => o with { holdQuality = true }),
+        new("--pin-rasteriser", "MODE", "one of auto, on, off",
+            "in the window: give each of the software rasteriser's threads (llvmpipe) a core\nof its own: auto (the default: on a machine of 2 to 4 cores), on, off",
+            (o, s) => ParsePinning(s) is { } pinning ? o with { rasteriserPinning = pinning } : null),
         Switch("--verbose", "print every log line on the console (by default only warnings and errors;\nthe log file always has all)",
             o => o with { verbose = true }),
         Switch("--show-path", "draw the level authoring aids: the player's path as a white stripe, a marker\n" +
@@ -109,6 +113,14 @@ internal static class OptionTable
         if (w < MinWidth || h < MinHeight || w > MaxSide || h > MaxSide) return null;
         return (w, h);
     }
+
+    static RasteriserPinning? ParsePinning(string text) => text.ToLowerInvariant() switch
+    {
+        "auto" => RasteriserPinning.Auto,
+        "on" => RasteriserPinning.On,
+        "off" => RasteriserPinning.Off,
+        _ => null,
+    };
 
     static List<string>? ParseKinds(string text)
     {

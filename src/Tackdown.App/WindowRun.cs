@@ -30,6 +30,7 @@ internal static class WindowRun
             readsMouse = bot == null && replay is not { playing: true },
             fixedFrameSeconds = options.fixedStep ? 1f / 60f : 0f,
             icon = UISprites.WindowIcon(),
+            rasteriserPinning = options.rasteriserPinning,
         }, options));
         if (bot != null) host.beforeTick = bot.BeforeFrame;
         // The bot plays on whatever window has the focus; a replay keeps to its recorded input, which has no focus changes.

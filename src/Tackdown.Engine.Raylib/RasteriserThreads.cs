@@ -29,14 +29,19 @@ internal static unsafe partial class RasteriserThreads
     /// <summary>The most cores the process may use for the threads to be pinned.</summary>
     public const int MostCores = 4;
 
-    /// <summary>Whether the threads are pinned when the window opens (off: left to the kernel; for benchmarks).</summary>
-    internal static bool pins = true;
-
     /// <summary>
     /// Pins rasteriser thread N to the N-th core the process may use (wrapping round), when it may use
     /// from 2 to <paramref name="mostCores"/>; false when there was nothing to pin.
     /// </summary>
     public static bool Pin(int mostCores = MostCores) => Place(pin: true, mostCores);
+
+    /// <summary>Pins the threads as <paramref name="pinning"/> says (nothing for <see cref="RasteriserPinning.Off"/>); false when nothing was pinned.</summary>
+    public static bool Pin(RasteriserPinning pinning) => pinning switch
+    {
+        RasteriserPinning.Auto => Pin(),
+        RasteriserPinning.On => Pin(int.MaxValue),
+        _ => false,
+    };
 
     /// <summary>Lets every rasteriser thread run on any core the process may use again.</summary>
     public static void Unpin() => Place(pin: false, int.MaxValue);

@@ -98,7 +98,7 @@ public sealed class WindowHost : IDisposable
             NativeLogs.Uninstall();
             return false;
         }
-        if (RasteriserThreads.pins) RasteriserThreads.Pin();
+        RasteriserThreads.Pin(options.rasteriserPinning);
         Raylib.SetExitKey(KeyboardKey.Null);
         MousePresses.Install();
         Raylib.SetWindowMinSize(options.minWidth, options.minHeight);

@@ -43,6 +43,9 @@ public sealed record WindowOptions
     /// </summary>
     public float fixedFrameSeconds { get; init; }
 
+    /// <summary>Whether the software rasteriser's threads get a core each (by default only on a machine of 2 to 4 cores).</summary>
+    public RasteriserPinning rasteriserPinning { get; init; }
+
     /// <summary>Where F12 screenshots go (a file name with the time is added).</summary>
     public string screenshotFolder { get; init; } = Path.Combine(Path.GetTempPath(), "Tackdown3D", "Screenshots");
 }

@@ -1,4 +1,5 @@
 using Tackdown.App;
+using Tackdown.RaylibBackend;
 
 namespace Tackdown.App.Tests;
 
@@ -16,6 +17,7 @@ public sealed class AppOptionsTests
     [InlineData("--bot-levels 0", "--bot-levels: \"0\" is not accepted; expected a whole number, 1 or more")]
     [InlineData("--bot-seed x", "--bot-seed: \"x\" is not accepted; expected a whole number")]
     [InlineData("--ads sometimes", "--ads: \"sometimes\" is not accepted; expected one of normal, nofill, fail, instant")]
+    [InlineData("--pin-rasteriser yes", "--pin-rasteriser: \"yes\" is not accepted; expected one of auto, on, off")]
     [InlineData("--show-ad banner,popup", "--show-ad: \"banner,popup\" is not accepted; expected a comma-separated list of banner, interstitial, rewarded, review")]
     [InlineData("--window 1280", "--window: \"1280\" is not accepted; expected a size such as 1280x720, each side from 480x360 to 16384")]
     [InlineData("--window 100x100", "--window: \"100x100\" is not accepted; expected a size such as 1280x720, each side from 480x360 to 16384")]
@@ -37,7 +39,7 @@ public sealed class AppOptionsTests
     {
         var options = AppOptions.Parse(Split(
             "--headless --frames 30 --level 4 --data-dir /tmp/d --ads fail --window 1024x768 --verbose --show-path --autoplay --bot-hold-fire " +
-            "--fixed-step --bot-seed -7 --bot-levels 2 --shots /tmp/s --show-ad banner,Review --screenshot /tmp/x.png"));
+            "--fixed-step --bot-seed -7 --bot-levels 2 --shots /tmp/s --show-ad banner,Review --screenshot /tmp/x.png --pin-rasteriser Off"));
 
         Assert.Null(options.error);
         Assert.True(options.headless);
@@ -52,6 +54,7 @@ public sealed class AppOptionsTests
         Assert.Equal("/tmp/s", options.shotsFolder);
         Assert.Equal(["banner", "review"], options.showAds);
         Assert.Equal("/tmp/x.png", options.screenshot);
+        Assert.Equal(RasteriserPinning.Off, options.rasteriserPinning);
     }
 
     [Theory]
@@ -67,6 +70,16 @@ public sealed class AppOptionsTests
 
         Assert.Null(options.error);
         Assert.Equal((help, fullscreen, frames), (options.help, options.fullscreen, options.frames));
+        Assert.Equal(RasteriserPinning.Auto, options.rasteriserPinning);
+    }
+
+    [Theory]
+    [InlineData("auto", RasteriserPinning.Auto)]
+    [InlineData("on", RasteriserPinning.On)]
+    [InlineData("OFF", RasteriserPinning.Off)]
+    public void ThePinningOfTheRasteriserThreadsIsChosen(string value, RasteriserPinning pinning)
+    {
+        Assert.Equal(pinning, AppOptions.Parse(["--pin-rasteriser", value]).rasteriserPinning);
     }
 
     [Fact]

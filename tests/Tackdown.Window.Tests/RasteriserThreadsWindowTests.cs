@@ -36,6 +36,22 @@ public sealed class RasteriserThreadsWindowTests
         Assert.All(RasteriserCores().Values, cores => Assert.Equal(process, cores));
     }
 
+    [WindowTheory]
+    [InlineData(RasteriserPinning.On, true)]
+    [InlineData(RasteriserPinning.Off, false)]
+    public void TheWindowPinsTheThreadsAsItsOptionSays(RasteriserPinning pinning, bool pinned)
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        using var host = new WindowHost(DemoScene.Load(), new WindowOptions { vsync = false, width = 320, height = 240, rasteriserPinning = pinning });
+        Assert.True(host.Open());
+        host.Frame();
+        var process = CoresOf("self");
+        var threads = RasteriserCores();
+        if (threads.Count == 0 || process.Count < 2) return;
+
+        Assert.All(threads.Values, cores => Assert.Equal(pinned ? 1 : process.Count, cores.Count));
+    }
+
     /// <summary>Each llvmpipe thread's name and the cores it may run on.</summary>
     static Dictionary<string, List<int>> RasteriserCores()
     {
