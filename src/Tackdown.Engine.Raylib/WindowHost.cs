@@ -10,6 +10,7 @@ public sealed class WindowHost : IDisposable
     readonly WindowOptions options;
     readonly GpuCache cache = new();
     readonly FramePacer pacer = new();
+    readonly FramePresenter presenter;
     SceneRenderer? scene;
     UIRenderer? ui;
     FontSet? fonts;
@@ -28,6 +29,7 @@ public sealed class WindowHost : IDisposable
     {
         this.runtime = runtime;
         this.options = options ?? new WindowOptions();
+        presenter = new FramePresenter(pacer);
     }
 
     public Runtime runtime { get; }
@@ -124,6 +126,7 @@ public sealed class WindowHost : IDisposable
     {
         while (isOpen && !Raylib.WindowShouldClose() && !Application.quitRequested && (keepGoing?.Invoke() ?? true))
             Frame();
+        presenter.ShowPending();
         runtime.SendApplicationQuit();
     }
 
@@ -133,11 +136,21 @@ public sealed class WindowHost : IDisposable
     /// <summary>Where the last frame's time went.</summary>
     public FrameParts lastParts { get; private set; }
 
-    /// <summary>One frame: input, tick, draw, audio.</summary>
+    /// <summary>Seconds from reading a frame's input to having shown it, for the last frame shown.</summary>
+    public double lastLatency => presenter.latency;
+
+    /// <summary>When the window's frames are shown (for the window benchmark's trace).</summary>
+    internal FramePresenter presenting => presenter;
+
+    /// <summary>
+    /// One frame: input, tick, show the last frame if it is still pending, draw, audio. A frame with no
+    /// time to spare before the next is due is left pending while the next one's tick runs (<see cref="FramePresenter"/>).
+    /// </summary>
     public void Frame()
     {
         if (!isOpen) return;
         pacer.BeginFrame();
+        presenter.PollInput();
         runtime.MakeCurrent();
         Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         InputReader.Poll(Screen.height, options.readsMouse);
@@ -154,6 +167,9 @@ public sealed class WindowHost : IDisposable
         if (steady) runtime.Tick(options.fixedFrameSeconds, 0f);
         else runtime.Tick(Math.Clamp(pacer.frameSeconds, 0f, 0.25f), pacer.waitedSeconds);
 
+        var shown = pacer.Mark();
+        presenter.ShowPending();
+        var pendingShown = presenter.presentSeconds;
         var drawn = pacer.Mark();
         var drawnCpu = NativeClock.ThreadSeconds();
         Raylib.BeginDrawing();
@@ -161,12 +177,13 @@ public sealed class WindowHost : IDisposable
         var presented = pacer.Mark();
         var presentedCpu = NativeClock.ThreadSeconds();
         SaveRequestedScreenshot();
-        Raylib.EndDrawing();
+        // At the cap the last frame waited: this one has time to spare too, and is shown at once.
+        presenter.Finish(steady ? 0 : pacer.lastWaitSeconds);
         var done = pacer.Mark();
         var doneCpu = NativeClock.ThreadSeconds();
         audio!.Update(runtime);
         pacer.WaitForNextFrame(steady ? 0 : Application.targetFrameRate);
-        lastParts = new FrameParts(drawn - ticked, presented - drawn, done - presented, pacer.lastWaitSeconds,
+        lastParts = new FrameParts(shown - ticked, presented - drawn, done - presented + pendingShown, pacer.lastWaitSeconds,
             presentedCpu - drawnCpu, doneCpu - presentedCpu);
     }
 
@@ -182,11 +199,12 @@ public sealed class WindowHost : IDisposable
     {
         if (!isOpen) return;
         runtime.MakeCurrent();
+        presenter.ShowPending();
         Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         Raylib.BeginDrawing();
         DrawWorld();
         SaveRequestedScreenshot();
-        Raylib.EndDrawing();
+        presenter.Finish(1);
     }
 
     void SaveRequestedScreenshot()
@@ -248,6 +266,7 @@ public sealed class WindowHost : IDisposable
 
     void ToggleFullScreen()
     {
+        presenter.ShowPending(); // drawn for the window as it was
         if (!Screen.fullScreen && !Raylib.IsWindowMinimized()) RememberPlacement();
         Raylib.ToggleBorderlessWindowed();
         Screen.fullScreen = !Screen.fullScreen;
@@ -263,6 +282,7 @@ public sealed class WindowHost : IDisposable
     public void Dispose()
     {
         if (!isOpen) return;
+        presenter.ShowPending();
         audio?.Dispose();
         scene?.Dispose();
         ui?.Dispose();
