@@ -59,7 +59,7 @@ internal static class WindowBenchmark
         var clock = Stopwatch.StartNew();
         var frames = 0;
         var parts = new FrameParts();
-        double scaleSum = 0, shadowSum = 0;
+        double scaleSum = 0, shadowSum = 0, latencySum = 0;
         while (clock.Elapsed.TotalSeconds < seconds && BenchGame.playing)
         {
             Frame(host, trace, "play", frames);
@@ -67,6 +67,7 @@ internal static class WindowBenchmark
             scaleSum += RenderSettings.renderScale;
             shadowSum += RenderSettings.shadowResolution;
             parts += host.lastParts;
+            latencySum += host.lastLatency;
         }
         var wall = clock.Elapsed.TotalSeconds;
         process.Refresh();
@@ -82,11 +83,10 @@ internal static class WindowBenchmark
         Console.WriteLine($"  fps {fps:0.0}, process {cores:0.00} cores, main thread {mainCores:0.00} cores, mean render scale {scaleSum / n:0.00} (at the end {RenderSettings.renderScale:0.00})");
         Console.WriteLine($"  of the process: llvmpipe's threads {rasteriserCores:0.00} cores, the other threads besides the main one {otherCores:0.00}");
         Console.WriteLine($"  a frame's main thread, mean ms: tick {ms.tick:0.00}, draw {ms.draw:0.00} (of it on the CPU {ms.drawCpu:0.00}), present {ms.present:0.00} (on the CPU {ms.presentCpu:0.00}), wait for the cap {ms.wait:0.00}");
+        Console.WriteLine($"  from reading a frame's input to having shown it: {latencySum * 1000 / n:0.0} ms");
         Console.WriteLine($"  shadow map: mean {shadowSum / n:0} texels a side, at the end {RenderSettings.shadowResolution} (graphics {GraphicsQuality.drawn}, chosen {GraphicsQuality.chosen})");
         if (args.Contains("pins")) PinsAB(host, trace, abSeconds);
         if (args.Contains("scales")) ScalesAB(host, trace, abSeconds);
-        if (args.Contains("sky")) AB(host, trace, abSeconds, "sky", ["sky", "nosky"], side => SkyDrawer.drawn = side == 0, 30);
-        if (args.Contains("overlap")) AB(host, trace, abSeconds, "frame order", ["serial", "overlap"], side => FramePresenter.overlaps = side == 1, 30);
         var (stillMs, stillCpuMs, stillMainCpuMs) = Still(host, process);
         Console.WriteLine($"  the world held still, {StillFrames} frames at scale {RenderSettings.renderScale:0.00}: {stillMs:0.00} ms a frame, {stillCpuMs:0.00} ms of CPU (main thread {stillMainCpuMs:0.00})");
         Result("fps", fps, "0.0");
@@ -98,6 +98,7 @@ internal static class WindowBenchmark
         Result("tick_ms", ms.tick, "0.00");
         Result("draw_ms", ms.draw, "0.00");
         Result("present_ms", ms.present, "0.00");
+        Result("input_latency_ms", latencySum * 1000 / n, "0.0");
         Result("still_ms", stillMs, "0.00");
         Result("still_cpu_ms", stillCpuMs, "0.00");
         Result("still_main_cpu_ms", stillMainCpuMs, "0.00");
@@ -171,7 +172,7 @@ internal static class WindowBenchmark
         if (!trace) return;
         var p = host.lastParts * 1000.0;
         Console.WriteLine(FormattableString.Invariant(
-            $"  {phase} {frame} at {Stopwatch.GetTimestamp() / (double)Stopwatch.Frequency:0.000000} tick {p.tick:0.0} draw {p.draw:0.0} (cpu {p.drawCpu:0.0}) present {p.present:0.0} wait {p.wait:0.0} scale {RenderSettings.renderScale:0.00} shadows {RenderSettings.shadowResolution} lead {host.presenting.lead * 1000:0.0} latency {host.lastLatency * 1000:0.0}"));
+            $"  {phase} {frame} at {Stopwatch.GetTimestamp() / (double)Stopwatch.Frequency:0.000000} tick {p.tick:0.0} draw {p.draw:0.0} (cpu {p.drawCpu:0.0}) present {p.present:0.0} wait {p.wait:0.0} scale {RenderSettings.renderScale:0.00} shadows {RenderSettings.shadowResolution} latency {host.lastLatency * 1000:0.0}"));
     }
 
     /// <summary>Frames of the world as it stands, no ticks: wall ms, process CPU ms and main thread CPU ms a frame.</summary>

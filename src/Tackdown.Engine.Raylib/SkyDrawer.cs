@@ -16,9 +16,6 @@ internal sealed class SkyDrawer : IDisposable
     /// <summary>Whether the sky takes its own shader and skips blending when opaque (off: Raylib's shader, blended, as before; for benchmarks).</summary>
     internal static bool plain = true;
 
-    /// <summary>Experiment: whether the sky is drawn at all.</summary>
-    internal static bool drawn = true;
-
     const string Vertex = """
         #version 330
         in vec3 vertexPosition;
@@ -49,7 +46,6 @@ internal sealed class SkyDrawer : IDisposable
     /// <summary>Inside a 3D pass whose depth was cleared: <paramref name="top"/> at the top of the view down to <paramref name="horizon"/> at the bottom.</summary>
     public void DrawBehind(RColor top, RColor horizon)
     {
-        if (!drawn) return;
         Rlgl.DrawRenderBatchActive();
         // The batch is drawn with these two matrices (a pushed model-view would only move vertices on the CPU).
         var view = Rlgl.GetMatrixModelview();

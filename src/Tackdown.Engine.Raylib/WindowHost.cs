@@ -10,7 +10,6 @@ public sealed class WindowHost : IDisposable
     readonly WindowOptions options;
     readonly GpuCache cache = new();
     readonly FramePacer pacer = new();
-    readonly FramePresenter presenter;
     SceneRenderer? scene;
     UIRenderer? ui;
     FontSet? fonts;
@@ -29,7 +28,6 @@ public sealed class WindowHost : IDisposable
     {
         this.runtime = runtime;
         this.options = options ?? new WindowOptions();
-        presenter = new FramePresenter(pacer);
     }
 
     public Runtime runtime { get; }
@@ -126,7 +124,6 @@ public sealed class WindowHost : IDisposable
     {
         while (isOpen && !Raylib.WindowShouldClose() && !Application.quitRequested && (keepGoing?.Invoke() ?? true))
             Frame();
-        presenter.ShowPending();
         runtime.SendApplicationQuit();
     }
 
@@ -136,21 +133,19 @@ public sealed class WindowHost : IDisposable
     /// <summary>Where the last frame's time went.</summary>
     public FrameParts lastParts { get; private set; }
 
-    /// <summary>Seconds from reading a frame's input to having shown it, for the last frame shown.</summary>
-    public double lastLatency => presenter.latency;
+    /// <summary>Seconds from reading the last frame's input to having shown the frame.</summary>
+    public double lastLatency { get; private set; }
 
-    /// <summary>When the window's frames are shown (for the window benchmark's trace).</summary>
-    internal FramePresenter presenting => presenter;
+    double polledAt;
 
-    /// <summary>
-    /// One frame: input, tick, show the last frame if it is still pending, draw, audio. A frame with no
-    /// time to spare before the next is due is left pending while the next one's tick runs (<see cref="FramePresenter"/>).
-    /// </summary>
+    /// <summary>One frame: input, tick, draw, audio.</summary>
     public void Frame()
     {
         if (!isOpen) return;
         pacer.BeginFrame();
-        presenter.PollInput();
+        // After the wait for the cap, just before the tick: the freshest input this frame can have.
+        Raylib.PollInputEvents();
+        polledAt = pacer.Mark();
         runtime.MakeCurrent();
         Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         InputReader.Poll(Screen.height, options.readsMouse);
@@ -167,9 +162,6 @@ public sealed class WindowHost : IDisposable
         if (steady) runtime.Tick(options.fixedFrameSeconds, 0f);
         else runtime.Tick(Math.Clamp(pacer.frameSeconds, 0f, 0.25f), pacer.waitedSeconds);
 
-        var shown = pacer.Mark();
-        presenter.ShowPending();
-        var pendingShown = presenter.presentSeconds;
         var drawn = pacer.Mark();
         var drawnCpu = NativeClock.ThreadSeconds();
         Raylib.BeginDrawing();
@@ -177,13 +169,13 @@ public sealed class WindowHost : IDisposable
         var presented = pacer.Mark();
         var presentedCpu = NativeClock.ThreadSeconds();
         SaveRequestedScreenshot();
-        // At the cap the last frame waited: this one has time to spare too, and is shown at once.
-        presenter.Finish(steady ? 0 : pacer.lastWaitSeconds);
+        Present();
         var done = pacer.Mark();
         var doneCpu = NativeClock.ThreadSeconds();
+        lastLatency = done - polledAt;
         audio!.Update(runtime);
         pacer.WaitForNextFrame(steady ? 0 : Application.targetFrameRate);
-        lastParts = new FrameParts(shown - ticked, presented - drawn, done - presented + pendingShown, pacer.lastWaitSeconds,
+        lastParts = new FrameParts(drawn - ticked, presented - drawn, done - presented, pacer.lastWaitSeconds,
             presentedCpu - drawnCpu, doneCpu - presentedCpu);
     }
 
@@ -199,12 +191,22 @@ public sealed class WindowHost : IDisposable
     {
         if (!isOpen) return;
         runtime.MakeCurrent();
-        presenter.ShowPending();
         Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         Raylib.BeginDrawing();
         DrawWorld();
         SaveRequestedScreenshot();
-        presenter.Finish(1);
+        Present();
+    }
+
+    /// <summary>
+    /// Draws what Raylib has batched and shows the frame: its <c>EndDrawing</c> without what comes after
+    /// the swap there (its own frame wait, its screenshot on F12 into the working folder, and reading the
+    /// input, which the next frame does after the pacer's wait instead).
+    /// </summary>
+    static void Present()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Raylib.SwapScreenBuffer();
     }
 
     void SaveRequestedScreenshot()
@@ -266,7 +268,6 @@ public sealed class WindowHost : IDisposable
 
     void ToggleFullScreen()
     {
-        presenter.ShowPending(); // drawn for the window as it was
         if (!Screen.fullScreen && !Raylib.IsWindowMinimized()) RememberPlacement();
         Raylib.ToggleBorderlessWindowed();
         Screen.fullScreen = !Screen.fullScreen;
@@ -282,7 +283,6 @@ public sealed class WindowHost : IDisposable
     public void Dispose()
     {
         if (!isOpen) return;
-        presenter.ShowPending();
         audio?.Dispose();
         scene?.Dispose();
         ui?.Dispose();
