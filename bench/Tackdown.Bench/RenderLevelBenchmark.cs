@@ -18,7 +18,7 @@ namespace Tackdown.Bench;
 /// with the sun's shadow map at 1024 and 2048 texels, and at render scale 0.25 (how much of a frame is fill rate);
 /// the engine also with its kept batches switched off (every batch merged and uploaded each frame), and
 /// the CPU time of the drawing thread and of the process per frame. Needs a display (Xvfb works).
-/// Argument: frames per round (default 300).
+/// Argument: frames per round (default 300); or <c>still</c> (below), <c>walk</c> (the scene walk alone, headless) or <c>play</c> (<see cref="RenderLevelPlay"/>).
 /// </summary>
 internal static class RenderLevelBenchmark
 {
@@ -27,6 +27,19 @@ internal static class RenderLevelBenchmark
 
     public static void Run(string[] args)
     {
+        if (args.Length > 0 && args[0] == "walk")
+        {
+            // Headless: the walk makes no GL call.
+            using var still = new BenchGame(Level);
+            still.PlayFor(PlayFrames);
+            Console.WriteLine(FormattableString.Invariant($"result render_level.walk_us {WalkMicroseconds(still.host.runtime):0.0}"));
+            return;
+        }
+        if (args.Length > 0 && args[0] == "play")
+        {
+            RenderLevelPlay.Run(args[1..]);
+            return;
+        }
         if (args.Length > 0 && args[0] == "still")
         {
             Still(args.Length > 1 && int.TryParse(args[1], out var s) && s > 0 ? s : 10, args.Length > 2 ? args[2] : null);
@@ -86,6 +99,7 @@ internal static class RenderLevelBenchmark
         RenderSettings.renderScale = 0.25f;
         var quarter = Measure(frames, host.DrawStill);
         RenderSettings.renderScale = 1f;
+        var walkUs = WalkMicroseconds(game.host.runtime);
 
         Console.WriteLine($"render-level: level {Level + 1} after {played} frames of play, 1280x720, {frames} frames a round, best of 3 alternating rounds");
         Console.WriteLine($"  meshes drawn: {raw.meshCount} ({raw.transparentCount} transparent, {raw.triangles} triangles), particles and trails, {raw.graphicCount} UI graphics");
@@ -100,6 +114,7 @@ internal static class RenderLevelBenchmark
         Row("engine, shadows 2048", high);
         Row("engine (scale 0.25)", quarter);
         Row("empty frame (clear, present)", empty);
+        Console.WriteLine($"  the scene walk alone (every renderer's matrix, sphere, shader values, kept batches), the world still: {walkUs:0.0} us of CPU");
         Console.WriteLine($"  cores available: {Environment.ProcessorCount}; main cpu: the drawing thread's own time (it runs llvmpipe's vertex work), process cpu: all threads");
         void Result(string name, double value) => Console.WriteLine(FormattableString.Invariant($"result render_level.{name} {value:0.000}"));
         Result("engine_ms", engine.ms);
@@ -116,8 +131,29 @@ internal static class RenderLevelBenchmark
         Result("engine_ms_shadows_2048", high.ms);
         Result("engine_ms_scale_0_25", quarter.ms);
         Result("empty_frame_ms", empty.ms);
+        Console.WriteLine(FormattableString.Invariant($"result render_level.walk_us {walkUs:0.0}"));
         Console.WriteLine(FormattableString.Invariant($"result render_level.draw_calls {calls}"));
         Console.WriteLine(FormattableString.Invariant($"result render_level.draw_calls_merged_each_frame {mergedCalls}"));
+    }
+
+    /// <summary>
+    /// The frame's walk over the renderers by itself on the still world (no GL call: a walk of its own, whose kept
+    /// batches are never uploaded), as the view draws it without shadows: CPU microseconds a walk, the best of five rounds.
+    /// </summary>
+    static double WalkMicroseconds(Runtime runtime)
+    {
+        var world = runtime.Service<RenderWorld>();
+        var cameras = world.CamerasInDrawOrder();
+        using var walk = new SceneWalk();
+        for (var i = 0; i < StillBatches<int>.SettleFrames + 10; i++) walk.Walk(world, cameras, shadows: false, movingParts: true);
+        var best = double.MaxValue;
+        for (var round = 0; round < 5; round++)
+        {
+            var start = ThreadClock.Now();
+            for (var i = 0; i < 200; i++) walk.Walk(world, cameras, shadows: false, movingParts: true);
+            best = Math.Min(best, (ThreadClock.Now() - start).TotalMilliseconds * 1000.0 / 200);
+        }
+        return best;
     }
 
     /// <summary>

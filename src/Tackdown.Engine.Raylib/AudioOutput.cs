@@ -2,7 +2,8 @@ namespace Tackdown.RaylibBackend;
 
 /// <summary>
 /// Plays the world's voices through Raylib: one sound per clip, one alias of it per voice so that
-/// the same clip can overlap itself. With no sound device the game runs silent (said once in the log).
+/// the same clip can overlap itself. With no sound device the game runs silent (said once in the log,
+/// libasound's own account of the failed opening folded into one more line).
 /// </summary>
 internal sealed unsafe class AudioOutput : IDisposable
 {
@@ -14,7 +15,7 @@ internal sealed unsafe class AudioOutput : IDisposable
 
     public AudioOutput()
     {
-        Raylib.InitAudioDevice();
+        NativeLogs.FoldAlsa(Raylib.InitAudioDevice);
         ready = Raylib.IsAudioDeviceReady();
         if (!ready) Log.Warning("No sound device could be opened; the game runs silent");
     }

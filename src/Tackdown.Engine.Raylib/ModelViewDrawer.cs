@@ -4,7 +4,7 @@ namespace Tackdown.RaylibBackend;
 /// Draws each shown <see cref="ModelView"/>'s model with the lit shader of the 3D view into a render
 /// texture of its own, at twice the pixels its rectangle covers at full size (the interface then draws
 /// the texture down, which smooths the model's edges). A view is drawn again only when what it shows
-/// has changed (model, turn, size, light), so a still one costs a single drawing; the textures of views
+/// has changed (model, turn, size, light, shade), so a still one costs a single drawing; the textures of views
 /// not shown in a frame are given back at its end, and nothing is done for a view that is not shown.
 /// A view with an <see cref="Outline"/> has its edge drawn live while it changes from frame to frame,
 /// and baked with a copy at its size on the screen once it holds still (<see cref="OutlineBake"/>).
@@ -16,7 +16,7 @@ internal sealed unsafe class ModelViewDrawer : IDisposable
 
     // What a texture holds: drawn again when any of it differs.
     readonly record struct Shown(GameObject? model, IReadOnlyList<ModelPart>? pieces, int version, Quaternion turn, float fieldOfView, int width, int height,
-        Vector3 lightDirection, Color light, Color sky, Color ground);
+        Vector3 lightDirection, Color light, Color sky, Color ground, Color? shade, Color shadeRim);
 
     sealed class Kept
     {
@@ -61,7 +61,7 @@ internal sealed unsafe class ModelViewDrawer : IDisposable
         view.GetParts(parts);
         if (parts.Count == 0 || width < 1f || height < 1f) return null;
         var shown = new Shown(view.model, view.pieces, view.version, view.turn, view.fieldOfView, w, h,
-            view.lightDirection, view.lightColor, view.skyLight, view.groundLight);
+            view.lightDirection, view.lightColor, view.skyLight, view.groundLight, view.shade, view.shadeRim);
         if (!kept.TryGetValue(view, out var k)) kept[view] = k = new Kept();
         k.usedThisFrame = true;
         if (k.target.Id != 0 && k.shown == shown)
@@ -125,10 +125,8 @@ internal sealed unsafe class ModelViewDrawer : IDisposable
         foreach (var part in parts)
         {
             if (cache.Mesh(part.mesh) is not { } uploaded) continue;
-            var texture = part.material?.mainTexture;
-            var m = part.material ?? plainMaterial;
-            var (colour, s) = part.renderer is { } r ? (SceneWalk.BaseColourOf(r), SceneWalk.SurfaceOf(r)) : (m.color, SceneWalk.SurfaceOf(m));
-            lit.SetSurface(Space.ToVector(colour), s.emission, s.fresnel, s.fresnelStrength, s.greyout);
+            var texture = view.shade == null ? part.material?.mainTexture : null;
+            SetSurface(view, part);
             var material = lit.Use(texture != null ? cache.Texture(texture) : white);
             Raylib.DrawMesh(uploaded, material, Space.Model(part.matrix * place));
         }
@@ -138,6 +136,20 @@ internal sealed unsafe class ModelViewDrawer : IDisposable
         // The interface draws both faces of its quads.
         Rlgl.DisableBackfaceCulling();
         return covered;
+    }
+
+    /// <summary>The part's own colours, or the view's one shade with its rim light.</summary>
+    void SetSurface(ModelView view, ModelPart part)
+    {
+        if (view.shade is { } shade)
+        {
+            var rim = view.shadeRim;
+            lit!.SetSurface(Space.ToVector(shade), Vector4.Zero, new Vector4(rim.r, rim.g, rim.b, 1f), rim.a, 1f);
+            return;
+        }
+        var m = part.material ?? plainMaterial;
+        var (colour, s) = part.renderer is { } r ? (SceneWalk.BaseColourOf(r), SceneWalk.SurfaceOf(r)) : (m.color, SceneWalk.SurfaceOf(m));
+        lit!.SetSurface(Space.ToVector(colour), s.emission, s.fresnel, s.fresnelStrength, s.greyout);
     }
 
     static Vector3 Rgb(Color c) => new(c.r, c.g, c.b);

@@ -7,8 +7,9 @@ namespace Tackdown.RaylibBackend;
 /// Keeps the native libraries off the console: Raylib's trace lines go into the engine's log (its
 /// errors as errors, the rest as info, so they reach the log file but not a quiet console), and
 /// libasound's error printer, which writes some thirty "ALSA lib" lines to the console when there
-/// is no sound device, is replaced by one that logs them, written out, as info. libasound is loaded only if it is
-/// installed; without it there is nothing to silence.
+/// is no sound device, is replaced by one that logs them, written out, as info: those of the sound
+/// device's opening folded into one line (<see cref="FoldAlsa"/>), any later one as it comes.
+/// libasound is loaded only if it is installed; without it there is nothing to silence.
 /// </summary>
 internal static unsafe class NativeLogs
 {
@@ -27,6 +28,25 @@ internal static unsafe class NativeLogs
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         SetAlsaHandler(0);
     }
+
+    /// <summary>libasound's messages while <paramref name="open"/> runs (the sound device's opening), gathered and logged as one line.</summary>
+    public static void FoldAlsa(Action open)
+    {
+        var gathered = new AlsaFold();
+        lock (foldLock) fold = gathered;
+        try
+        {
+            open();
+        }
+        finally
+        {
+            lock (foldLock) fold = null;
+            if (gathered.Line() is { } line) Log.Info(line);
+        }
+    }
+
+    static readonly object foldLock = new();
+    static AlsaFold? fold;
 
     /// <summary>Sets libasound's error printer (0: its own); nothing when libasound is not installed.</summary>
     static void SetAlsaHandler(nint handler)
@@ -67,8 +87,17 @@ internal static unsafe class NativeLogs
         try
         {
             Span<nint> args = [a0, a1, a2, a3, a4, a5, a6, a7];
-            Log.Info(AlsaLine(Marshal.PtrToStringUTF8((nint)function), Marshal.PtrToStringUTF8((nint)format) ?? "", error,
-                ArgumentsArePlain ? args : default));
+            var name = Marshal.PtrToStringUTF8((nint)function);
+            var message = AlsaMessage(Marshal.PtrToStringUTF8((nint)format) ?? "", error, ArgumentsArePlain ? args : default);
+            lock (foldLock)
+            {
+                if (fold != null)
+                {
+                    fold.Add(name, message);
+                    return;
+                }
+            }
+            Log.Info($"ALSA: {name}: {message}");
         }
         catch
         {
@@ -78,12 +107,11 @@ internal static unsafe class NativeLogs
 
     static bool ArgumentsArePlain => OperatingSystem.IsLinux() && RuntimeInformation.ProcessArchitecture is Architecture.X64 or Architecture.Arm64;
 
-    /// <summary>The log line of one libasound message: its function, the message written out where it can be, and the error's text when there is one.</summary>
-    internal static string AlsaLine(string? function, string format, int error, ReadOnlySpan<nint> args)
+    /// <summary>One libasound message: written out where it can be, with the error's text when there is one.</summary>
+    static string AlsaMessage(string format, int error, ReadOnlySpan<nint> args)
     {
-        var message = args.IsEmpty ? null : CFormat.Format(format, args, ReadCString);
-        var line = $"ALSA: {function}: {message ?? format}";
-        return error == 0 ? line : $"{line} ({Marshal.GetPInvokeErrorMessage(Math.Abs(error))})";
+        var message = (args.IsEmpty ? null : CFormat.Format(format, args, ReadCString)) ?? format;
+        return error == 0 ? message : $"{message} ({Marshal.GetPInvokeErrorMessage(Math.Abs(error))})";
     }
 
     /// <summary>At most <paramref name="limit"/> bytes of the C string at <paramref name="address"/>, up to its end.</summary>

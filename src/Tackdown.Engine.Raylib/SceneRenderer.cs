@@ -57,6 +57,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         drawnObjects = 0;
         culledObjects = 0;
         drawCalls = 0;
+        if (countsVertices) lastVertices = default;
         runtime.Service<RenderWorld>().CamerasInDrawOrder(cameras);
         if (cameras.Count == 0)
         {
@@ -88,6 +89,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         shadows.Draw(walk, cameras[0], sun.direction);
         if (shadows.texture.Id == 0) return;
         shadowDrawCalls = shadows.drawCalls;
+        if (countsVertices) lastVertices.shadow = shadows.vertices;
         var reach = RenderSettings.shadowDistance;
         shadowed.SetShadow(shadows.texture, shadows.lightViewProjection, new Vector2(reach * 0.8f, reach));
         shadowedParts.lit.SetShadow(shadows.texture, shadows.lightViewProjection, new Vector2(reach * 0.8f, reach));
@@ -145,6 +147,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
             if (frustum.MaySee(batch.centre, batch.radius)) moving.Add((b, Vector3.DistanceSquared(batch.centre, t.position)));
             else culledObjects += batch.count;
         }
+        if (countsVertices) CountCamera(runtime, camera, index, frustum);
         // Near to far, so that the depth test rejects hidden pixels before they are shaded.
         opaque.Sort(nearToFar);
         kept.Sort(nearToFar);

@@ -95,13 +95,14 @@ internal sealed class SceneWalk : IDisposable
             var model = r.transform.localToWorldMatrix;
             var (centre, radius) = ViewFrustum.Sphere(mesh.bounds, model);
             var material = r.sharedMaterial;
-            var colour = BaseColourOf(r);
+            var values = r.shaderValues;
+            var colour = values.baseColor;
             var item = new Item
             {
                 mesh = mesh,
                 material = material,
                 colour = colour,
-                surface = SurfaceOf(r),
+                surface = SurfaceOf(values),
                 model = model,
                 centre = centre,
                 radius = radius,
@@ -140,22 +141,16 @@ internal sealed class SceneWalk : IDisposable
     };
 
     /// <summary>A renderer's base colour: its diffuse colour where its property block sets one.</summary>
-    internal static Color BaseColourOf(Renderer r) =>
-        r.ResolveColor(0, r.OverridesColor(ShaderProperties.DiffColor) ? ShaderProperties.DiffColor : ShaderProperties.BaseColor);
+    internal static Color BaseColourOf(Renderer r) => r.shaderValues.baseColor;
 
     /// <summary>A renderer's shader values besides its base colour: emission, fresnel rim and grey-out.</summary>
-    internal static MeshBatcher.Surface SurfaceOf(Renderer r) => new(
-        Space.ToVector(r.ResolveColor(0, ShaderProperties.EmissionColor)),
-        Space.ToVector(r.ResolveColor(0, ShaderProperties.FresnelColor)),
-        r.ResolveFloat(0, ShaderProperties.FresnelStrength),
-        r.ResolveFloat(0, ShaderProperties.Greyout));
+    internal static MeshBatcher.Surface SurfaceOf(Renderer r) => SurfaceOf(r.shaderValues);
 
     /// <summary>A material's own shader values (for a mesh drawn without a renderer).</summary>
-    internal static MeshBatcher.Surface SurfaceOf(Material m) => new(
-        Space.ToVector(m.GetColor(ShaderProperties.EmissionColor)),
-        Space.ToVector(m.GetColor(ShaderProperties.FresnelColor)),
-        m.GetFloat(ShaderProperties.FresnelStrength),
-        m.GetFloat(ShaderProperties.Greyout));
+    internal static MeshBatcher.Surface SurfaceOf(Material m) => SurfaceOf(ShaderValues.Of(m));
+
+    internal static MeshBatcher.Surface SurfaceOf(in ShaderValues v) =>
+        new(Space.ToVector(v.emission), Space.ToVector(v.fresnel), v.fresnelStrength, v.greyout);
 
     public void Dispose()
     {

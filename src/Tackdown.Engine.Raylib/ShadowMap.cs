@@ -42,6 +42,9 @@ internal sealed unsafe class ShadowMap : IDisposable
 
     public int drawCalls { get; private set; }
 
+    /// <summary>Vertices of the casters drawn in the last frame.</summary>
+    public int vertices { get; private set; }
+
     /// <summary>Whether the map can draw the view's batches of moving parts (its shader for them compiled).</summary>
     public bool drawsParts => depthParts.usable;
 
@@ -83,6 +86,7 @@ internal sealed unsafe class ShadowMap : IDisposable
     void DrawCasters(SceneWalk walk, LightBox box)
     {
         casters = 0;
+        vertices = 0;
         batcher.ResetCount();
         var still = walk.shadow;
         for (var b = 0; b < still.count; b++)
@@ -91,6 +95,7 @@ internal sealed unsafe class ShadowMap : IDisposable
             if (!box.MayHold(batch.centre, batch.radius)) continue;
             batcher.DrawKept(batch, default, depth, white);
             casters += batch.memberCount;
+            for (var c = 0; c < batch.baked.count; c++) vertices += batch.baked[c].vertices;
         }
         var parts = walk.parts;
         for (var b = 0; b < parts.count; b++)
@@ -99,6 +104,7 @@ internal sealed unsafe class ShadowMap : IDisposable
             if ((batch.cameras & 1) == 0 || !box.MayHold(batch.centre, batch.radius)) continue;
             batcher.DrawParts(batch, depthParts, white);
             casters += batch.count;
+            for (var c = 0; c < batch.baked.count; c++) vertices += batch.baked[c].vertices;
         }
         var items = walk.Items;
         var singles = 0;
@@ -107,6 +113,7 @@ internal sealed unsafe class ShadowMap : IDisposable
             ref readonly var item = ref items[i];
             if (item.transparent || item.keptInShadow || item.inParts || (item.cameras & 1) == 0 || !box.MayHold(item.centre, item.radius)) continue;
             casters++;
+            vertices += item.mesh.vertexCount;
             if (item.small) batcher.Add(item.mesh, item.model, Color.white, null, default);
             else if (cache.Mesh(item.mesh) is { } uploaded)
             {

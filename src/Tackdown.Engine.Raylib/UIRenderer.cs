@@ -88,8 +88,8 @@ internal sealed unsafe class UIRenderer : IDisposable
     }
 
     /// <summary>
-    /// The view's texture over its rectangle, blended as premultiplied colour (its edges were smoothed
-    /// over a clear background); an <see cref="Outline"/> on the view draws its copies in the outline's
+    /// The view's texture over its rectangle (the filled share of it), blended as premultiplied colour
+    /// (its edges were smoothed over a clear background); an <see cref="Outline"/> on the view draws its copies in the outline's
     /// colour first, as for text, unless the drawer baked them into the texture.
     /// </summary>
     void DrawModelView(ModelView view, RectF rect, Matrix3x2 m, Color colour)
@@ -103,6 +103,9 @@ internal sealed unsafe class UIRenderer : IDisposable
         // Only the part the model covers, and the edge around it.
         var grow = outline is { enabled: true } ? Vector2.Abs(outline.effectDistance) : Vector2.Zero;
         var uv = Grown(covered, grow.X / rect.width, grow.Y / rect.height);
+        // A filled view: the share from the model's left edge (the texture stays as drawn).
+        uv = uv with { width = uv.width * view.fillAmount };
+        if (uv.width <= 0f) return;
         var part = new RectF(rect.x + uv.x * rect.width, rect.y + uv.y * rect.height, uv.width * rect.width, uv.height * rect.height);
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         if (live)

@@ -6,8 +6,8 @@ namespace Tackdown.Window.Tests;
 /// <summary>
 /// The built game in its own window, played with real keys and clicks: Escape shows the pause
 /// menu over a level, Escape resumes; the window, resized and closed from the menu's quit, opens
-/// at that size on the next run. A run without a sound device says so in one line and prints no
-/// ALSA lines. Without a display or xdotool the test is skipped.
+/// at that size on the next run. A run without a sound device says so in one line, prints no
+/// ALSA lines and logs libasound's messages as one. Without a display or xdotool the test is skipped.
 /// </summary>
 public sealed class PauseWindowTests
 {
@@ -24,7 +24,6 @@ public sealed class PauseWindowTests
             var window = Xdotool.WaitForWindow(Title, 30f);
             Assert.NotNull(window);
             Assert.True(WaitForLog(log, "LEVEL LIST", 1, 30f), "the first level never loaded");
-            Thread.Sleep(1000);
 
             // Each key is held until the game shows it took it: a loaded machine's frames can be slow.
             Assert.True(Xdotool.Key("Escape", () => LogHas(log, "Paused", 1)), "Escape did not pause");
@@ -50,6 +49,8 @@ public sealed class PauseWindowTests
             Assert.DoesNotContain("ALSA", game.standardError + game.standardOutput);
             Assert.Equal("", game.standardOutput);
         }
+        // libasound's account of a missing sound card is one line of the log file, not thirty-five.
+        Assert.True(File.ReadLines(log).Count(l => l.Contains("ALSA")) <= 1, "libasound's messages were not folded into one line");
 
         var preferences = JsonDocument.Parse(File.ReadAllText(Path.Combine(data, "preferences.json"))).RootElement.GetProperty("entries");
         Assert.Equal(900, preferences.GetProperty("windowWidth").GetProperty("value").GetInt32());

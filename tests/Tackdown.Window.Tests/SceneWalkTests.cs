@@ -7,7 +7,8 @@ namespace Tackdown.Window.Tests;
 /// batches, and a kept batch is baked again when one of its crates moves, changes colour, is switched
 /// off or destroyed, and not while nothing changes; the one that changed is batched with the moving
 /// things that frame. Moving meshes are batched by the animated object that moves them and baked again
-/// only when a part changes, and a mesh with an index past its vertices is never batched.
+/// only when a part changes, and a mesh with an index past its vertices is never batched. A renderer's
+/// shader values are worked out again only after they change, and every change shows in the next walk.
 /// </summary>
 public sealed class SceneWalkTests
 {
@@ -137,6 +138,65 @@ public sealed class SceneWalkTests
         var item = Assert.Single(walk.Items.ToArray());
         Assert.False(item.small || item.keptInView || item.inParts);
         Assert.Equal((0, 0), (walk.view.count, walk.parts.count));
+    }
+
+    // Each change to a crate (red, its block greying it half) and the values the walk must draw it with after it.
+    static readonly Dictionary<string, (Action<MeshRenderer> change, ShaderValues drawn)> shaderChanges = new()
+    {
+        ["material colour"] = (r => r.sharedMaterial!.color = Color.blue, Values(Color.blue)),
+        ["material float"] = (r => r.sharedMaterial!.SetFloat(ShaderProperties.FresnelStrength, 0.7f), Values(Color.red) with { fresnelStrength = 0.7f }),
+        ["material emission"] = (r => r.sharedMaterial!.SetColor(ShaderProperties.EmissionColor, Color.green), Values(Color.red) with { emission = Color.green }),
+        ["block float"] = (r => SetBlock(r, b => b.SetFloat(ShaderProperties.Greyout, 0.1f)), Values(Color.red) with { greyout = 0.1f }),
+        ["block diffuse colour wins"] = (r => SetBlock(r, b => b.SetColor(ShaderProperties.DiffColor, Color.yellow)), Values(Color.yellow)),
+        ["block cleared"] = (r => r.SetPropertyBlock(null), Values(Color.red) with { greyout = 1f }),
+        // The same version count as the crate's own material: only which material it is tells them apart.
+        ["another material"] = (r => r.sharedMaterial = new Material("Other") { color = Color.blue }, Values(Color.blue)),
+        ["slots assigned"] = (r => r.sharedMaterials = [new Material("Other") { color = Color.cyan }], Values(Color.cyan)),
+        ["slot set"] = (r => r.SetSharedMaterial(0, new Material("Other") { color = Color.magenta }), Values(Color.magenta)),
+        ["own copy changed"] = (r => r.material!.color = Color.black, Values(Color.black)),
+    };
+
+    public static TheoryData<string> ShaderChanges => new(shaderChanges.Keys);
+
+    [Theory]
+    [MemberData(nameof(ShaderChanges))]
+    public void AChangedShaderValueShowsInTheNextWalk(string name)
+    {
+        var host = new HeadlessHost();
+        var cameras = new List<Camera> { new GameObject("Camera").AddComponent<Camera>() };
+        var renderer = Crate(0).GetComponent<MeshRenderer>()!;
+        SetBlock(renderer, b => b.SetFloat(ShaderProperties.Greyout, 0.5f));
+        using var walk = new SceneWalk();
+        void Frames(int n)
+        {
+            for (var i = 0; i < n; i++)
+            {
+                host.Step();
+                walk.Walk(host.runtime.Service<RenderWorld>(), cameras, shadows: false);
+            }
+        }
+        Frames(StillBatches<int>.SettleFrames + 5);
+        var before = Assert.Single(walk.Items.ToArray());
+        Assert.True(before.keptInView);
+        Assert.Equal((Color.red, SceneWalk.SurfaceOf(Values(Color.red))), (before.colour, before.surface));
+
+        var (change, drawn) = shaderChanges[name];
+        change(renderer);
+        Frames(1);
+        var after = Assert.Single(walk.Items.ToArray());
+        Assert.Equal((drawn.baseColor, SceneWalk.SurfaceOf(drawn)), (after.colour, after.surface));
+        Assert.Equal(drawn, renderer.shaderValues);
+    }
+
+    // A crate's values: its colour, the shader's defaults, greyed half by its block.
+    static ShaderValues Values(Color colour) => new(colour, Color.clear, Color.white, 0f, 0.5f);
+
+    static void SetBlock(Renderer r, Action<MaterialPropertyBlock> set)
+    {
+        var block = new MaterialPropertyBlock();
+        r.GetPropertyBlock(block);
+        set(block);
+        r.SetPropertyBlock(block);
     }
 
     static GameObject Crate(int i)

@@ -32,16 +32,29 @@ internal static class Xdotool
 
     /// <summary>
     /// Presses a key on the focused window and holds it until <paramref name="taken"/> says the game
-    /// saw it (at most <paramref name="seconds"/>): a press released within one of a busy machine's
-    /// slow frames is never seen. False when the game never took it.
+    /// saw it: a press released within one of a busy machine's slow frames is never seen. A press
+    /// the game has not taken after <see cref="HoldSeconds"/> is let go and, once
+    /// <see cref="SettleSeconds"/> more have shown nothing, made again, until
+    /// <paramref name="seconds"/> have passed: a held key goes down once, so a press that came
+    /// before the game could take it (or that the window's focus lost on a loaded display server)
+    /// would otherwise never come again. False when the game never took it.
     /// </summary>
-    public static bool Key(string key, Func<bool> taken, float seconds = 30f)
+    public static bool Key(string key, Func<bool> taken, float seconds = 45f)
     {
-        Run("keydown", key);
-        var seen = Until(taken, seconds);
-        Run("keyup", key);
-        return seen;
+        var until = DateTime.UtcNow.AddSeconds(seconds);
+        do
+        {
+            Run("keydown", key);
+            var seen = Until(taken, HoldSeconds);
+            Run("keyup", key);
+            if (seen || Until(taken, SettleSeconds)) return true;
+        }
+        while (DateTime.UtcNow < until);
+        return false;
     }
+
+    /// <summary>How long a key is held for the game to take it, and how long its effect may take to show after it is let go, before it is pressed again.</summary>
+    const float HoldSeconds = 6f, SettleSeconds = 3f;
 
     /// <summary>Clicks at a point of a window, in its pixels from the top-left; the button is held long enough for a slow frame to see it.</summary>
     public static void Click(string window, int x, int y)

@@ -36,25 +36,55 @@ public sealed class Material
 
     public string name { get; set; }
 
-    public RenderMode renderMode { get; set; }
+    public RenderMode renderMode
+    {
+        get => renderModeValue;
+        set
+        {
+            renderModeValue = value;
+            version++;
+        }
+    }
 
     /// <summary>Optional texture multiplied into the base colour (uv (0,0) at its bottom-left).</summary>
-    public Texture2D? mainTexture { get; set; }
+    public Texture2D? mainTexture
+    {
+        get => mainTextureValue;
+        set
+        {
+            mainTextureValue = value;
+            version++;
+        }
+    }
+
+    /// <summary>Grows with every change of a colour, float, render mode or texture, so what was worked out from them can tell it is stale.</summary>
+    public int version { get; private set; }
+
+    RenderMode renderModeValue;
+    Texture2D? mainTextureValue;
 
     /// <summary>The base colour (<see cref="ShaderProperties.BaseColor"/>); white when unset.</summary>
     public Color color
     {
         get => colors.TryGetValue(ShaderProperties.BaseColor, out var c) ? c : Color.white;
-        set => colors[ShaderProperties.BaseColor] = value;
+        set => SetColor(ShaderProperties.BaseColor, value);
     }
 
-    public void SetColor(string name, Color value) => colors[name] = value;
+    public void SetColor(string name, Color value)
+    {
+        colors[name] = value;
+        version++;
+    }
 
     /// <summary>The colour under <paramref name="name"/>; the lit shader's default for its own names, else transparent black.</summary>
     public Color GetColor(string name) =>
         colors.TryGetValue(name, out var c) ? c : ShaderProperties.DefaultColor(name);
 
-    public void SetFloat(string name, float value) => floats[name] = value;
+    public void SetFloat(string name, float value)
+    {
+        floats[name] = value;
+        version++;
+    }
 
     /// <summary>The float under <paramref name="name"/>; the lit shader's default for its own names, else 0.</summary>
     public float GetFloat(string name) =>

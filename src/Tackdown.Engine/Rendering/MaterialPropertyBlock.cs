@@ -12,12 +12,23 @@ public sealed class MaterialPropertyBlock
 
     public bool isEmpty => floats.Count == 0 && colors.Count == 0;
 
-    public void SetFloat(string name, float value) => floats[name] = value;
+    /// <summary>Grows with every change, so what was worked out from the values can tell it is stale.</summary>
+    public int version { get; private set; }
+
+    public void SetFloat(string name, float value)
+    {
+        floats[name] = value;
+        version++;
+    }
 
     /// <summary>The value set under <paramref name="name"/>, or 0.</summary>
     public float GetFloat(string name) => floats.GetValueOrDefault(name);
 
-    public void SetColor(string name, Color value) => colors[name] = value;
+    public void SetColor(string name, Color value)
+    {
+        colors[name] = value;
+        version++;
+    }
 
     /// <summary>The colour set under <paramref name="name"/>, or transparent black.</summary>
     public Color GetColor(string name) => colors.GetValueOrDefault(name);
@@ -34,6 +45,7 @@ public sealed class MaterialPropertyBlock
     {
         floats.Clear();
         colors.Clear();
+        version++;
     }
 
     internal void CopyFrom(MaterialPropertyBlock other)
@@ -42,5 +54,6 @@ public sealed class MaterialPropertyBlock
         Clear();
         foreach (var (k, v) in other.floats) floats[k] = v;
         foreach (var (k, v) in other.colors) colors[k] = v;
+        version++;
     }
 }

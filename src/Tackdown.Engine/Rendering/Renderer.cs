@@ -105,6 +105,36 @@ public abstract class Renderer : Component
     /// <summary>Whether the override block sets <paramref name="name"/> (as a colour).</summary>
     public bool OverridesColor(string name) => block.HasColor(name);
 
+    /// <summary>
+    /// What the lit shader reads for slot 0, through the override block and the material. Looked up by name
+    /// only after the material in slot 0, one of its values or the block changed; otherwise the values
+    /// worked out last are handed back (the frame's walk reads every renderer's each frame).
+    /// </summary>
+    public ShaderValues shaderValues
+    {
+        get
+        {
+            var m = slots.Length > 0 ? slots[0] : null;
+            if (valuesBlockVersion == block.version && ReferenceEquals(valuesMaterial, m) && valuesMaterialVersion == (m?.version ?? 0))
+                return values;
+            values = new ShaderValues(
+                ResolveColor(0, OverridesColor(ShaderProperties.DiffColor) ? ShaderProperties.DiffColor : ShaderProperties.BaseColor),
+                ResolveColor(0, ShaderProperties.EmissionColor),
+                ResolveColor(0, ShaderProperties.FresnelColor),
+                ResolveFloat(0, ShaderProperties.FresnelStrength),
+                ResolveFloat(0, ShaderProperties.Greyout));
+            valuesMaterial = m;
+            valuesMaterialVersion = m?.version ?? 0;
+            valuesBlockVersion = block.version;
+            return values;
+        }
+    }
+
+    // What shaderValues worked out last, and from which material, material version and block version.
+    ShaderValues values;
+    Material? valuesMaterial;
+    int valuesMaterialVersion, valuesBlockVersion = -1;
+
     /// <summary>Drawn at all: enabled, on an active object, not destroyed.</summary>
     public bool isVisible => isActiveAndEnabled && !destroyed;
 

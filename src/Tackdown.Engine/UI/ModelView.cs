@@ -14,8 +14,10 @@ public readonly record struct ModelPart(Mesh mesh, Material? material, Matrix4x4
 /// The object is framed to stay inside the rectangle through a whole turn about the vertical axis,
 /// or close around it as it is turned (<see cref="fitsWholeTurn"/>). Its rotation is <see cref="pose"/>, then the turns about x and y of its own
 /// transform and those above it (which turn the model rather than squash the rectangle, as they do
-/// other graphics), then <see cref="elevation"/>. The window draws it only while it is shown, and
-/// again only when what it shows has changed: a still view costs one drawing.
+/// other graphics), then <see cref="elevation"/>. It may be drawn as a dark shape (<see cref="shade"/>) and
+/// cut to a share of it (<see cref="fillAmount"/>), so that a coloured view filling over a shaded one
+/// shows progress towards it. The window draws it only while it is shown, and again only when what it
+/// shows has changed: a still view costs one drawing.
 /// </summary>
 public sealed class ModelView : Graphic
 {
@@ -65,6 +67,26 @@ public sealed class ModelView : Graphic
     public Color skyLight { get; set; } = new(0.44f, 0.47f, 0.54f);
 
     public Color groundLight { get; set; } = new(0.3f, 0.28f, 0.28f);
+
+    /// <summary>
+    /// When set, every part is drawn in this one colour, lit as usual but without its textures and its own
+    /// colours: the model's dark shape, for something not yet won. Its edges catch <see cref="shadeRim"/>.
+    /// </summary>
+    public Color? shade { get; set; }
+
+    /// <summary>The light along a shaded model's edges, where its surface turns away from the viewer (alpha: strength).</summary>
+    public Color shadeRim { get; set; } = new(0f, 0f, 0f, 0f);
+
+    /// <summary>
+    /// The share of the model drawn, from the left edge of the part of the rectangle it covers, as a
+    /// horizontally filled image shows its picture; the rest is left out. A new share moves the cut
+    /// only: the model is not drawn again.
+    /// </summary>
+    public float fillAmount
+    {
+        get;
+        set => field = float.IsNaN(value) ? field : Math.Clamp(value, 0f, 1f);
+    } = 1f;
 
     /// <summary>Grows when what is drawn changes: a new model or pieces, or <see cref="Redraw"/>.</summary>
     public int version { get; private set; }

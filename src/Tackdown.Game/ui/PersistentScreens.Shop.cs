@@ -9,7 +9,8 @@ public static partial class PersistentScreens
         var root = UIKit.Layer("Shop", canvas);
         var shop = root.AddComponent<ShopController>();
         shop.data = data;
-        var tint = UIKit.Tint(root.transform, new Color(0.03f, 0.04f, 0.1f, 0.94f));
+        // All but opaque: the menu under it would show through as ghosts of its captions and buttons.
+        var tint = UIKit.Tint(root.transform, new Color(0.03f, 0.04f, 0.1f, 0.985f));
         // Everything over the tint pops in together, as the kit's cards do.
         var content = UIKit.Layer("Content", root.transform).transform;
         Entrance.Add(root, tint, content);
@@ -52,7 +53,9 @@ public static partial class PersistentScreens
         var picture = new PictureOptions { name = "Picture", at = new Vector2(0f, 10f), size = new Vector2(200f, 100f) };
         icon.gunImage = UIKit.Picture(frame.transform, picture);
         GunView.Add(icon.gunImage.gameObject, turning: false);
-        icon.gunLocked = UIKit.Picture(frame.transform, picture with { name = "Silhouette" });
+        // A little smaller and higher than the picture: clear of the locked label under it.
+        icon.gunLocked = UIKit.Picture(frame.transform, picture with { name = "Silhouette", at = new Vector2(0f, 18f), size = new Vector2(200f, 84f) });
+        GunView.AddSilhouette(icon.gunLocked.gameObject);
         var label = UIKit.Element<RectTransform>(frame.transform, new Placement { name = "Locked", anchor = Anchors.Bottom, at = new Vector2(0f, 22f), size = new Vector2(ShopTileSize.X, 36f) });
         UIKit.Picture(label.transform, new PictureOptions { name = "Lock", at = new Vector2(-62f, 0f), size = new Vector2(30f, 30f), sprite = UISprites.Lock(), colour = Palette.Pale });
         UIKit.Label(label.transform, "LOCKED", new LabelOptions { name = "Caption", at = new Vector2(14f, 0f), size = new Vector2(160f, 0f), fontSize = 28, colour = Palette.Pale, outline = 2f });

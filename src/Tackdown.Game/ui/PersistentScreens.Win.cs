@@ -46,13 +46,16 @@ public static partial class PersistentScreens
     {
         var stage = UIKit.Layer("Progress stage", root);
         win.progressStage = stage;
-        var display = UIKit.Element<RectTransform>(stage.transform, new Placement { name = "Progress display", at = new Vector2(0f, 50f), size = new Vector2(560f, 360f) });
+        // Clear of the banner above it by as much as of the percentage under it.
+        var display = UIKit.Element<RectTransform>(stage.transform, new Placement { name = "Progress display", at = new Vector2(0f, 35f), size = new Vector2(560f, 330f) });
         win.gainProgressTransform = display;
-        UIKit.Panel(display.transform, new PanelOptions { name = "Card", size = new Vector2(560f, 360f), radius = 48f });
-        win.progressGunBg = UIKit.Picture(display.transform, new PictureOptions { name = "Silhouette", size = new Vector2(480f, 300f), colour = new Color(0f, 0f, 0f, 0.75f) });
-        var fill = UIKit.Picture(display.transform, new PictureOptions { name = "Weapon", size = new Vector2(480f, 300f) });
+        UIKit.Panel(display.transform, new PanelOptions { name = "Card", size = new Vector2(560f, 330f), radius = 48f });
+        win.progressGunBg = UIKit.Picture(display.transform, new PictureOptions { name = "Silhouette", size = new Vector2(480f, 280f), colour = new Color(0f, 0f, 0f, 0.75f) });
+        GunView.AddSilhouette(win.progressGunBg.gameObject);
+        var fill = UIKit.Picture(display.transform, new PictureOptions { name = "Weapon", size = new Vector2(480f, 280f) });
         fill.type = ImageType.Filled;
         fill.fillMethod = FillMethod.Horizontal;
+        GunView.Add(fill.gameObject, turning: false);
         win.progressGunFill = fill;
         // Outside the display: it still reads "Unlocked!" once the display has shrunk away.
         win.progressText = UIKit.Label(stage.transform, "0%", new LabelOptions { name = "Percent", at = new Vector2(0f, -190f), size = new Vector2(600f, 0f), fontSize = 88, outline = 5f });

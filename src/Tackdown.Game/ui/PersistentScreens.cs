@@ -21,6 +21,9 @@ public static partial class PersistentScreens
 
     public static Built Build(GameController controller)
     {
+        // Built as one piece, as a scene is: no screen wakes (and no intro starts) until it is shown,
+        // also where no scene load wraps the build (the window tests' screens).
+        using var build = Runtime.Current.BeginBuild();
         var canvas = ScreenCanvas.Create("Screens", ScreenCanvas.Screens);
         var curve = ElasticCurve.Create();
 

@@ -1,6 +1,6 @@
 /// <summary>
-/// One weapon's tile in the shop: its painted model (or picture) when unlocked, its silhouette and a locked label when
-/// not. Tapping an unlocked tile equips that weapon at once (the player's gun changes) and saves.
+/// One weapon's tile in the shop: its painted model (or picture) when unlocked, its model's dark shape (or silhouette
+/// picture) and a locked label when not. Tapping an unlocked tile equips that weapon at once (the player's gun changes) and saves.
 /// The look is set each time the tile is enabled, so a weapon won meanwhile shows on the next visit.
 /// </summary>
 public class ShopIcon : Component
@@ -22,7 +22,7 @@ public class ShopIcon : Component
     {
         if (data == null || weapon < 0 || weapon >= data.id.Length) return;
         GunView.Show(gunImage, data, weapon);
-        if (gunLocked != null && weapon < data.uiBackground.Length) gunLocked.sprite = data.uiBackground[weapon];
+        GunView.ShowSilhouette(gunLocked, data, weapon);
     }
 
     protected override void OnEnable()

@@ -1,6 +1,10 @@
 using Tidewell;
 
-/// <summary>The weapon-progress stage: the silhouette fills by one step, and a rewarded video offers a second.</summary>
+/// <summary>
+/// The weapon-progress stage: the silhouette fills by one step, and a rewarded video offers a second. The
+/// silhouette is the gun's model as a dark shape, its painted model filling over it from the left (pictures
+/// where the weapon list has no models).
+/// </summary>
 public partial class WinBonusController
 {
     void ResetWeaponStages(IWeaponCatalog? weapons)
@@ -10,12 +14,10 @@ public partial class WinBonusController
         if (GameData.unlockWeapon >= list.Count) GameData.unlockWeapon %= list.Count;
         if (GameData.unlockWeapon < 0) GameData.unlockWeapon = 0; // no save holds one; the first locked weapon then
         currentUnlock = list[GameData.unlockWeapon];
-        if (progressGunFill != null)
-        {
-            progressGunFill.sprite = weapons?.Picture(currentUnlock);
-            progressGunFill.fillAmount = unlockProgress;
-        }
-        if (progressGunBg != null) progressGunBg.sprite = weapons?.Silhouette(currentUnlock);
+        var model = weapons?.Display(currentUnlock);
+        GunView.Show(progressGunFill, weapons?.Picture(currentUnlock), model);
+        GunView.SetFill(progressGunFill, unlockProgress);
+        GunView.Show(progressGunBg, weapons?.Silhouette(currentUnlock), model);
         ShowNewWeapon(weapons);
         UIFeedback.SetScale(gainProgressTransform, 0f, 0f);
         if (progressText != null) progressText.text = UIFeedback.Percent(unlockProgress);
@@ -69,7 +71,7 @@ public partial class WinBonusController
             .SetOnUpdate((v, _) =>
             {
                 var f = unlockProgress + unlockStrength * v;
-                if (progressGunFill != null) progressGunFill.fillAmount = f;
+                GunView.SetFill(progressGunFill, f);
                 if (progressText != null) progressText.text = UIFeedback.Percent(f);
                 if (k % 2 == 0) SoundPlayer.instance?.play("unlockprogress", basePitch + 0.4f * v, 1f);
                 k++;
@@ -81,7 +83,7 @@ public partial class WinBonusController
     {
         GameData.weaponProgression = unlockProgress % 1f;
         GameData.SaveGameData();
-        if (progressGunFill != null) progressGunFill.fillAmount = unlockProgress;
+        GunView.SetFill(progressGunFill, unlockProgress);
         if (progressText != null) progressText.text = UIFeedback.Percent(unlockProgress);
     }
 

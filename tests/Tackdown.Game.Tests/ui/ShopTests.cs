@@ -53,6 +53,10 @@ public sealed class ShopTests : IDisposable
         Assert.False(locked.gunImage!.gameObject.activeSelf);
         Assert.True(locked.lockedLabel!.activeSelf);
         Assert.Same(data.uiBackground[1], locked.gunLocked.sprite);
+        var shape = locked.gunLocked.GetComponent<ModelView>()!; // the model's dark shape, not the flat silhouette
+        Assert.True(shape.enabled && shape.shade != null);
+        Assert.Same(data.display[1], shape.pieces);
+        Assert.False(locked.gunLocked.enabled);
 
         var equipped = Tile(0);
         Assert.False(equipped.isLocked);

@@ -50,4 +50,30 @@ public sealed class WinBonusModelTests : IDisposable
         Assert.False(win.newGun3D!.GetComponent<ModelView>()!.enabled);
         Assert.True(win.newGun3D.GetComponent<Image>()!.enabled);
     }
+
+    [Fact]
+    public void TheProgressStageFillsTheGunsDarkShapeWithItsPaintedModelStepByStep()
+    {
+        var data = GunModels.Data();
+        var weapons = WeaponCatalog.Of(data);
+        WeaponCatalog.current = () => weapons;
+        GameData.weaponsUnlocked = [0];
+        GameData.weaponProgression = 0.25f; // one weapon owned: a step of 50 %
+        s.ShowWin();
+        var win = s.win;
+        var fill = win.progressGunFill!.GetComponent<ModelView>()!;
+        var shape = win.progressGunBg!.GetComponent<ModelView>()!;
+        Assert.True(fill.enabled && shape.enabled);
+        Assert.Same(data.display[1], fill.pieces);
+        Assert.Same(data.display[1], shape.pieces);
+        Assert.True(shape.shade != null && fill.shade == null);
+        Assert.Equal(0.25f, fill.fillAmount, 4);
+        Assert.Equal(1f, shape.fillAmount);
+
+        s.Seconds(0.6f); // intro 0.3 s, then the fill half way through its 0.4 s after 0.1 s
+        Assert.InRange(fill.fillAmount, 0.3f, 0.7f);
+        Assert.Equal(win.progressGunFill.fillAmount, fill.fillAmount);
+        s.Seconds(0.3f);
+        Assert.Equal(0.75f, fill.fillAmount, 4);
+    }
 }

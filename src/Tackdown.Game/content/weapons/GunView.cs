@@ -30,6 +30,21 @@ public static class GunView
         return view;
     }
 
+    /// <summary>
+    /// A still <see cref="ModelView"/> on <paramref name="element"/> that draws a gun as its dark shape,
+    /// lit, its edges catching a cool light: the silhouette of a weapon not yet won.
+    /// </summary>
+    public static ModelView AddSilhouette(GameObject element)
+    {
+        var view = Add(element, turning: false);
+        view.shade = SilhouetteColour;
+        view.shadeRim = SilhouetteRim;
+        return view;
+    }
+
+    static readonly Color SilhouetteColour = new(0.04f, 0.045f, 0.07f);
+    static readonly Color SilhouetteRim = new(0.4f, 0.5f, 0.9f, 1f);
+
     /// <summary>Shows a gun on <paramref name="picture"/>'s element: its painted <paramref name="model"/> in the element's view where both are there, else <paramref name="sprite"/>.</summary>
     public static void Show(Image? picture, Sprite? sprite, IReadOnlyList<ModelPart>? model)
     {
@@ -50,6 +65,21 @@ public static class GunView
     {
         if (number < 0 || number >= data.uiImage.Length) return;
         Show(picture, data.uiImage[number], number < data.display.Length ? data.display[number] : null);
+    }
+
+    /// <summary>Weapon <paramref name="number"/>'s silhouette on <paramref name="picture"/>'s element: its model's dark shape in the element's view, else its silhouette picture.</summary>
+    public static void ShowSilhouette(Image? picture, WeaponsData data, int number)
+    {
+        if (number < 0 || number >= data.uiBackground.Length) return;
+        Show(picture, data.uiBackground[number], number < data.display.Length ? data.display[number] : null);
+    }
+
+    /// <summary>The share of the gun shown on <paramref name="picture"/>'s element from its left, picture and model alike.</summary>
+    public static void SetFill(Image? picture, float amount)
+    {
+        if (picture == null) return;
+        picture.fillAmount = amount;
+        if (picture.GetComponent<ModelView>() is { } view) view.fillAmount = amount;
     }
 
     /// <summary>The alpha of the gun shown on <paramref name="picture"/>'s element, picture and model alike (colour kept).</summary>
