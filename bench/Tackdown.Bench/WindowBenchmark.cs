@@ -14,7 +14,7 @@ namespace Tackdown.Bench;
 /// two cores. Needs a display. Arguments: level (1-based, default 10), seconds (default 10),
 /// <c>full</c> to hold full scale without shadows (to see what the frame costs there), <c>pins</c>
 /// for as many seconds more of play with the rasteriser's threads pinned and free in turn, and
-/// <c>scales</c> for as many with the render scale at full and at its floor in turn.
+/// <c>scales</c> for as many with the render scale at full and at its floor in turn (<c>ab N</c>: N seconds for those instead).
 /// Setting <c>TACKDOWN_WINDOW_TRACE=1</c> prints every frame's parts and the monotonic clock as it ended
 /// (to line frames up with <c>perf sched record -k CLOCK_MONOTONIC</c>).
 /// </summary>
@@ -110,7 +110,7 @@ internal static class WindowBenchmark
     /// <c>scales</c>, the render scale held at full or at its floor (no shadows). Frames per second and the
     /// process's cores on each side.
     /// </summary>
-    static void AB(WindowHost host, bool trace, int seconds, string name, string[] sides, Action<int> set, int roundFrames = AbFrames)
+    static void AB(WindowHost host, bool trace, int seconds, string name, string[] sides, Action<int> set)
     {
         var process = Process.GetCurrentProcess();
         var wall = new double[2];
@@ -126,7 +126,7 @@ internal static class WindowBenchmark
             process.Refresh();
             var before = process.TotalProcessorTime;
             var start = clock.Elapsed.TotalSeconds;
-            for (var i = 0; i < roundFrames && BenchGame.playing; i++, frames[side]++)
+            for (var i = 0; i < AbFrames && BenchGame.playing; i++, frames[side]++)
             {
                 Frame(host, trace, sides[side], i);
                 latency[side] += host.lastLatency;
