@@ -14,7 +14,8 @@ public sealed class PauseMenu : Component
         var root = UIKit.Layer("Pause", canvas.transform);
         var menu = root.AddComponent<PauseMenu>();
         UIKit.Tint(root.transform, new Color(0.02f, 0.03f, 0.08f, 0.62f));
-        UIKit.Panel(root.transform, new PanelOptions { name = "Card", size = new Vector2(640f, 860f), radius = 48f, blocks = true });
+        // Opaque, so that the menu under it does not show through, and clear of the level's progress above it.
+        UIKit.Panel(root.transform, new PanelOptions { name = "Card", size = new Vector2(640f, 820f), colour = Palette.Card, radius = 48f, blocks = true });
         UIKit.Label(root.transform, "PAUSED", new LabelOptions { name = "Caption", at = new Vector2(0f, 330f), size = new Vector2(600f, 0f), fontSize = 96, outline = 5f });
         KitButton Row(string name, string caption, float y, Color colour, Action action) =>
             UIKit.Button(root.transform, () => Press(action), new ButtonOptions { name = name, caption = caption, at = new Vector2(0f, y), size = new Vector2(500f, 120f), colour = colour, fontSize = 52 });
@@ -34,7 +35,26 @@ public sealed class PauseMenu : Component
     {
         restart?.gameObject.SetActive(GamePause.canRestart);
         settings?.gameObject.SetActive(GameController.instance?.settingsMenu != null);
+        StackRows();
     }
+
+    /// <summary>The rows shown, one under the other from the top, centred between the caption and the hint: a hidden one leaves no gap.</summary>
+    void StackRows()
+    {
+        KitButton?[] rows = [resume, restart, settings, quit];
+        var shown = 0;
+        foreach (var row in rows)
+            if (row != null && row.gameObject.activeSelf) shown++;
+        var y = RowsMiddle + (shown - 1) * RowStep / 2f;
+        foreach (var row in rows)
+        {
+            if (row == null || !row.gameObject.activeSelf) continue;
+            row.rect.anchoredPosition = new Vector2(0f, y);
+            y -= RowStep;
+        }
+    }
+
+    const float RowStep = 140f, RowsMiddle = -30f;
 
     static void Press(Action action)
     {

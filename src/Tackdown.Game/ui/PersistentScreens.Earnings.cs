@@ -11,7 +11,8 @@ public static partial class PersistentScreens
 
         var card = UIKit.Element<RectTransform>(root.transform, new Placement { name = "Card", at = new Vector2(0f, 40f), size = new Vector2(820f, 640f) });
         earnings.EarningsText = card;
-        UIKit.Panel(card.transform, new PanelOptions { name = "Backing", size = new Vector2(820f, 640f), radius = 56f });
+        // Opaque: the menu under the card does not show through it.
+        UIKit.Panel(card.transform, new PanelOptions { name = "Backing", size = new Vector2(820f, 640f), colour = Palette.Card, radius = 56f });
         UIKit.Label(card.transform, "WELCOME BACK!", new LabelOptions { name = "Caption", anchor = Anchors.Top, at = new Vector2(0f, -80f), size = new Vector2(800f, 0f), fontSize = 74, colour = Palette.Gold, outline = 5f });
         UIKit.Label(card.transform, "Coins earned while you were away", new LabelOptions { name = "Line", anchor = Anchors.Top, at = new Vector2(0f, -160f), size = new Vector2(800f, 0f), fontSize = 38, outline = 3f });
         UIKit.Picture(card.transform, new PictureOptions { name = "Coin", at = new Vector2(0f, 40f), size = new Vector2(170f, 170f), sprite = UISprites.Coin() });

@@ -138,6 +138,14 @@ public sealed class GamePauseTests : IDisposable
         Assert.True(bot.RunUntil(world.host, () => Reached(Moment.WinBonus), BotWorld.LevelBudgetFrames));
         Assert.False(GamePause.canRestart);
         pause.Pause();
+        // The rows left close up round the middle: no gap where the restart was.
+        var menu = pause.menu!.GetComponent<PauseMenu>()!;
+        Assert.False(menu.restart!.gameObject.activeSelf);
+        var heights = new[] { menu.resume, menu.restart, menu.settings, menu.quit }
+            .Where(r => r!.gameObject.activeSelf).Select(r => r!.rect.anchoredPosition.Y).ToArray();
+        Assert.True(heights.Length >= 2);
+        Assert.All(heights.Zip(heights.Skip(1)), p => Assert.Equal(140f, p.First - p.Second, 3));
+        Assert.Equal(-30f, heights.Average(), 3);
         pause.RestartLevel();
         Assert.True(pause.paused);
         Assert.Equal(1, GameData.level);
