@@ -26,6 +26,8 @@ public partial class EnemyController
     /// <summary>
     /// Spends this frame's speed on the path: nodes within the plain budget are landed on exactly
     /// (several in one frame if the budget allows); only the last, partial move is scaled by k.
+    /// That move stops on the node: in a long frame (k above 1) it would carry him past it, and he
+    /// would turn round to walk back to it.
     /// </summary>
     void WalkPath(float k)
     {
@@ -44,7 +46,13 @@ public partial class EnemyController
                 budget -= distance;
                 continue;
             }
-            transform.position += d / distance * budget * k;
+            var move = budget * k;
+            if (move >= distance)
+            {
+                transform.position = target;
+                return;
+            }
+            transform.position += d / distance * move;
             faceNode(target);
             return;
         }

@@ -39,6 +39,26 @@ public sealed class EnemyControllerTests : IDisposable
     }
 
     [Theory]
+    [InlineData(1f / 60f)]
+    [InlineData(1f / 20f)]
+    [InlineData(1f / 6f)]
+    public void Walk_ALongFrame_StopsOnTheNode_AndNeverTurnsHimRound(float frameSeconds)
+    {
+        var enemy = world.Gangster(Vector3.Zero);
+        enemy.currentPath = CharacterWorld.Node(new(0f, 0f, 0.15f), CharacterWorld.Node(new(0f, 0f, 5f)));
+        enemy.walkSpeed = 0.1f;
+        enemy.InitEnemy(world.player);
+        world.host.frameSeconds = frameSeconds;
+
+        for (var frame = 0; frame < 4; frame++)
+        {
+            world.Step();
+            Assert.InRange(enemy.transform.position.Z, 0f, 5f);
+            Assert.True(enemy.transform.forward.Z > 0.99f, $"frame {frame}: he faces {enemy.transform.forward} at {enemy.transform.position}");
+        }
+    }
+
+    [Theory]
     [InlineData(4.2f, true)]
     [InlineData(4.3f, false)]
     public void Chase_WithinReachInThreeDimensions_FailsTheLevelAndKillsThePlayer(float distance, bool fails)
