@@ -12,8 +12,8 @@ public partial class PlayerController
     /// <summary>The sideways speed a limb in the way is given, units per second.</summary>
     public const float ShoveSpeed = 8f;
 
-    /// <summary>The colliders found in the way this frame (kept, so the check allocates nothing).</summary>
-    readonly List<Collider> inTheWay = new();
+    /// <summary>The colliders found in the way this frame (kept and sized for a crowd, so the check allocates nothing).</summary>
+    readonly List<Collider> inTheWay = new(64);
 
     /// <summary>
     /// While he walks, a fallen body (a ragdoll: a limb with a moving body) in the space ahead of his
