@@ -14,7 +14,7 @@ namespace Tackdown.Bench;
 /// two cores. Needs a display. Arguments: level (1-based, default 10), seconds (default 10),
 /// <c>full</c> to hold full scale without shadows (to see what the frame costs there), <c>pins</c>
 /// for as many seconds more of play with the rasteriser's threads pinned and free in turn, and
-/// <c>scales</c> for as many with the render scale at full and at its floor in turn.
+/// <c>scales</c> for as many with the render scale at full and at its floor in turn (<c>ab N</c>: N seconds for those instead).
 /// Setting <c>TACKDOWN_WINDOW_TRACE=1</c> prints every frame's parts and the monotonic clock as it ended
 /// (to line frames up with <c>perf sched record -k CLOCK_MONOTONIC</c>).
 /// </summary>
@@ -27,6 +27,8 @@ internal static class WindowBenchmark
         var level = args.Length > 0 && int.TryParse(args[0], out var l) && l > 0 ? l : 10;
         var seconds = args.Length > 1 && int.TryParse(args[1], out var s) && s > 0 ? s : 10;
         var full = args.Contains("full");
+        var abAt = Array.IndexOf(args, "ab");
+        var abSeconds = abAt >= 0 && abAt + 1 < args.Length && int.TryParse(args[abAt + 1], out var a) && a > 0 ? a : seconds;
         if (WindowHost.DisplayProblem() is { } problem)
         {
             Console.Error.WriteLine(problem);
@@ -57,7 +59,7 @@ internal static class WindowBenchmark
         var clock = Stopwatch.StartNew();
         var frames = 0;
         var parts = new FrameParts();
-        double scaleSum = 0, shadowSum = 0;
+        double scaleSum = 0, shadowSum = 0, latencySum = 0;
         while (clock.Elapsed.TotalSeconds < seconds && BenchGame.playing)
         {
             Frame(host, trace, "play", frames);
@@ -65,6 +67,7 @@ internal static class WindowBenchmark
             scaleSum += RenderSettings.renderScale;
             shadowSum += RenderSettings.shadowResolution;
             parts += host.lastParts;
+            latencySum += host.lastLatency;
         }
         var wall = clock.Elapsed.TotalSeconds;
         process.Refresh();
@@ -80,9 +83,10 @@ internal static class WindowBenchmark
         Console.WriteLine($"  fps {fps:0.0}, process {cores:0.00} cores, main thread {mainCores:0.00} cores, mean render scale {scaleSum / n:0.00} (at the end {RenderSettings.renderScale:0.00})");
         Console.WriteLine($"  of the process: llvmpipe's threads {rasteriserCores:0.00} cores, the other threads besides the main one {otherCores:0.00}");
         Console.WriteLine($"  a frame's main thread, mean ms: tick {ms.tick:0.00}, draw {ms.draw:0.00} (of it on the CPU {ms.drawCpu:0.00}), present {ms.present:0.00} (on the CPU {ms.presentCpu:0.00}), wait for the cap {ms.wait:0.00}");
+        Console.WriteLine($"  from reading a frame's input to having shown it: {latencySum * 1000 / n:0.0} ms");
         Console.WriteLine($"  shadow map: mean {shadowSum / n:0} texels a side, at the end {RenderSettings.shadowResolution} (graphics {GraphicsQuality.drawn}, chosen {GraphicsQuality.chosen})");
-        if (args.Contains("pins")) PinsAB(host, trace, seconds);
-        if (args.Contains("scales")) ScalesAB(host, trace, seconds);
+        if (args.Contains("pins")) PinsAB(host, trace, abSeconds);
+        if (args.Contains("scales")) ScalesAB(host, trace, abSeconds);
         var (stillMs, stillCpuMs, stillMainCpuMs) = Still(host, process);
         Console.WriteLine($"  the world held still, {StillFrames} frames at scale {RenderSettings.renderScale:0.00}: {stillMs:0.00} ms a frame, {stillCpuMs:0.00} ms of CPU (main thread {stillMainCpuMs:0.00})");
         Result("fps", fps, "0.0");
@@ -94,6 +98,7 @@ internal static class WindowBenchmark
         Result("tick_ms", ms.tick, "0.00");
         Result("draw_ms", ms.draw, "0.00");
         Result("present_ms", ms.present, "0.00");
+        Result("input_latency_ms", latencySum * 1000 / n, "0.0");
         Result("still_ms", stillMs, "0.00");
         Result("still_cpu_ms", stillCpuMs, "0.00");
         Result("still_main_cpu_ms", stillMainCpuMs, "0.00");
@@ -111,6 +116,7 @@ internal static class WindowBenchmark
         var wall = new double[2];
         var cpu = new double[2];
         var frames = new int[2];
+        var latency = new double[2];
         var clock = Stopwatch.StartNew();
         for (var round = 0; clock.Elapsed.TotalSeconds < seconds && BenchGame.playing; round++)
         {
@@ -120,12 +126,16 @@ internal static class WindowBenchmark
             process.Refresh();
             var before = process.TotalProcessorTime;
             var start = clock.Elapsed.TotalSeconds;
-            for (var i = 0; i < AbFrames && BenchGame.playing; i++, frames[side]++) Frame(host, trace, sides[side], i);
+            for (var i = 0; i < AbFrames && BenchGame.playing; i++, frames[side]++)
+            {
+                Frame(host, trace, sides[side], i);
+                latency[side] += host.lastLatency;
+            }
             wall[side] += clock.Elapsed.TotalSeconds - start;
             process.Refresh();
             cpu[side] += (process.TotalProcessorTime - before).TotalSeconds;
         }
-        Console.WriteLine($"  {name}: {sides[0]} / {sides[1]}, {frames[0]} / {frames[1]} frames: {frames[0] / wall[0]:0.0} / {frames[1] / wall[1]:0.0} fps, {cpu[0] / wall[0]:0.00} / {cpu[1] / wall[1]:0.00} cores");
+        Console.WriteLine($"  {name}: {sides[0]} / {sides[1]}, {frames[0]} / {frames[1]} frames: {frames[0] / wall[0]:0.0} / {frames[1] / wall[1]:0.0} fps, {cpu[0] / wall[0]:0.00} / {cpu[1] / wall[1]:0.00} cores, input to present {latency[0] * 1000 / frames[0]:0.0} / {latency[1] * 1000 / frames[1]:0.0} ms");
         for (var side = 0; side < 2; side++)
         {
             Result($"fps_{sides[side]}", frames[side] / wall[side], "0.0");
@@ -162,7 +172,7 @@ internal static class WindowBenchmark
         if (!trace) return;
         var p = host.lastParts * 1000.0;
         Console.WriteLine(FormattableString.Invariant(
-            $"  {phase} {frame} at {Stopwatch.GetTimestamp() / (double)Stopwatch.Frequency:0.000000} tick {p.tick:0.0} draw {p.draw:0.0} (cpu {p.drawCpu:0.0}) present {p.present:0.0} wait {p.wait:0.0} scale {RenderSettings.renderScale:0.00} shadows {RenderSettings.shadowResolution}"));
+            $"  {phase} {frame} at {Stopwatch.GetTimestamp() / (double)Stopwatch.Frequency:0.000000} tick {p.tick:0.0} draw {p.draw:0.0} (cpu {p.drawCpu:0.0}) present {p.present:0.0} wait {p.wait:0.0} scale {RenderSettings.renderScale:0.00} shadows {RenderSettings.shadowResolution} latency {host.lastLatency * 1000:0.0}"));
     }
 
     /// <summary>Frames of the world as it stands, no ticks: wall ms, process CPU ms and main thread CPU ms a frame.</summary>

@@ -133,11 +133,19 @@ public sealed class WindowHost : IDisposable
     /// <summary>Where the last frame's time went.</summary>
     public FrameParts lastParts { get; private set; }
 
+    /// <summary>Seconds from reading the last frame's input to having shown the frame.</summary>
+    public double lastLatency { get; private set; }
+
+    double polledAt;
+
     /// <summary>One frame: input, tick, draw, audio.</summary>
     public void Frame()
     {
         if (!isOpen) return;
         pacer.BeginFrame();
+        // After the wait for the cap, just before the tick: the freshest input this frame can have.
+        Raylib.PollInputEvents();
+        polledAt = pacer.Mark();
         runtime.MakeCurrent();
         Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         InputReader.Poll(Screen.height, options.readsMouse);
@@ -161,9 +169,10 @@ public sealed class WindowHost : IDisposable
         var presented = pacer.Mark();
         var presentedCpu = NativeClock.ThreadSeconds();
         SaveRequestedScreenshot();
-        Raylib.EndDrawing();
+        Present();
         var done = pacer.Mark();
         var doneCpu = NativeClock.ThreadSeconds();
+        lastLatency = done - polledAt;
         audio!.Update(runtime);
         pacer.WaitForNextFrame(steady ? 0 : Application.targetFrameRate);
         lastParts = new FrameParts(drawn - ticked, presented - drawn, done - presented, pacer.lastWaitSeconds,
@@ -186,7 +195,18 @@ public sealed class WindowHost : IDisposable
         Raylib.BeginDrawing();
         DrawWorld();
         SaveRequestedScreenshot();
-        Raylib.EndDrawing();
+        Present();
+    }
+
+    /// <summary>
+    /// Draws what Raylib has batched and shows the frame: its <c>EndDrawing</c> without what comes after
+    /// the swap there (its own frame wait, its screenshot on F12 into the working folder, and reading the
+    /// input, which the next frame does after the pacer's wait instead).
+    /// </summary>
+    static void Present()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Raylib.SwapScreenBuffer();
     }
 
     void SaveRequestedScreenshot()

@@ -25,6 +25,23 @@ public sealed class AppReliabilityTests : IDisposable
     }
 
     [Fact]
+    public void LogFile_WritesTimeLevelAndMessage_AlikeForALineGivenAsAStringOrAsABuffer()
+    {
+        var path = Path.Combine(folder, "Logs", "lines.log");
+        var file = LogFile.Open(path);
+        Log.Warning("marker-a left the level at <1, 2, 3>; frozen there");
+        Log.Write(LogLevel.Warning, "marker-b left the level at <1, 2, 3>; frozen there".AsSpan());
+        Log.Write(LogLevel.Info, ("marker-c " + new string('x', 2000)).AsSpan());
+        file.Dispose();
+
+        var lines = File.ReadAllLines(path).Where(l => l.Contains("marker-", StringComparison.Ordinal)).ToArray();
+        Assert.Equal(3, lines.Length);
+        Assert.Matches(@"^\d\d:\d\d:\d\d\.\d\d\d \[Warning\] marker-a left the level at <1, 2, 3>; frozen there$", lines[0]);
+        Assert.Equal(lines[0][13..].Replace("marker-a", "marker-b"), lines[1][13..]);
+        Assert.EndsWith("[Info] marker-c " + new string('x', Log.MaxMessageLength - 9) + "… (1009 more characters)", lines[2]);
+    }
+
+    [Fact]
     public void SecondCopyOnTheSameDataFolder_SaysSoInOneLine_AndExitsWithItsOwnCode()
     {
         using var first = FolderLock.TryTake(folder, out _, out _);

@@ -15,19 +15,37 @@ public readonly record struct LogLine(LogLevel Level, string Message)
 }
 
 /// <summary>
+/// A sink that takes a line's text where it lies (a writer of a file or the console), so a line made
+/// in a buffer is written without a string being made for it.
+/// </summary>
+public interface ILogTextSink
+{
+    void Write(LogLevel level, ReadOnlySpan<char> message);
+}
+
+/// <summary>
 /// The engine's log. Failures are not thrown through game code: they are written here.
-/// Lines go to every registered sink (the app adds the console and a log file; tests
-/// read <see cref="LogRecorder"/>). Writing never throws, even if a sink does.
+/// Lines go to every registered sink, in the order they were added (the app adds the console and
+/// a log file, which take the text as it lies; tests read <see cref="LogRecorder"/>, which keeps
+/// lines). Writing never throws, even if a sink does.
 /// </summary>
 public static class Log
 {
-    static readonly List<Action<LogLine>> sinks = new();
+    // A sink keeps lines (a string each) or takes the text where it lies.
+    readonly record struct Sink(Action<LogLine>? lines, ILogTextSink? text);
+
+    static readonly List<Sink> sinks = new();
 
     // The sinks as they are now, copied when one comes or goes, so writing a line copies nothing.
-    static volatile Action<LogLine>[] current = [];
+    static volatile Sink[] current = [];
 
-    /// <summary>Adds a sink; returns a handle that removes it again when disposed.</summary>
-    public static IDisposable AddSink(Action<LogLine> sink)
+    /// <summary>Adds a sink that keeps lines; returns a handle that removes it again when disposed.</summary>
+    public static IDisposable AddSink(Action<LogLine> sink) => Add(new Sink(sink, null));
+
+    /// <summary>Adds a sink that takes each line's text; returns a handle that removes it again when disposed.</summary>
+    public static IDisposable AddSink(ILogTextSink sink) => Add(new Sink(null, sink));
+
+    static IDisposable Add(Sink sink)
     {
         lock (sinks)
         {
@@ -50,15 +68,60 @@ public static class Log
     {
         if (message.Length > MaxMessageLength)
             message = message[..MaxMessageLength] + $"… ({message.Length - MaxMessageLength} more characters)";
-        var line = new LogLine(level, message);
         foreach (var sink in current)
         {
-            try { sink(line); }
+            try
+            {
+                if (sink.text != null) sink.text.Write(level, message);
+                else sink.lines!(new LogLine(level, message));
+            }
             catch { /* a failing sink must not take the game down with it */ }
         }
     }
 
-    sealed class Subscription(Action<LogLine> sink) : IDisposable
+    /// <summary>
+    /// Writes a line made in a buffer: sinks that take text get it as it lies, and a string is made
+    /// (once) only for a sink that keeps lines. The same line as <see cref="Write(LogLevel, string)"/>
+    /// with the same text.
+    /// </summary>
+    public static void Write(LogLevel level, scoped ReadOnlySpan<char> message)
+    {
+        if (message.Length > MaxMessageLength)
+        {
+            Write(level, message.ToString());
+            return;
+        }
+        string? made = null;
+        foreach (var sink in current)
+        {
+            try
+            {
+                if (sink.text != null) sink.text.Write(level, message);
+                else sink.lines!(new LogLine(level, made ??= message.ToString()));
+            }
+            catch { /* a failing sink must not take the game down with it */ }
+        }
+    }
+
+    /// <summary>The longest line <see cref="TryFormat"/> writes: a level's name and the longest message, cut as it is.</summary>
+    public const int MaxLineLength = MaxMessageLength + 64;
+
+    /// <summary>
+    /// Writes "[Level] message", the text of <see cref="LogLine.ToString"/>, into <paramref name="into"/>;
+    /// false when it does not fit.
+    /// </summary>
+    public static bool TryFormat(LogLevel level, ReadOnlySpan<char> message, Span<char> into, out int written) =>
+        into.TryWrite($"[{LevelName(level)}] {message}", out written);
+
+    static string LevelName(LogLevel level) => level switch
+    {
+        LogLevel.Info => nameof(LogLevel.Info),
+        LogLevel.Warning => nameof(LogLevel.Warning),
+        LogLevel.Error => nameof(LogLevel.Error),
+        _ => level.ToString(),
+    };
+
+    sealed class Subscription(Sink sink) : IDisposable
     {
         public void Dispose()
         {

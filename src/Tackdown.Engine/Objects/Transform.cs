@@ -43,6 +43,16 @@ public sealed class Transform
 
     public Transform GetChild(int index) => children[index];
 
+    /// <summary>
+    /// Room for <paramref name="count"/> more children on top of the room there is now, for children
+    /// that will be attached in play (each caller adds its own, so several callers add up): attaching
+    /// them then grows nothing.
+    /// </summary>
+    public void ReserveChildren(int count)
+    {
+        if (count > 0) children.Capacity = Math.Max(children.Capacity, children.Count) + count;
+    }
+
     public int GetSiblingIndex() => parent?.children.IndexOf(this) ?? 0;
 
     public Vector3 localPosition

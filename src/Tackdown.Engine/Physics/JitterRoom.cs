@@ -15,7 +15,11 @@ namespace Tackdown.Engine;
 /// meet others, piles merge or a step has more work than any before, and none has a setting or a
 /// way to be sized from outside (the stores of the world are reached by their names, once per
 /// world). Only capacities change: what the stores hold, and the order they hold it in, is the
-/// same, so the steps stay bit for bit as they were.
+/// same, so the steps stay bit for bit as they were. Jitter's island search (run when a contact or
+/// joint between two bodies of one island goes) keeps its queues and lists per thread, and each
+/// constraint type adds itself to Jitter's table of solver calls the first time the type is used:
+/// both are made ahead too, on the thread that makes the world (the one that steps it), as is the
+/// comparer its continuous detection makes at its first use in the process.
 /// </summary>
 internal static class JitterRoom
 {
@@ -54,6 +58,12 @@ internal static class JitterRoom
         ("tree", "movedProxies", 1024),
     ];
 
+    /// <summary>Bodies the island search can visit on each side before its queues and lists grow (a level's biggest pile is far smaller).</summary>
+    internal const int IslandSearch = 512;
+
+    /// <summary>The island search's per-thread queues and lists, by name.</summary>
+    static readonly string[] islandSearchStores = ["leftSearchQueue", "rightSearchQueue", "visitedBodiesLeft", "visitedBodiesRight"];
+
     /// <summary>Continuous detection's per-shape queries made ahead (each with room for this many hits).</summary>
     const int CcdQueries = 64, CcdHits = 8;
 
@@ -70,6 +80,55 @@ internal static class JitterRoom
                 Log.Warning($"Physics: Jitter's store {owner}.{field} was not found; it grows in play instead");
         }
         PrepareCcdQueries(world);
+        PrepareIslandSearch();
+        RunFirstUses();
+    }
+
+    static bool firstUsesRun;
+
+    // What Jitter makes once per process the first time a path runs: each constraint type's entry in
+    // the table of solver calls, and the comparer continuous detection sorts its shapes with.
+    static void RunFirstUses()
+    {
+        if (firstUsesRun) return;
+        firstUsesRun = true;
+        RegisterConstraintTypes();
+        // A scratch world's step with a body under continuous detection (its empty null body).
+        using var scratch = new World();
+        scratch.NullBody.EnableCcd = true;
+        scratch.Step(1f / 60f, false);
+    }
+
+    // The island search's queues and lists are made on a thread's first split, empty, and grow with it.
+    static void PrepareIslandSearch()
+    {
+        var helper = typeof(World).Assembly.GetType("Jitter2.Collision.IslandHelper");
+        foreach (var name in islandSearchStores)
+        {
+            var info = helper?.GetField(name, BindingFlags.Static | BindingFlags.NonPublic);
+            if (info == null || !(info.FieldType == typeof(Queue<RigidBody>) || info.FieldType == typeof(List<RigidBody>)))
+            {
+                Log.Warning($"Physics: Jitter's island search store {name} was not found; it grows in play instead");
+                continue;
+            }
+            switch (info.GetValue(null))
+            {
+                case Queue<RigidBody> queue: queue.EnsureCapacity(IslandSearch); break;
+                case List<RigidBody> list: list.EnsureCapacity(IslandSearch); break;
+                default:
+                    info.SetValue(null, info.FieldType == typeof(Queue<RigidBody>) ? new Queue<RigidBody>(IslandSearch) : new List<RigidBody>(IslandSearch));
+                    break;
+            }
+        }
+    }
+
+    // Each constraint type takes its entry in the table of solver calls (a new, one longer table) in its
+    // type's initializer; the entry is only an index into that table, so the order they come in changes nothing.
+    static void RegisterConstraintTypes()
+    {
+        foreach (var type in typeof(Constraint).Assembly.GetTypes())
+            if (type.IsSubclassOf(typeof(Constraint)) && !type.ContainsGenericParameters)
+                RuntimeHelpers.RunClassConstructor(type.TypeHandle);
     }
 
     /// <summary>Room in a body's stores, and its island's, for what it has now and some more (its first step in the world).</summary>

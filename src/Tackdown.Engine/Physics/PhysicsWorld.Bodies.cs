@@ -92,8 +92,9 @@ public sealed partial class PhysicsWorld
     }
 
     // Kept lists for walking what a body change touches (nothing in them calls back into the scene).
-    readonly List<Collider> colliderScratch = new();
-    readonly List<Joint> jointScratch = new();
+    // Room for a ragdoll's limb (its colliders and joints, a weld or two): a body switched off in play grows neither.
+    readonly List<Collider> colliderScratch = new(16);
+    readonly List<Joint> jointScratch = new(16);
 
     /// <summary>The enabled-or-not colliders of an active object and its active descendants, parents first.</summary>
     static void CollidersBelow(GameObject go, List<Collider> found)

@@ -104,7 +104,8 @@ public sealed partial class PhysicsWorld
     {
         if (triggerPairs.Count == 0) return;
         var id = c.componentId;
-        foreach (var key in pairColliders.Keys)
+        // The pairs themselves, not the key view (made at its first use).
+        foreach (var (key, _) in pairColliders)
             if (key.Item1 == id || key.Item2 == id)
             {
                 triggerPairs.Remove(key);

@@ -31,7 +31,10 @@ public class DangerController : Component
     public bool Status()
     {
         if (IsDone) return true;
-        IsDone = hazardComponents.TrueForAll(h => h.IsDone);
-        return IsDone;
+        // A plain loop: a stop asks every frame, and a delegate would be made at the first ask.
+        foreach (var hazard in hazardComponents)
+            if (!hazard.IsDone) return false;
+        IsDone = true;
+        return true;
     }
 }

@@ -36,6 +36,7 @@ public class LevelBounds : Component
     void Check()
     {
         FindObjectsOfType(bodies);
+        Span<char> line = stackalloc char[LineRoom];
         foreach (var body in bodies)
         {
             if (body.isKinematic) continue;
@@ -44,19 +45,31 @@ public class LevelBounds : Component
             body.velocity = Vector3.Zero;
             body.angularVelocity = Vector3.Zero;
             body.isKinematic = true;
-            Log.Info(Line(body.name, p));
+            if (TryWriteLine(line, body.name, p, out var length)) Log.Write(LogLevel.Info, line[..length]);
+            else Log.Info(Line(body.name, p));
         }
         bodies.Clear();
     }
 
+    // Room on the stack for the line of a body with a name of a sensible length.
+    const int LineRoom = 512;
+
     /// <summary>
     /// "NAME left the level at &lt;x, y, z&gt;; frozen there", the place written as a vector writes
-    /// itself (the culture's separator), made in a buffer on the stack: the line's string is all it makes.
+    /// itself (the culture's separator), into <paramref name="into"/>: the log's sinks take it as it
+    /// lies, so the line makes no string. False when it does not fit.
     /// </summary>
-    internal static string Line(string name, Vector3 p)
+    internal static bool TryWriteLine(Span<char> into, string name, Vector3 p, out int written)
     {
         var separator = NumberFormatInfo.CurrentInfo.NumberGroupSeparator;
-        return string.Create(null, stackalloc char[256], $"{name} left the level at <{p.X}{separator} {p.Y}{separator} {p.Z}>; frozen there");
+        return into.TryWrite($"{name} left the level at <{p.X}{separator} {p.Y}{separator} {p.Z}>; frozen there", out written);
+    }
+
+    /// <summary>The line as a string (for a name too long for the stack's room).</summary>
+    internal static string Line(string name, Vector3 p)
+    {
+        var buffer = new char[LineRoom + name.Length];
+        return TryWriteLine(buffer, name, p, out var length) ? new string(buffer, 0, length) : name;
     }
 
     static Bounds Encapsulate(Bounds a, Bounds b)

@@ -94,16 +94,38 @@ public class NavigationNode : Component
             case Activities.Interstitial:
                 return NodeTime >= 1f;
             case Activities.Shoot:
-                if (Array.Exists(Enemies, e => e.active) || !Array.TrueForAll(Hostages, h => h.active)) return false;
+                if (AnyActive(Enemies) || !AllActive(Hostages)) return false;
                 Celebrate();
                 return true;
             case Activities.Save:
-                if (!Array.TrueForAll(Hostages, h => h.active) || !Array.TrueForAll(Dangers, d => d.Status())) return false;
+                if (!AllActive(Hostages) || !AllCleared(Dangers)) return false;
                 Celebrate();
                 return true;
             default:
                 return false;
         }
+    }
+
+    // Plain loops, in order and stopping at the first answer: a stop checked every frame makes no delegates.
+    static bool AnyActive(EnemyController[] enemies)
+    {
+        foreach (var enemy in enemies)
+            if (enemy.active) return true;
+        return false;
+    }
+
+    static bool AllActive(HostageController[] hostages)
+    {
+        foreach (var hostage in hostages)
+            if (!hostage.active) return false;
+        return true;
+    }
+
+    static bool AllCleared(DangerController[] dangers)
+    {
+        foreach (var danger in dangers)
+            if (!danger.Status()) return false;
+        return true;
     }
 
     void Celebrate()

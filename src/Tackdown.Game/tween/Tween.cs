@@ -73,12 +73,24 @@ public class Tween
 
     /// <summary>Sets the defaults and registers with the live manager (making one when there is none).</summary>
     public Tween()
+        : this(listed: true)
+    {
+    }
+
+    Tween(bool listed)
     {
         end = 1f;
         maxTime = 1f;
         destroyOnLoad = true;
-        TweenManager.Live().tweens.Add(this);
+        if (listed) TweenManager.Live().tweens.Add(this);
     }
+
+    /// <summary>
+    /// A tween made ahead that does not run yet: configured like a new one, it waits outside the
+    /// manager's list until <see cref="Rerun"/> starts it, exactly as a new tween starts (for an owner
+    /// that keeps one tween per use and makes it before the first, so the first use makes nothing).
+    /// </summary>
+    public static Tween Unstarted() => new(listed: false);
 
     public Tween SetStart(float value)
     {

@@ -29,6 +29,10 @@ public class IngameController : Component
     protected override void Start()
     {
         comboTexts ??= Enumerable.Range(0, 100).Select(n => n.ToString(CultureInfo.InvariantCulture) + "X").ToArray();
+        comboPop ??= ComboPop();
+        comboFade ??= ComboFade();
+        headshotPop ??= HeadshotPop();
+        headshotFade ??= HeadshotFade();
         ShowLevel();
     }
 
@@ -59,18 +63,37 @@ public class IngameController : Component
         }
         else if (comboTime <= 0f && comboTween == null)
         {
-            comboTween = comboFade = comboFade?.Rerun() ?? new Tween().SetEase(Tween.Ease.InQuad).SetDelay(0.3f).SetTime(0.5f).SetStart(1f).SetEnd(0f)
-                .SetOnUpdate((v, _) => { if (ComboCanvasGroup != null) ComboCanvasGroup.alpha = v; })
-                .SetOnComplete(() =>
-                {
-                    comboTween = null;
-                    currentCombo = 0;
-                });
+            comboTween = comboFade = (comboFade ??= ComboFade()).Rerun();
         }
     }
 
-    // Each pop-up's tweens are made once and run again after that, so a kill makes no tween or closure.
+    // Each pop-up's tweens are made when the display starts and run again at each use, so a kill makes no tween or closure.
     Tween? comboPop, comboFade, headshotPop, headshotFade;
+
+    Tween ComboPop() => Tween.Unstarted().SetEase(Tween.Ease.Custom).SetCustomEase(elasticCurve).SetTime(0.56f)
+        .SetOnUpdate((v, _) => ScaleAll(ComboAmountTransform, 1.2f - 0.2f * v))
+        .SetOnComplete(() => comboTween = null);
+
+    Tween ComboFade() => Tween.Unstarted().SetEase(Tween.Ease.InQuad).SetDelay(0.3f).SetTime(0.5f).SetStart(1f).SetEnd(0f)
+        .SetOnUpdate((v, _) => { if (ComboCanvasGroup != null) ComboCanvasGroup.alpha = v; })
+        .SetOnComplete(() =>
+        {
+            comboTween = null;
+            currentCombo = 0;
+        });
+
+    Tween HeadshotPop() => Tween.Unstarted().SetEase(Tween.Ease.Custom).SetCustomEase(elasticCurve).SetTime(0.28f)
+        .SetOnUpdate((v, _) => ScaleAll(HeadshotTransform, 1.2f - 0.2f * v))
+        .SetOnComplete(() =>
+        {
+            canCancelHeadshot = true;
+            ScaleAll(HeadshotTransform, 1f);
+            headshotTween = headshotFade = (headshotFade ??= HeadshotFade()).Rerun();
+        });
+
+    Tween HeadshotFade() => Tween.Unstarted().SetEase(Tween.Ease.InQuad).SetDelay(0.3f).SetTime(0.5f).SetStart(1f).SetEnd(0f)
+        .SetOnUpdate((v, _) => { if (HeadshotCanvas != null) HeadshotCanvas.alpha = v; })
+        .SetOnComplete(() => HeadshotTransform?.gameObject.SetActive(false));
 
     // "2X", "3X", ... made when the first display starts.
     static string[]? comboTexts;
@@ -88,9 +111,7 @@ public class IngameController : Component
         ScaleAll(ComboAmountTransform, 1.2f);
         // Stopped, not completed: a kill during the fade carries the count on.
         comboTween?.Stop();
-        comboTween = comboPop = comboPop?.Rerun() ?? new Tween().SetEase(Tween.Ease.Custom).SetCustomEase(elasticCurve).SetTime(0.56f)
-            .SetOnUpdate((v, _) => ScaleAll(ComboAmountTransform, 1.2f - 0.2f * v))
-            .SetOnComplete(() => comboTween = null);
+        comboTween = comboPop = (comboPop ??= ComboPop()).Rerun();
     }
 
     /// <summary>The gangster just counted died from a head hit: the badge pops with a slight tilt, unless it is popping already.</summary>
@@ -111,16 +132,7 @@ public class IngameController : Component
         HeadshotTransform?.gameObject.SetActive(true);
         if (HeadshotCanvas != null) HeadshotCanvas.alpha = 1f;
         ScaleAll(HeadshotTransform, 1.2f);
-        headshotTween = headshotPop = headshotPop?.Rerun() ?? new Tween().SetEase(Tween.Ease.Custom).SetCustomEase(elasticCurve).SetTime(0.28f)
-            .SetOnUpdate((v, _) => ScaleAll(HeadshotTransform, 1.2f - 0.2f * v))
-            .SetOnComplete(() =>
-            {
-                canCancelHeadshot = true;
-                ScaleAll(HeadshotTransform, 1f);
-                headshotTween = headshotFade = headshotFade?.Rerun() ?? new Tween().SetEase(Tween.Ease.InQuad).SetDelay(0.3f).SetTime(0.5f).SetStart(1f).SetEnd(0f)
-                    .SetOnUpdate((v, _) => { if (HeadshotCanvas != null) HeadshotCanvas.alpha = v; })
-                    .SetOnComplete(() => HeadshotTransform?.gameObject.SetActive(false));
-            });
+        headshotTween = headshotPop = (headshotPop ??= HeadshotPop()).Rerun();
     }
 
     static void ScaleAll(Component? element, float s) => element?.transform.localScale = new Vector3(s, s, s);

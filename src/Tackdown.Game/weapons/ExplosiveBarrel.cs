@@ -53,6 +53,19 @@ public class ExplosiveBarrel : Component
         EffectStocks.Current.Reserve(ScorchTemplate);
     }
 
+    bool groundReady;
+
+    /// <summary>
+    /// At the first frame, once the level's scenery is in the physics: the ground under the barrel
+    /// gets room for the scorch mark that will hang on it after the blast.
+    /// </summary>
+    protected override void Update()
+    {
+        if (groundReady) return;
+        groundReady = true;
+        if (ScorchTemplate != null && GroundBelow() is { } ground) ground.collider.transform.ReserveChildren(1);
+    }
+
     protected override void FixedUpdate()
     {
         var body = GetComponent<Rigidbody>();
@@ -132,16 +145,21 @@ public class ExplosiveBarrel : Component
         if (action != null && action.Active) action.DoHit();
     }
 
-    /// <summary>A scorch mark on the immovable ground right under the barrel, if there is any.</summary>
-    void LeaveScorch()
+    /// <summary>The nearest immovable ground right under the barrel, if there is any.</summary>
+    RaycastHit? GroundBelow()
     {
-        if (ScorchTemplate == null) return;
         var from = transform.position + Vector3.UnitY * 0.5f;
         RaycastHit? ground = null;
         Physics.RaycastAll(from, -Vector3.UnitY, below, 2f, Physics.DefaultRaycastLayers, QueryTriggerInteraction.Ignore);
         foreach (var hit in below)
             if (hit.collider.attachedRigidbody == null && (ground == null || hit.distance < ground.Value.distance)) ground = hit;
-        if (ground is not { } under) return;
+        return ground;
+    }
+
+    /// <summary>A scorch mark on the immovable ground right under the barrel, if there is any.</summary>
+    void LeaveScorch()
+    {
+        if (ScorchTemplate == null || GroundBelow() is not { } under) return;
         var mark = EffectStocks.Current.Take(ScorchTemplate, under.point + under.normal * BurnParticle.Lift, Quaternion.Identity);
         mark.transform.SetParent(under.collider.transform, true);
         mark.SetActive(true);

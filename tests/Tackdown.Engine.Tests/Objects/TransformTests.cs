@@ -81,4 +81,18 @@ public class TransformTests
         Assert.Same(b, a.Find("b"));
         Assert.Same(a, b.root);
     }
+
+    [Fact]
+    public void ChildrenReservedBySeveralCallers_AddUp_SoAttachingThemGrowsNothing()
+    {
+        var ground = new GameObject("ground").transform;
+        new GameObject("existing").transform.SetParent(ground);
+        ground.ReserveChildren(1);
+        ground.ReserveChildren(1);
+        var room = ground.children.Capacity;
+        Assert.True(room >= 3, $"room for {room}");
+        new GameObject("mark1").transform.SetParent(ground);
+        new GameObject("mark2").transform.SetParent(ground);
+        Assert.Equal(room, ground.children.Capacity);
+    }
 }

@@ -166,7 +166,12 @@ public sealed class LevelPiecesTests : IDisposable
         try
         {
             var p = new Vector3(x, y, z);
-            Assert.Equal($"Hazard box left the level at {p}; frozen there", LevelBounds.Line("Hazard box", p));
+            var expected = $"Hazard box left the level at {p}; frozen there";
+            Assert.Equal(expected, LevelBounds.Line("Hazard box", p));
+            Span<char> room = stackalloc char[expected.Length];
+            Assert.True(LevelBounds.TryWriteLine(room, "Hazard box", p, out var length));
+            Assert.Equal(expected, room[..length].ToString());
+            Assert.False(LevelBounds.TryWriteLine(room[..^1], "Hazard box", p, out _));
         }
         finally { System.Globalization.CultureInfo.CurrentCulture = before; }
     }

@@ -237,6 +237,27 @@ public class TweenTests
         Assert.Equal((kept.start, kept.end, kept.ease, kept.delay, kept.maxTime, kept.OnUpdate), (copy.start, copy.end, copy.ease, copy.delay, copy.maxTime, copy.OnUpdate));
     }
 
+    [Fact]
+    public void AnUnstartedTween_WaitsOutsideTheList_ThenRerunGoesExactlyAsANewOne()
+    {
+        Tween Made(Tween tween) => tween.SetStart(2f).SetEnd(6f).SetEase(Tween.Ease.InQuad).SetDelay(0.125f).SetTime(0.25f);
+        Journal(Made(new Tween()));
+        host.RunFrames(5);
+        var fresh = events.ToList();
+        events.Clear();
+
+        var kept = Made(Tween.Unstarted());
+        Journal(kept);
+        host.RunFrames(3);
+        Assert.Empty(events);
+        Assert.DoesNotContain(kept, manager.tweens);
+
+        Assert.Same(kept, kept.Rerun());
+        host.RunFrames(5);
+        Assert.Equal(fresh, events);
+        Assert.DoesNotContain(kept, manager.tweens);
+    }
+
     List<float> Run(Tween tween, int frames, float seconds)
     {
         var values = new List<float>();
