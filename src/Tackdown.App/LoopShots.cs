@@ -22,7 +22,8 @@ internal sealed class LoopShots(string folder, Action<string> request)
         Take("down", game.gameStarted && !game.gameOver && IsMidFight(), 50); // the first one greyed and pinned
         Take("unlock", game.winMenu?.unlockStage is { activeInHierarchy: true }, 40);
         Take("multiplier", game.winMenu is { rewardCountEnabled: true }, 15);
-        Take("fail", game.loseMenu is { gameObject.activeInHierarchy: true }, 45);
+        // The caption and the reason are in by the time the retry button grows in (1.7 s), well before a bot presses it.
+        Take("fail", game.loseMenu is { gameObject.activeInHierarchy: true, RetryTransform.transform.localScale.X: >= 0.5f }, 2);
         Take("blast", game.gameStarted && EngineObject.FindObjectOfType<ExplosionParticle>() != null, 3); // the fireball
         Take("hazard", game.gameStarted && !game.gameOver && IsHazardFalling(), 6);
         Take("gunfire", game.gameStarted && WeaponManager.instance?.controller?.flash is { showing: true }, 1);

@@ -39,8 +39,20 @@ public sealed class BotPlaysWindowTests
             Assert.True(File.Exists(Path.Combine(shots, screen + ".png")), $"no picture of the {screen}");
 
         Assert.Contains("Bot: 0 level(s) won, 1 lost", loser.standardOutput);
-        Assert.True(File.Exists(Path.Combine(failShots, "fail.png")), "no picture of the fail screen");
+        var fail = Path.Combine(failShots, "fail.png");
+        Assert.True(File.Exists(fail), "no picture of the fail screen");
+        Assert.True(OrangePixels(Pixels.Load(fail)) > 2000, "the picture of the fail screen shows no retry button");
         Assert.Equal(0, SaveFile.Load(Path.Combine(failData, "User", "Data", "savedata.dat"))!.level);
+    }
+
+    /// <summary>Pixels of the retry button's orange in its rectangle (520 × 170 units, 170 under the middle of the 960 × 540 window: 0.5 pixels a unit).</summary>
+    static int OrangePixels(Pixels picture)
+    {
+        var count = 0;
+        for (var x = 480 - 130; x < 480 + 130; x++)
+            for (var y = 185 - 42; y < 185 + 42; y++)
+                if (Pixels.Near(picture.At(new Vector2(x, y)), Palette.Orange, 0.12f)) count++;
+        return count;
     }
 
     static readonly TimeSpan RunLimit = TimeSpan.FromMinutes(10);

@@ -28,6 +28,9 @@ public sealed class GamePause : Component
     /// <summary>The click that resumed is still held: it must not fire a nail.</summary>
     bool clickHeld;
 
+    /// <summary>The fire button went down while paused (on the menu): held at the resume, it is the menu's click, not fire.</summary>
+    bool pressedWhilePaused;
+
     /// <summary>Whether the pause is on now (false when there is no pause in this world).</summary>
     public static bool active => instance is { paused: true };
 
@@ -52,6 +55,7 @@ public sealed class GamePause : Component
     protected override void Update()
     {
         if (clickHeld && !Input.GetMouseButton(0)) clickHeld = false;
+        if (paused && Input.GetMouseButtonDown(0)) pressedWhilePaused = true;
         if (inSettings && !SettingsShown()) BackFromSettings();
         if (!Input.GetKeyDown(Key.Escape) && !Input.GetKeyDown(Key.P)) return;
         // Keys typed into a text box (the cheat panel's code) are text, not commands.
@@ -84,6 +88,7 @@ public sealed class GamePause : Component
     {
         if (paused || !CanPause()) return;
         paused = true;
+        pressedWhilePaused = false;
         heldTimeScale = Time.timeScale;
         Time.timeScale = 0f;
         AudioListener.pause = true;
@@ -98,7 +103,8 @@ public sealed class GamePause : Component
         paused = false;
         if (inSettings) GameController.instance?.CloseSettings();
         inSettings = false;
-        clickHeld = Input.GetMouseButton(0) || Input.GetMouseButtonDown(0);
+        // Fire held down from before the pause goes on firing; a press on the menu does not fire.
+        clickHeld = (Input.GetMouseButton(0) && pressedWhilePaused) || Input.GetMouseButtonDown(0);
         Time.timeScale = heldTimeScale;
         AudioListener.pause = false;
         menu?.SetActive(false);

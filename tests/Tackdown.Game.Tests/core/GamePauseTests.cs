@@ -124,6 +124,9 @@ public sealed class GamePauseTests : IDisposable
         Assert.True(bot.RunUntil(world.host, () => Reached(Moment.Fighting), BotWorld.StartupFrames + BotWorld.LevelBudgetFrames));
         Assert.True(GamePause.canRestart);
         pause.Pause();
+        // The bot was holding fire: the click on the menu is a new press, made while paused.
+        Input.SetMouseButton(0, false);
+        world.host.Step();
         Input.SetMouseButton(0, true);
         world.host.Step();
         pause.Resume();
@@ -146,6 +149,24 @@ public sealed class GamePauseTests : IDisposable
         pause.RestartLevel();
         Assert.True(pause.paused);
         Assert.Equal(1, GameData.level);
+    }
+
+    [Fact]
+    public void FireHeldThroughAPauseByKey_GoesOnFiringAfterTheResume()
+    {
+        world.Start();
+        var bot = new LevelBot();
+        Assert.True(bot.RunUntil(world.host, () => Reached(Moment.Fighting), BotWorld.StartupFrames + BotWorld.LevelBudgetFrames));
+        Input.SetMouseButton(0, true);
+        world.host.RunFrames(2);
+        Press(Trigger.Escape);
+        world.host.RunFrames(30);
+        Press(Trigger.Escape);
+        Assert.False(pause.paused);
+        var nails = EngineObject.FindObjectsOfType<NailController>().Count;
+        world.host.RunFrames(30);
+        Assert.True(EngineObject.FindObjectsOfType<NailController>().Count > nails, "the held fire button fired nothing after the resume");
+        Input.SetMouseButton(0, false);
     }
 
     [Fact]
