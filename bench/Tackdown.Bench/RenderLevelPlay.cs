@@ -39,6 +39,8 @@ internal static class RenderLevelPlay
         var sum = new long[Names.Length];
         var most = new int[Names.Length];
         var counted = 0;
+        var process = System.Diagnostics.Process.GetCurrentProcess();
+        var (cpu0, gl0) = (process.TotalProcessorTime.TotalMilliseconds, GlThreadMs());
         var clock = System.Diagnostics.Stopwatch.StartNew();
         while (clock.Elapsed.TotalSeconds < seconds && BenchGame.playing)
         {
@@ -54,7 +56,14 @@ internal static class RenderLevelPlay
             }
         }
         SceneRenderer.countsVertices = false;
+        var wall = clock.Elapsed.TotalMilliseconds;
+        process.Refresh();
+        var (cpu, gl) = ((process.TotalProcessorTime.TotalMilliseconds - cpu0) / Math.Max(1, counted), (GlThreadMs() - gl0) / Math.Max(1, counted));
         Console.WriteLine($"render-level play: level {Level + 1}, {counted} frames of play (the window's frames {first} to {frame - 1}), full scale, shadows {RenderSettings.shadowResolution}");
+        Console.WriteLine(FormattableString.Invariant($"  {counted * 1000.0 / wall:0.0} fps; CPU a frame: the process {cpu:0.00} ms, Mesa's GL thread (llvmpipe's vertex work) {gl:0.00} ms"));
+        Console.WriteLine(FormattableString.Invariant($"result render_level.play_fps {counted * 1000.0 / wall:0.0}"));
+        Console.WriteLine(FormattableString.Invariant($"result render_level.play_process_cpu_ms {cpu:0.00}"));
+        Console.WriteLine(FormattableString.Invariant($"result render_level.play_gl_thread_cpu_ms {gl:0.00}"));
         Console.WriteLine($"  {"vertices a frame",-44} {"mean",8} {"most",8}");
         for (var g = 0; g < Names.Length; g++)
         {
@@ -62,6 +71,23 @@ internal static class RenderLevelPlay
             Console.WriteLine(FormattableString.Invariant($"  {Names[g],-44} {mean,8:0} {most[g],8}"));
             Console.WriteLine(FormattableString.Invariant($"result render_level.play_vertices_{Names[g].Split(' ')[0].Replace(',', '_')} {mean:0}"));
         }
+    }
+
+    /// <summary>CPU milliseconds of Mesa's GL thread ("...:gl0"), from /proc (its scheduler's nanoseconds on a CPU); 0 where there is none.</summary>
+    static double GlThreadMs()
+    {
+        double ms = 0;
+        foreach (var task in Directory.GetDirectories("/proc/self/task"))
+        {
+            try
+            {
+                var stat = File.ReadAllText(Path.Combine(task, "stat"));
+                if (!stat[(stat.IndexOf('(') + 1)..stat.LastIndexOf(')')].EndsWith(":gl0", StringComparison.Ordinal)) continue;
+                ms += long.Parse(File.ReadAllText(Path.Combine(task, "schedstat")).Split(' ')[0], System.Globalization.CultureInfo.InvariantCulture) / 1e6;
+            }
+            catch (IOException) { }
+        }
+        return ms;
     }
 
     /// <summary>Each figure's detail level, the share of the view's height it fills, and its renderers' vertices.</summary>

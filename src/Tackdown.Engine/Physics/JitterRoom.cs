@@ -4,6 +4,7 @@ using Jitter2;
 using Jitter2.Collision;
 using Jitter2.Dynamics;
 using Jitter2.Dynamics.Constraints;
+using Jitter2.LinearMath;
 
 namespace Tackdown.Engine;
 
@@ -18,8 +19,9 @@ namespace Tackdown.Engine;
 /// same, so the steps stay bit for bit as they were. Jitter's island search (run when a contact or
 /// joint between two bodies of one island goes) keeps its queues and lists per thread, and each
 /// constraint type adds itself to Jitter's table of solver calls the first time the type is used:
-/// both are made ahead too, on the thread that makes the world (the one that steps it), as is the
-/// comparer its continuous detection makes at its first use in the process.
+/// both are made ahead too, on the thread that makes the world (the one that steps it), as are the
+/// comparer its continuous detection makes at its first use in the process and the narrow phase's
+/// solver, made (about 35 KB) at a thread's first collision test.
 /// </summary>
 internal static class JitterRoom
 {
@@ -97,6 +99,21 @@ internal static class JitterRoom
         using var scratch = new World();
         scratch.NullBody.EnableCcd = true;
         scratch.Step(1f / 60f, false);
+        // The narrow phase's solver is per thread, and large: made at the thread's first collision test.
+        var ball = new Ball();
+        NarrowPhase.Collision(ball, ball, JQuaternion.Identity, new JVector(0.5f, 0f, 0f), out _, out _, out _, out _);
+    }
+
+    // A ball of radius 1 for the narrow phase's first test (not a shape: shapes take ids from Jitter's count).
+    readonly struct Ball : ISupportMappable
+    {
+        public void SupportMap(in JVector direction, out JVector result)
+        {
+            var length = direction.Length();
+            result = length > 0f ? direction * (1f / length) : JVector.UnitX;
+        }
+
+        public void GetCenter(out JVector point) => point = JVector.Zero;
     }
 
     // The island search's queues and lists are made on a thread's first split, empty, and grow with it.

@@ -6,7 +6,11 @@ namespace Tackdown.Engine;
 
 public sealed partial class PhysicsWorld
 {
-    readonly List<Rigidbody> bodies = new();
+    // Room for a level's bodies at its busiest (every limb of its characters, what they carry and fling),
+    // so bodies switched on in play (a flung hat, a pooled nail) grow neither this list nor the links.
+    const int BodyRoom = 512;
+
+    readonly List<Rigidbody> bodies = new(BodyRoom);
     readonly List<Collider> statics = new();
     readonly List<Collider> unposed = new();
 

@@ -185,7 +185,7 @@ public sealed partial class PhysicsWorld
     const int LinksAhead = 4;
 
     // Every body in the body list's order (depth order).
-    readonly List<BodyLink> links = new();
+    readonly List<BodyLink> links = new(BodyRoom);
 
     void RefreshOrder()
     {

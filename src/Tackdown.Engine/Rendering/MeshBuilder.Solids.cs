@@ -37,6 +37,14 @@ public sealed partial class MeshBuilder
     /// </summary>
     public bool wrapsTexture { get; set; } = true;
 
+    /// <summary>
+    /// Whether the boxes added next share their eight corners, each corner one vertex whose normal lies between the
+    /// three faces it joins: 8 vertices a box instead of 24, but faces shaded into each other instead of flat. For
+    /// pieces a few pixels across, whose edges no one can tell apart (a far figure's clothes and hands); only without
+    /// <see cref="wrapsTexture"/>, as a shared corner has one texture coordinate.
+    /// </summary>
+    public bool sharesBoxCorners { get; set; }
+
     static float Largest(Vector3 radii) => MathF.Max(radii.X, MathF.Max(radii.Y, radii.Z));
 
     /// <summary>An ellipsoid of half-axes <paramref name="radii"/>.</summary>

@@ -58,6 +58,15 @@ public sealed partial class MeshBuilder
     public void AddBox(Vector3 center, Vector3 size, Quaternion turn, BoxFaces faces)
     {
         var h = size / 2f;
+        // With shared corners, each corner is one vertex (its normal between the three faces it joins), made once.
+        var corners = sharesBoxCorners && !wrapsTexture ? new[] { -1, -1, -1, -1, -1, -1, -1, -1 } : null;
+        int Corner(Vector3 p)
+        {
+            var k = (p.X > 0f ? 1 : 0) | (p.Y > 0f ? 2 : 0) | (p.Z > 0f ? 4 : 0);
+            if (corners![k] < 0)
+                corners[k] = AddVertex(center + Vector3.Transform(p, turn), Vector3.Transform(Vector3.Normalize(new Vector3(MathF.Sign(p.X), MathF.Sign(p.Y), MathF.Sign(p.Z))), turn));
+            return corners[k];
+        }
         foreach (var axis in new[] { Vector3.UnitX, Vector3.UnitY, Vector3.UnitZ })
         {
             var u = axis == Vector3.UnitY ? Vector3.UnitZ : Vector3.UnitY;
@@ -69,6 +78,13 @@ public sealed partial class MeshBuilder
                 var c = n * Dot(h, axis);
                 var du = u * Dot(h, u);
                 var dv = v * Dot(h, v);
+                if (corners != null)
+                {
+                    int i0 = Corner(c - du - dv), i1 = Corner(c + du - dv), i2 = Corner(c + du + dv), i3 = Corner(c - du + dv);
+                    AddTriangle(i0, i1, i2);
+                    AddTriangle(i0, i2, i3);
+                    continue;
+                }
                 Vector3 At(Vector3 p) => center + Vector3.Transform(p, turn);
                 AddQuad(At(c - du - dv), At(c + du - dv), At(c + du + dv), At(c - du + dv), Vector3.Transform(n, turn));
             }

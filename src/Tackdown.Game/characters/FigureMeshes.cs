@@ -130,7 +130,8 @@ public static partial class FigureMeshes
         var meshes = new Mesh[cuts.Length];
         for (var i = 0; i < cuts.Length; i++)
         {
-            var b = new MeshBuilder { detail = cuts[i].detail, smallSize = cuts[i].small, wrapsTexture = false };
+            // On the last level (a figure under about 50 pixels tall) its boxes are a few pixels across: they share their corners.
+            var b = new MeshBuilder { detail = cuts[i].detail, smallSize = cuts[i].small, wrapsTexture = false, sharesBoxCorners = i == cuts.Length - 1 };
             build(b);
             meshes[i] = b.ToMesh(i == 0 ? name : $"{name} (detail {i})");
         }

@@ -31,7 +31,8 @@ public class LevelBounds : Component
 
     protected override void OnDisable() => CancelInvoke();
 
-    readonly List<Rigidbody> bodies = new();
+    // Room for a level's bodies at its busiest, so a check late in the fight grows nothing.
+    readonly List<Rigidbody> bodies = new(512);
 
     void Check()
     {

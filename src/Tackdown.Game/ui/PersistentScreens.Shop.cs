@@ -9,8 +9,8 @@ public static partial class PersistentScreens
         var root = UIKit.Layer("Shop", canvas);
         var shop = root.AddComponent<ShopController>();
         shop.data = data;
-        // All but opaque: the menu under it would show through as ghosts of its captions and buttons.
-        var tint = UIKit.Tint(root.transform, new Color(0.03f, 0.04f, 0.1f, 0.985f));
+        // Opaque: the menu under it would show through as ghosts of its captions and buttons.
+        var tint = UIKit.Tint(root.transform, new Color(0.03f, 0.04f, 0.1f, 1f));
         // Everything over the tint pops in together, as the kit's cards do.
         var content = UIKit.Layer("Content", root.transform).transform;
         Entrance.Add(root, tint, content);

@@ -4,6 +4,9 @@ public static partial class PersistentScreens
     /// <summary>The pointer's angles where the multiplier changes (degrees, positive to the left).</summary>
     static readonly float[] ZoneBorders = [24f, -30f, -64f];
 
+    /// <summary>Where the banner's middle sits above the screen's middle.</summary>
+    const float BannerHeight = ScreenFit.Side / 2f - 215f;
+
     static WinBonusController BuildWin(Transform canvas, AnimationCurve curve)
     {
         var root = UIKit.Layer("Win bonus", canvas);
@@ -15,8 +18,10 @@ public static partial class PersistentScreens
         BuildUnlockStage(win, root.transform);
         BuildCoinStage(win, root.transform);
 
-        win.BannerTransform = UIKit.Panel(root.transform, new PanelOptions { name = "Banner", anchor = Anchors.Top, at = new Vector2(0f, -215f), size = new Vector2(980f, 170f), colour = Palette.Orange, radius = 50f }).rectTransform;
-        win.WinTextTransform = UIKit.Label(root.transform, "LEVEL COMPLETE!", new LabelOptions { name = "Caption", anchor = Anchors.Top, at = new Vector2(0f, -215f), size = new Vector2(980f, 0f), fontSize = 80, outline = 5f }).rectTransform;
+        // Over the stages at the top of the middle square (where a landscape window's top edge is): a tall
+        // window keeps it just above them rather than far off at its top.
+        win.BannerTransform = UIKit.Panel(root.transform, new PanelOptions { name = "Banner", at = new Vector2(0f, BannerHeight), size = new Vector2(980f, 170f), colour = Palette.Orange, radius = 50f }).rectTransform;
+        win.WinTextTransform = UIKit.Label(root.transform, "LEVEL COMPLETE!", new LabelOptions { name = "Caption", at = new Vector2(0f, BannerHeight), size = new Vector2(980f, 0f), fontSize = 80, outline = 5f }).rectTransform;
         win.coinBarPosition = UIKit.CoinTotal(root.transform, Anchors.TopRight, new Vector2(-150f, -76f));
         win.rewardFountain = CoinFountain(root.transform);
         return win;
@@ -84,7 +89,8 @@ public static partial class PersistentScreens
         win.newGunMesh = model.gameObject.AddComponent<MeshFilter>();
         GunView.Add(model.gameObject, turning: true);
         container.gameObject.SetActive(false);
-        win.newGunText = UIKit.Label(stage.transform, "NEW WEAPON!", new LabelOptions { name = "New weapon caption", at = new Vector2(0f, 200f), size = new Vector2(800f, 0f), fontSize = 56, colour = Palette.Gold, outline = 5f });
+        // A little under the banner, over the weapon.
+        win.newGunText = UIKit.Label(stage.transform, "NEW WEAPON!", new LabelOptions { name = "New weapon caption", at = new Vector2(0f, 190f), size = new Vector2(800f, 0f), fontSize = 56, colour = Palette.Gold, outline = 5f });
 
         var claim = UIKit.Button(stage.transform, win.GiveWeapon, new ButtonOptions { name = "Claim", face = ButtonFace.Video, at = new Vector2(0f, -330f), size = new Vector2(520f, 150f), caption = "CLAIM", dimmable = true });
         win.claimWeaponButton = claim.button;

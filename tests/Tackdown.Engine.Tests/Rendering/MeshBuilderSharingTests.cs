@@ -2,7 +2,8 @@ namespace Tackdown.Engine.Tests.Rendering;
 
 /// <summary>
 /// Meshes without a wrapped texture share their round solids' seams and poles and any corners that meet
-/// with one normal: fewer vertices, and the same triangles with the same corners and normals.
+/// with one normal: fewer vertices, and the same triangles with the same corners and normals. Boxes that
+/// share their corners are eight vertices, closed and wound outwards as before.
 /// </summary>
 public sealed class MeshBuilderSharingTests
 {
@@ -46,6 +47,33 @@ public sealed class MeshBuilderSharingTests
             var n = mesh.normals[mesh.triangles[t]];
             Assert.All(mesh.triangles.Skip(t).Take(3), i => Assert.Equal(n, mesh.normals[i]));
         }
+    }
+
+    [Theory]
+    // wraps a texture, shares corners: vertices
+    [InlineData(false, true, 8)]
+    [InlineData(false, false, 24)]
+    [InlineData(true, true, 24)] // a shared corner would have one texture coordinate for three faces
+    public void BoxesSharingCornersAreEightVerticesClosedAndWoundOutwards(bool wrapsTexture, bool sharesCorners, int vertices)
+    {
+        var turn = Quaternion.CreateFromYawPitchRoll(0.3f, 0.7f, -0.2f);
+        var centre = new Vector3(1f, 2f, 3f);
+        var b = new MeshBuilder { wrapsTexture = wrapsTexture, sharesBoxCorners = sharesCorners };
+        b.AddBox(centre, new Vector3(0.4f, 1f, 0.6f), turn);
+        var mesh = b.ToMesh("box");
+        Assert.Equal(vertices, mesh.vertexCount);
+        Assert.Equal(36, mesh.triangles.Length);
+        var edges = new HashSet<(Vector3, Vector3)>();
+        for (var t = 0; t < mesh.triangles.Length; t += 3)
+        {
+            var (p0, p1, p2) = (mesh.vertices[mesh.triangles[t]], mesh.vertices[mesh.triangles[t + 1]], mesh.vertices[mesh.triangles[t + 2]]);
+            // Clockwise seen from outside (left-handed): (c − a) × (b − a) points away from the centre.
+            Assert.True(Vector3.Dot(Vector3.Cross(p2 - p0, p1 - p0), (p0 + p1 + p2) / 3f - centre) > 0f, $"triangle {t / 3} faces in");
+            foreach (var (from, to) in new[] { (p0, p1), (p1, p2), (p2, p0) }) Assert.True(edges.Add((from, to)), "an edge used twice the same way");
+            Assert.All(new[] { t, t + 1, t + 2 }, i => Assert.True(Vector3.Dot(mesh.normals[mesh.triangles[i]], mesh.vertices[mesh.triangles[i]] - centre) > 0f));
+        }
+        // Closed: every edge is walked once each way.
+        Assert.All(edges, e => Assert.Contains((e.Item2, e.Item1), edges));
     }
 
     static Mesh Build(string solid, bool wrapsTexture)
