@@ -79,7 +79,9 @@ internal static class OptionTable
         {
             var head = option.value == null ? option.name : $"{option.name} {option.value}";
             var lines = option.help.Split('\n');
-            text.Append("  ").Append(head.PadRight(column - 3)).Append(' ').AppendLine(lines[0]);
+            // A head too long for its column puts the whole text under it, in the column.
+            if (head.Length > column - 3) text.Append("  ").AppendLine(head).Append(' ', column).AppendLine(lines[0]);
+            else text.Append("  ").Append(head.PadRight(column - 3)).Append(' ').AppendLine(lines[0]);
             foreach (var more in lines.Skip(1)) text.Append(' ', column).AppendLine(more);
         }
         return text.ToString();

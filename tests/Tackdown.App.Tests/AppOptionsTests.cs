@@ -88,6 +88,14 @@ public sealed class AppOptionsTests
         foreach (var option in OptionTable.All) Assert.Contains(option.name, AppOptions.Usage);
     }
 
+    [Fact]
+    public void EveryLineOfHelpTextStartsInItsColumn()
+    {
+        var heads = OptionTable.All.Select(o => "  " + (o.value == null ? o.name : $"{o.name} {o.value}")).ToHashSet();
+        foreach (var line in OptionTable.Describe().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries))
+            Assert.True(heads.Contains(line) || (line.Length > 20 && line[19] == ' ' && line[20] != ' '), $"out of the column: \"{line}\"");
+    }
+
     /// <summary>Splits at spaces; '' stands for an empty argument.</summary>
     static string[] Split(string line) =>
         line.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(a => a == "''" ? "" : a).ToArray();

@@ -63,8 +63,9 @@ public sealed partial class MeshBuilder
         int Corner(Vector3 p)
         {
             var k = (p.X > 0f ? 1 : 0) | (p.Y > 0f ? 2 : 0) | (p.Z > 0f ? 4 : 0);
-            if (corners![k] < 0)
-                corners[k] = AddVertex(center + Vector3.Transform(p, turn), Vector3.Transform(Vector3.Normalize(new Vector3(MathF.Sign(p.X), MathF.Sign(p.Y), MathF.Sign(p.Z))), turn));
+            // The corner's direction from the centre by its side on each axis (so a flat box's corners still have a normal).
+            var outwards = new Vector3((k & 1) != 0 ? 1f : -1f, (k & 2) != 0 ? 1f : -1f, (k & 4) != 0 ? 1f : -1f);
+            if (corners![k] < 0) corners[k] = AddVertex(center + Vector3.Transform(p, turn), Vector3.Transform(Vector3.Normalize(outwards), turn));
             return corners[k];
         }
         foreach (var axis in new[] { Vector3.UnitX, Vector3.UnitY, Vector3.UnitZ })
