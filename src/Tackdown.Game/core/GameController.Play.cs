@@ -23,6 +23,9 @@ public partial class GameController
     public void Win()
     {
         if (gameOver) return;
+        // A hostage was hit: its fail is on its way (two seconds after the hit), and the exit reached
+        // meanwhile does not outrun it (a nail into a cheering hostage on the last walk was a win).
+        if (HostageFailPending) return;
         gameOver = true;
         var name = LevelName(GameData.level + 1);
         Services.gameAnalytics.NewProgressionEvent(ProgressionStatus.Complete, name);
@@ -43,6 +46,9 @@ public partial class GameController
         winMenu.ResetIU();
         winMenu.gameObject.SetActive(true);
     }
+
+    /// <summary>A hit hostage's fail is waiting for its two seconds.</summary>
+    public bool HostageFailPending => loseReason == LoseReason.Hostage && IsInvoking(nameof(Fail));
 
     /// <summary>Ends the level as failed: the fail screen and events; the level stays.</summary>
     public void Fail()

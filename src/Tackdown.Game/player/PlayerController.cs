@@ -105,6 +105,7 @@ public partial class PlayerController : Component
         if (game == null || !game.gameStarted || game.gameOver) return;
         var dt60 = (timeComp != null ? timeComp.deltaTime : Time.deltaTime) * 60f;
         if (currentNode != null) Walk(dt60);
+        if (walkSpeed > 0f) ClearTheWay();
         if (GamePause.holdsFire) return;
         // Over the interface (the ad banner, a button) the pointer works that, not the view: no shot.
         if (UISystem.IsPointerOverUI()) return;

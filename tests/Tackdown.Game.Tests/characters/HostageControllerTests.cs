@@ -32,6 +32,25 @@ public sealed class HostageControllerTests : IDisposable
     }
 
     [Fact]
+    public void Hit_ThenTheExitReachedBeforeTheTwoSeconds_IsStillALoss()
+    {
+        var hostage = Hostage();
+        hostage.Celebrate();
+        var level = GameData.level;
+
+        hostage.CharacterHit();
+        world.host.RunSeconds(1f);
+        world.game.Win(); // the player walks over the exit with the fail still on its way
+
+        Assert.False(world.game.gameOver);
+        Assert.Equal(level, GameData.level);
+        world.host.RunSeconds(1.1f);
+        Assert.True(world.game.gameOver);
+        Assert.Equal(LoseReason.Hostage, world.game.loseReason);
+        Assert.Equal(level, GameData.level);
+    }
+
+    [Fact]
     public void Hit_AfterTheLevelIsOver_FallsWithoutASecondFail()
     {
         var hostage = Hostage();

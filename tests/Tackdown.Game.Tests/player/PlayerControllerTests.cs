@@ -71,6 +71,25 @@ public sealed class PlayerControllerTests : IDisposable
         Assert.Equal(0.4f, player.PathProgress, 4);
     }
 
+    [Theory]
+    [InlineData(false, 0.3f)]
+    [InlineData(false, -0.3f)]
+    [InlineData(true, 0.3f)]
+    public void Walking_ShovesAFallenBodyOutOfTheWay_ButNotAStandingOne(bool standing, float x)
+    {
+        var player = Player(Node(NodeType.Walk, 50f), PlayerController.maxSpeed);
+        var (_, limbs) = ShootingWorld.Gangster(active: standing, new Vector3(x, 3.5f, 8f));
+        var body = limbs[0].GetComponent<Rigidbody>()!;
+        body.isKinematic = standing; // a standing figure's limbs follow its animation
+
+        world.Step(30); // 0.5 s at top speed: 12 units, past the limb
+
+        var moved = limbs[0].transform.position.X - x;
+        if (standing) Assert.Equal(0f, moved, 4);
+        else Assert.True(moved * MathF.Sign(x) > 0.8f, $"the limb moved {moved} across the way");
+        Assert.True(player.transform.position.Z > 10f);
+    }
+
     [Fact]
     public void ClearedStop_IsLeftOneSecondAfterArrival()
     {
