@@ -2,7 +2,8 @@
 /// A gangster (root object tagged "Enemy"). Woken at its stop, it walks its own path and then
 /// straight at the player; within 4.2 units the level is lost. Any hit kills it: effect above it,
 /// kill report, level clock, ragdoll, grey-out, and its glasses and gun flung a tenth of a second later.
-/// Walking is in EnemyController.Walk.cs, dying in EnemyController.Death.cs.
+/// Walking is in EnemyController.Walk.cs, dying in EnemyController.Death.cs, the stagger when a nail
+/// glances off his armour in EnemyController.Stagger.cs.
 /// </summary>
 public partial class EnemyController : Component
 {
@@ -75,6 +76,7 @@ public partial class EnemyController : Component
         EffectStocks.Current.Reserve(dieFx);
         EffectStocks.Current.Reserve(headshotFx);
         PrepareInvoke(nameof(DoAccessories));
+        PrepareStagger();
     }
 
     /// <summary>Wakes the gangster at its stop: it walks its path, then at <paramref name="newPlayerTarget"/>.</summary>

@@ -174,11 +174,7 @@ public partial class NailController
         {
             enemy.walkSpeed = -0.02f;
             enemy.transform.position += F * 0.5f;
-            if (enemy.animComp is { } animator)
-            {
-                new Tween().SetStart(-0.3f).SetEnd(animator.speed).SetTime(0.2f).SetEase(Tween.Ease.InQuad)
-                    .SetOnUpdate((v, _) => animator.speed = v);
-            }
+            enemy.Stagger();
         }
         if (meshTransform != null) meshTransform.localScale = meshTransform.localScale with { Z = 0.4f };
         Effect(hitFX);

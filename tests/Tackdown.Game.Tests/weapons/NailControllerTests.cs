@@ -208,6 +208,26 @@ public sealed class NailControllerTests : IDisposable
     }
 
     [Fact]
+    public void TwoGlancesInQuickSuccession_LeaveHisAnimationAtItsOwnSpeed()
+    {
+        var (enemy, limbs) = ShootingWorld.Gangster(true, new Vector3(0f, 0f, 2f));
+        var animator = enemy.animComp = enemy.gameObject.AddComponent<Animator>();
+        var armour = limbs[0].AddComponent<EnemyArmor>();
+        armour.health = 3;
+        world.Step();
+        ShootingWorld.Fire(Origin);
+        world.Step(6);
+        Assert.Equal(2, armour.health);
+        Assert.InRange(animator.speed, -0.3f, 0.5f); // staggered, easing back
+        ShootingWorld.Fire(Origin);
+        world.Step(6);
+        Assert.Equal(1, armour.health);
+        Assert.InRange(animator.speed, -0.3f, 0.5f);
+        world.Step(30);
+        Assert.Equal(1f, animator.speed, 4);
+    }
+
+    [Fact]
     public void PointBlankWall_AndManyNailsInOneRagdoll_StayFinite()
     {
         ShootingWorld.Wall(new Vector3(0f, 0f, 0.1f), new Vector3(4f, 4f, 1f));
