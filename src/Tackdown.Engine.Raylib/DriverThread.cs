@@ -12,7 +12,7 @@ namespace Tackdown.RaylibBackend;
 /// </summary>
 internal static partial class DriverThread
 {
-    const string Variable = "mesa_glthread";
+    const string Variable = "mesa_glthread", QuietVariable = "MESA_DEBUG";
 
     [LibraryImport("libc", EntryPoint = "setenv", StringMarshalling = StringMarshalling.Utf8)]
     private static partial int SetEnv(string name, string value, int overwrite);
@@ -21,6 +21,11 @@ internal static partial class DriverThread
     public static void Ask()
     {
         // The C library's environment, which the driver reads: .NET's own copy does not reach it.
-        if (OperatingSystem.IsLinux()) SetEnv(Variable, "true", 0);
+        if (!OperatingSystem.IsLinux()) return;
+        SetEnv(Variable, "true", 0);
+        // Mesa prints "ATTENTION: default value of option mesa_glthread overridden by environment." on
+        // every start for a setting it takes from the environment, unless its debug output is silenced.
+        // A release Mesa prints nothing else without MESA_DEBUG; a value the user set is kept.
+        SetEnv(QuietVariable, "silent", 0);
     }
 }

@@ -28,6 +28,7 @@ public sealed class BotPlaysWindowTests
         var output = winner.standardOutput;
 
         Assert.Contains("Bot: 3 level(s) won, 0 lost", output);
+        Assert.DoesNotContain("ATTENTION", winner.standardError); // the driver's thread is asked for quietly
         var save = SaveFile.Load(Path.Combine(data, "User", "Data", "savedata.dat"))!;
         Assert.Equal(3, save.level);
         Assert.Contains($"saved level 4, {save.coins} coins.", output);
