@@ -140,7 +140,7 @@ public class Init : Component
     {
         var text = RemoteConfig.GetOption(key, fallback);
         if (int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value)) return value;
-        Log.Warning($"Remote configuration: {key} \"{Shorten(text)}\" is not a whole number; keeping {current}");
+        Log.Warning($"Remote configuration: {key} \"{Shorten(text)}\" is not a whole number from -2147483648 to 2147483647; keeping {current}");
         return current;
     }
 

@@ -62,7 +62,7 @@ public sealed class RemoteConfigTests : IDisposable
         world.gameAnalytics.Deliver($"{{INT_TIMER={value};INT_START={value};BAN_START={value};LVL_SEQ=A}}");
 
         Assert.Equal((60, 9, 6, "A"), (ads.interstitialCooldown, game.interstitialStart, game.bannerStart, game.levelSequence));
-        Assert.Equal(3, world.log.Lines.Count(l => l.Level == LogLevel.Warning && l.Message.Contains("is not a whole number", StringComparison.Ordinal)));
+        Assert.Equal(3, world.log.Lines.Count(l => l.Level == LogLevel.Warning && l.Message.Contains("is not a whole number from -2147483648 to 2147483647; keeping", StringComparison.Ordinal)));
     }
 
     [Fact]
