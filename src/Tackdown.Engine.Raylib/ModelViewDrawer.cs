@@ -147,9 +147,9 @@ internal sealed unsafe class ModelViewDrawer : IDisposable
             lit!.SetSurface(Space.ToVector(shade), Vector4.Zero, new Vector4(rim.r, rim.g, rim.b, 1f), rim.a, 1f);
             return;
         }
-        var m = part.material ?? plainMaterial;
-        var (colour, s) = part.renderer is { } r ? (SceneWalk.BaseColourOf(r), SceneWalk.SurfaceOf(r)) : (m.color, SceneWalk.SurfaceOf(m));
-        lit!.SetSurface(Space.ToVector(colour), s.emission, s.fresnel, s.fresnelStrength, s.greyout);
+        var values = part.renderer?.shaderValues ?? ShaderValues.Of(part.material ?? plainMaterial);
+        var s = SceneWalk.SurfaceOf(values);
+        lit!.SetSurface(Space.ToVector(values.baseColor), s.emission, s.fresnel, s.fresnelStrength, s.greyout);
     }
 
     static Vector3 Rgb(Color c) => new(c.r, c.g, c.b);

@@ -140,15 +140,7 @@ internal sealed class SceneWalk : IDisposable
         _ => null,
     };
 
-    /// <summary>A renderer's base colour: its diffuse colour where its property block sets one.</summary>
-    internal static Color BaseColourOf(Renderer r) => r.shaderValues.baseColor;
-
-    /// <summary>A renderer's shader values besides its base colour: emission, fresnel rim and grey-out.</summary>
-    internal static MeshBatcher.Surface SurfaceOf(Renderer r) => SurfaceOf(r.shaderValues);
-
-    /// <summary>A material's own shader values (for a mesh drawn without a renderer).</summary>
-    internal static MeshBatcher.Surface SurfaceOf(Material m) => SurfaceOf(ShaderValues.Of(m));
-
+    /// <summary>Shader values besides the base colour, as a batch shares them: emission, fresnel rim and grey-out.</summary>
     internal static MeshBatcher.Surface SurfaceOf(in ShaderValues v) =>
         new(Space.ToVector(v.emission), Space.ToVector(v.fresnel), v.fresnelStrength, v.greyout);
 

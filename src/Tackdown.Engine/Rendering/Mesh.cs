@@ -65,13 +65,13 @@ public sealed class Mesh
         }
     }
 
-    public int vertexCount { get; private set; }
+    public int vertexCount => verticesValue.Length;
 
     /// <summary>Axis-aligned box around the vertices, in local space.</summary>
     public Bounds bounds { get; private set; }
 
     /// <summary>True when there is nothing to draw: no vertices, no triangles, or an index out of range.</summary>
-    public bool isEmpty { get; private set; } = true;
+    public bool isEmpty => verticesValue.Length == 0 || trianglesValue.Length < 3 || !indicesValid;
 
     /// <summary>Area-weighted vertex normals from the triangles (front faces clockwise).</summary>
     public void RecalculateNormals()
@@ -120,8 +120,6 @@ public sealed class Mesh
         trianglesValue = (int[])trianglesValue.Clone(),
         bounds = bounds,
         indicesValid = indicesValid,
-        vertexCount = vertexCount,
-        isEmpty = isEmpty,
     };
 
     void Changed()
@@ -129,9 +127,6 @@ public sealed class Mesh
         version++;
         RecalculateBounds();
         indicesValid = IndicesValid();
-        // Kept with the mesh, as the frame's walk asks both of every renderer's mesh every frame.
-        vertexCount = verticesValue.Length;
-        isEmpty = verticesValue.Length == 0 || trianglesValue.Length < 3 || !indicesValid;
     }
 
     // Whether every index names a vertex: worked out at each change, as drawing asks every frame.
